@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace WaveClimb.Engine.Input;
+
+/// <summary>
+/// What the player did this frame, as the game sees it: one primary pointer in viewport pixels
+/// (origin bottom-left) and the keys that went down. The host or a test fills it before each frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _keysDown = [];
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>Clears what only lasts one frame; the held state carries over.</summary>
+    public void BeginFrame()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        _keysDown.Clear();
+    }
+
+    public void MovePointer(Vector2 position) => PointerPosition = position;
+
+    public void Press(Vector2 position)
+    {
+        PointerPosition = position;
+        PointerPressed = true;
+        PointerHeld = true;
+    }
+
+    public void Release(Vector2 position)
+    {
+        PointerPosition = position;
+        PointerReleased = true;
+        PointerHeld = false;
+    }
+
+    public void KeyDown(Key key) => _keysDown.Add(key);
+
+    public bool GetKeyDown(Key key) => _keysDown.Contains(key);
+}

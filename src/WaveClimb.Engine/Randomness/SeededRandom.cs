@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace WaveClimb.Engine.Randomness;
+
+/// <summary>
+/// A small xorshift generator. It is fully determined by its seed and does not depend on the .NET
+/// version, so a seed given on the command line replays the same run everywhere.
+/// </summary>
+public sealed class SeededRandom : IRandom
+{
+    private ulong _state;
+
+    public SeededRandom(int seed)
+    {
+        // Spread the seed so that nearby seeds do not start with similar states.
+        _state = SplitMix((ulong)(uint)seed + 0x9E3779B97F4A7C15UL);
+        if (_state == 0)
+        {
+            _state = 0x2545F4914F6CDD1DUL;
+        }
+    }
+
+    public int Range(int min, int max)
+    {
+        if (max <= min)
+        {
+            return min;
+        }
+
+        var span = (ulong)((long)max - min);
+        return (int)(min + (long)(NextUInt64() % span));
+    }
+
+    public float Range(float min, float max)
+    {
+        // 24 random bits over 2^24 - 1 steps reach both ends exactly.
+        var unit = (NextUInt64() >> 40) / (float)((1 << 24) - 1);
+        return min + (max - min) * unit;
+    }
+
+    public float Value => (NextUInt64() >> 40) / (float)(1 << 24);
+
+    public Vector2 InsideUnitCircle
+    {
+        get
+        {
+            while (true)
+            {
+                var x = Range(-1f, 1f);
+                var y = Range(-1f, 1f);
+                if (x * x + y * y <= 1f)
+                {
+                    return new Vector2(x, y);
+                }
+            }
+        }
+    }
+
+    private ulong NextUInt64()
+    {
+        var x = _state;
+        x ^= x << 13;
+        x ^= x >> 7;
+        x ^= x << 17;
+        _state = x;
+        return x * 0x2545F4914F6CDD1DUL;
+    }
+
+    private static ulong SplitMix(ulong z)
+    {
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+}

@@ -1,0 +1,346 @@
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Input;
+using WaveClimb.Engine.Physics;
+using WaveClimb.Engine.Randomness;
+using WaveClimb.Engine.Sequences;
+using WaveClimb.Engine.Storage;
+using WaveClimb.Engine.Timing;
+using WaveClimb.Engine.UI;
+
+namespace WaveClimb.Engine.Scenes;
+
+/// <summary>
+/// Owns the nodes and components of one running scene and runs its frames in a fixed order, which
+/// the game's rules rely on:
+/// 1. input is sampled and pointer events go to buttons first;
+/// 2. trigger contacts that began since the last frame are delivered;
+/// 3. Start for components that have not started, then Update of every active component;
+/// 4. sequences waiting for the next frame, for game or real seconds, or for a condition resume;
+/// 5. LateUpdate, then trails sample their nodes;
+/// 6. the host draws (between <see cref="RunFrame"/> and <see cref="EndFrame"/>);
+/// 7. sequences waiting for the end of the frame resume.
+/// Components added during a pass take part from the next pass; removed ones drop out at once.
+/// </summary>
+public sealed class Scene
+{
+    [ThreadStatic]
+    private static Scene? _current;
+
+    private readonly List<SceneNode> _roots = [];
+    private readonly List<Component> _components = [];
+    private readonly List<Renderer> _renderers = [];
+    private readonly List<Component> _pendingAwake = [];
+    private bool _building;
+    private bool _hasRemovals;
+
+    public Scene(IKeyValueStore store, IRandom random, GameTime? time = null)
+    {
+        Store = store;
+        Random = random;
+        Time = time ?? new GameTime();
+        Sequences = new SequenceRunner(Time);
+        _current = this;
+    }
+
+    /// <summary>
+    /// The scene being run on this thread: the one most recently created or stepped here. The
+    /// game's shared instances are looked up through it.
+    /// </summary>
+    public static Scene Current => _current ?? throw new InvalidOperationException("No scene is running on this thread.");
+
+    public static Scene? CurrentOrNull => _current;
+
+    public GameTime Time { get; }
+
+    public IRandom Random { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public InputState Input { get; } = new();
+
+    public SequenceRunner Sequences { get; }
+
+    public ContactSystem Contacts { get; } = new();
+
+    public UiSystem Ui { get; } = new();
+
+    public SharedInstances Shared { get; } = new();
+
+    public Camera? MainCamera { get; set; }
+
+    /// <summary>The game's portrait viewport in pixels; the host keeps it in step with the window.</summary>
+    public int ViewportWidth { get; private set; } = 1080;
+
+    public int ViewportHeight { get; private set; } = 1920;
+
+    public IReadOnlyList<SceneNode> Roots => _roots;
+
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+
+    /// <summary>Set when the game asks for the scene to be loaded again; the host rebuilds it after the frame.</summary>
+    public bool ReloadRequested { get; private set; }
+
+    public void RequestReload() => ReloadRequested = true;
+
+    public void MakeCurrent() => _current = this;
+
+    public void SetViewport(int width, int height)
+    {
+        ViewportWidth = Math.Max(1, width);
+        ViewportHeight = Math.Max(1, height);
+        if (MainCamera != null)
+        {
+            MainCamera.PixelWidth = ViewportWidth;
+            MainCamera.PixelHeight = ViewportHeight;
+        }
+    }
+
+    public SceneNode CreateNode(string name, SceneNode? parent = null)
+    {
+        var node = new SceneNode(this, name);
+        _roots.Add(node);
+        if (parent != null)
+        {
+            node.SetParent(parent);
+            node.LocalPosition = System.Numerics.Vector3.Zero;
+        }
+
+        return node;
+    }
+
+    /// <summary>While building, components only register; they all wake together when building ends.</summary>
+    public void BeginBuild() => _building = true;
+
+    public void EndBuild()
+    {
+        _building = false;
+        MakeCurrent();
+        foreach (var component in _pendingAwake)
+        {
+            if (!component.IsRemoved && !component.IsAwake && component.Node.ActiveInHierarchy)
+            {
+                component.IsAwake = true;
+                component.Awake();
+            }
+        }
+
+        foreach (var component in _pendingAwake)
+        {
+            if (!component.IsRemoved && component.IsAwake && component.IsActiveAndEnabled)
+            {
+                component.OnEnable();
+            }
+        }
+
+        _pendingAwake.Clear();
+    }
+
+    /// <summary>Runs steps 1 to 5 of a frame.</summary>
+    public void RunFrame(float realSeconds)
+    {
+        MakeCurrent();
+        Time.Advance(realSeconds);
+        Ui.Dispatch(Input, ViewportWidth, ViewportHeight);
+        Contacts.DeliverContacts();
+
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _components[i];
+            if (component.IsRemoved || !component.IsAwake || !component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (!component.IsStarted)
+            {
+                component.IsStarted = true;
+                component.Start();
+                if (component.IsRemoved || !component.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+            }
+
+            component.Update();
+        }
+
+        Sequences.ResumeFrameWaits();
+
+        count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _components[i];
+            if (!component.IsRemoved && component.IsStarted && component.IsActiveAndEnabled)
+            {
+                component.LateUpdate();
+            }
+        }
+
+        SampleTrails();
+        CompactRemovals();
+    }
+
+    /// <summary>Runs step 7 of a frame, after the host has drawn.</summary>
+    public void EndFrame()
+    {
+        MakeCurrent();
+        Sequences.ResumeEndOfFrame();
+        Input.BeginFrame();
+    }
+
+    /// <summary>A whole frame with nothing drawn: what headless runs and tests use.</summary>
+    public void Step(float realSeconds)
+    {
+        RunFrame(realSeconds);
+        EndFrame();
+    }
+
+    public void SendApplicationPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
+
+    public void SendApplicationFocus(bool focused) => Broadcast(c => c.OnApplicationFocus(focused));
+
+    /// <summary>Ends every sequence; the host calls it before it drops the scene.</summary>
+    public void Unload() => Sequences.StopAll();
+
+    internal void AddRoot(SceneNode node) => _roots.Add(node);
+
+    internal void RemoveRoot(SceneNode node) => _roots.Remove(node);
+
+    internal void Register(Component component)
+    {
+        _components.Add(component);
+        if (_building)
+        {
+            _pendingAwake.Add(component);
+            return;
+        }
+
+        if (component.Node.ActiveInHierarchy)
+        {
+            component.IsAwake = true;
+            component.Awake();
+            if (component.IsActiveAndEnabled)
+            {
+                component.OnEnable();
+            }
+        }
+    }
+
+    internal void Unregister(Component component)
+    {
+        component.IsRemoved = true;
+        _hasRemovals = true;
+        if (component is Renderer renderer)
+        {
+            _renderers.Remove(renderer);
+        }
+    }
+
+    internal void RegisterRenderer(Renderer renderer) => _renderers.Add(renderer);
+
+    internal void StopSequencesOf(Component component) => Sequences.StopOwnedBy(component);
+
+    internal void OnHierarchyActivityChanged(SceneNode node, bool wasActive, bool isActive)
+    {
+        if (wasActive == isActive)
+        {
+            return;
+        }
+
+        if (!isActive)
+        {
+            Sequences.StopOwnedBelow(node);
+            Deactivate(node);
+        }
+        else if (!_building)
+        {
+            Activate(node);
+        }
+    }
+
+    private static void Deactivate(SceneNode node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsAwake && component.Enabled)
+            {
+                component.OnDisable();
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf)
+            {
+                Deactivate(children[i]);
+            }
+        }
+    }
+
+    private static void Activate(SceneNode node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsAwake)
+            {
+                component.IsAwake = true;
+                component.Awake();
+            }
+
+            if (component.Enabled && node.ActiveInHierarchy)
+            {
+                component.OnEnable();
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf)
+            {
+                Activate(children[i]);
+            }
+        }
+    }
+
+    private void SampleTrails()
+    {
+        var now = Time.Time;
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            if (_renderers[i] is Trail trail && trail.IsActiveAndEnabled)
+            {
+                trail.Sample(now);
+            }
+        }
+    }
+
+    private void CompactRemovals()
+    {
+        if (_hasRemovals)
+        {
+            _components.RemoveAll(static c => c.IsRemoved);
+            _hasRemovals = false;
+        }
+    }
+
+    private void Broadcast(Action<Component> call)
+    {
+        MakeCurrent();
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _components[i];
+            if (!component.IsRemoved && component.IsActiveAndEnabled)
+            {
+                call(component);
+            }
+        }
+    }
+}

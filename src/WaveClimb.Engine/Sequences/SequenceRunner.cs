@@ -1,0 +1,215 @@
+using System.Collections;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.Timing;
+
+namespace WaveClimb.Engine.Sequences;
+
+/// <summary>
+/// Runs the scene's timed sequences. A sequence's first step runs inside the call that starts it;
+/// later steps resume in the frame's sequence pass (game seconds, real seconds, next frame,
+/// condition) or after drawing (end of frame). Slots are reused so starting a sequence does not
+/// allocate beyond the routine itself.
+/// </summary>
+public sealed class SequenceRunner
+{
+    private readonly List<Slot> _slots = [];
+    private readonly Stack<Slot> _free = new();
+    private readonly GameTime _time;
+    private long _tick;
+
+    internal SequenceRunner(GameTime time) => _time = time;
+
+    public int RunningCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var slot in _slots)
+            {
+                if (slot.Running)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    internal SequenceHandle Start(Component owner, IEnumerator routine)
+    {
+        var slot = _free.Count > 0 ? _free.Pop() : new Slot(this);
+        slot.Begin(owner, routine);
+        if (!slot.InList)
+        {
+            slot.InList = true;
+            _slots.Add(slot);
+        }
+
+        var handle = new SequenceHandle(slot);
+        slot.Advance(++_tick);
+        return handle;
+    }
+
+    /// <summary>The frame's sequence pass: resumes every sequence whose wait has ended, except end-of-frame waits.</summary>
+    internal void ResumeFrameWaits()
+    {
+        var tick = ++_tick;
+        var count = _slots.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var slot = _slots[i];
+            if (slot.Running && slot.WaitTick < tick && slot.IsReadyInFramePass(_time))
+            {
+                slot.Advance(++_tick);
+            }
+        }
+    }
+
+    /// <summary>After drawing: resumes the sequences that waited for the end of the frame.</summary>
+    internal void ResumeEndOfFrame()
+    {
+        var tick = ++_tick;
+        var count = _slots.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var slot = _slots[i];
+            if (slot.Running && slot.WaitTick < tick && slot.Current is WaitForEndOfFrame)
+            {
+                slot.Advance(++_tick);
+            }
+        }
+    }
+
+    internal void StopOwnedBelow(SceneNode node)
+    {
+        foreach (var slot in _slots)
+        {
+            if (slot.Running && slot.Owner!.Node.IsSelfOrDescendantOf(node))
+            {
+                slot.Finish();
+            }
+        }
+    }
+
+    internal void StopOwnedBy(Component owner)
+    {
+        foreach (var slot in _slots)
+        {
+            if (slot.Running && slot.Owner == owner)
+            {
+                slot.Finish();
+            }
+        }
+    }
+
+    internal void StopAll()
+    {
+        foreach (var slot in _slots)
+        {
+            if (slot.Running)
+            {
+                slot.Finish();
+            }
+        }
+    }
+
+    /// <summary>One running sequence and its current wait.</summary>
+    internal sealed class Slot(SequenceRunner runner)
+    {
+        private IEnumerator? _routine;
+        private float _elapsed;
+
+        public int Generation { get; private set; }
+
+        public bool Running { get; private set; }
+
+        public bool InList { get; set; }
+
+        public Component? Owner { get; private set; }
+
+        public object? Current { get; private set; }
+
+        public long WaitTick { get; private set; }
+
+        public void Begin(Component owner, IEnumerator routine)
+        {
+            Generation++;
+            Owner = owner;
+            _routine = routine;
+            Running = true;
+            Current = null;
+        }
+
+        public bool IsReadyInFramePass(GameTime time)
+        {
+            switch (Current)
+            {
+                case null:
+                    return true;
+                case WaitForGameSeconds wait:
+                    _elapsed += time.DeltaTime;
+                    return _elapsed >= wait.Seconds;
+                case WaitForRealSeconds wait:
+                    _elapsed += time.UnscaledDeltaTime;
+                    return _elapsed >= wait.Seconds;
+                case WaitUntil wait:
+                    return wait.Condition();
+                case WaitForEndOfFrame:
+                    return false;
+                default:
+                    return true;
+            }
+        }
+
+        public void Advance(long tick)
+        {
+            var generation = Generation;
+            bool more;
+            try
+            {
+                more = _routine!.MoveNext();
+            }
+            catch
+            {
+                if (Generation == generation)
+                {
+                    Finish();
+                }
+
+                throw;
+            }
+
+            // The routine may have stopped itself while it ran, and its slot may even have been
+            // handed to a new sequence; either way this step is over.
+            if (Generation != generation || !Running)
+            {
+                return;
+            }
+
+            if (!more)
+            {
+                Finish();
+                return;
+            }
+
+            Current = _routine.Current;
+            WaitTick = tick;
+            _elapsed = 0f;
+        }
+
+        public void Finish()
+        {
+            if (!Running)
+            {
+                return;
+            }
+
+            Running = false;
+            _routine = null;
+            Owner = null;
+            Current = null;
+            runner._free.Push(this);
+        }
+    }
+}

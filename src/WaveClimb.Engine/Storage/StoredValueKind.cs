@@ -1,0 +1,8 @@
+namespace WaveClimb.Engine.Storage;
+
+public enum StoredValueKind
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,27 @@
+using WaveClimb.Engine.Drawing;
+
+namespace WaveClimb.Engine.UI;
+
+/// <summary>A picture on the canvas; an override picture, when set, is shown instead of the picture.</summary>
+public sealed class Image : UiGraphic
+{
+    private float _fillAmount = 1f;
+
+    public SpriteImage? Sprite { get; set; }
+
+    public SpriteImage? OverrideSprite { get; set; }
+
+    public SpriteImage? ShownSprite => OverrideSprite ?? Sprite;
+
+    public FillMethod FillMethod { get; set; } = FillMethod.None;
+
+    /// <summary>Kept in [0, 1], as the toolkit it stands in for does.</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Corner rounding as a fraction of the shorter side (0 square, 0.5 fully round).</summary>
+    public float CornerRoundness { get; set; } = 0.25f;
+}

@@ -1,0 +1,8 @@
+namespace WaveClimb.Engine.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using WaveClimb.Engine.Input;
+using WaveClimb.Engine.Scenes;
+
+namespace WaveClimb.Engine.UI;
+
+/// <summary>
+/// Hands pointer events to buttons before any component sees them, and drags scroll views. The
+/// topmost active, interactable button under the pointer (the last in drawing order) gets the press.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly List<Canvas> _canvases = [];
+    private Button? _pressed;
+    private ScrollView? _dragging;
+    private float _lastDragY;
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        _canvases.Add(canvas);
+        _canvases.Sort((a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+    }
+
+    /// <summary>Converts viewport pixels into canvas reference pixels.</summary>
+    public static Vector2 ToCanvas(Vector2 viewportPixels, int viewportWidth, int viewportHeight) =>
+        new(viewportPixels.X / Math.Max(1, viewportWidth) * Canvas.DefaultWidth, viewportPixels.Y / Math.Max(1, viewportHeight) * Canvas.DefaultHeight);
+
+    internal void Dispatch(InputState input, int viewportWidth, int viewportHeight)
+    {
+        var point = ToCanvas(input.PointerPosition, viewportWidth, viewportHeight);
+        if (input.PointerPressed)
+        {
+            _pressed = HitTest<Button>(point, b => b.Interactable);
+            if (_pressed != null)
+            {
+                _pressed.IsPressed = true;
+            }
+
+            _dragging = HitTest<ScrollView>(point, _ => true);
+            _lastDragY = point.Y;
+        }
+        else if (input.PointerHeld && _dragging != null)
+        {
+            _dragging.ScrollBy(point.Y - _lastDragY);
+            _lastDragY = point.Y;
+        }
+
+        if (input.PointerReleased)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            _dragging = null;
+            if (pressed != null)
+            {
+                pressed.IsPressed = false;
+                if (pressed.IsActiveAndEnabled && pressed.Interactable && pressed.Rect.Contains(point.X, point.Y))
+                {
+                    pressed.OnClick?.Invoke();
+                }
+            }
+        }
+    }
+
+    private T? HitTest<T>(Vector2 point, Func<T, bool> accept) where T : UiGraphic
+    {
+        T? hit = null;
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                HitTest(canvas.Node, point, accept, ref hit);
+            }
+        }
+
+        return hit;
+    }
+
+    private static void HitTest<T>(SceneNode node, Vector2 point, Func<T, bool> accept, ref T? hit) where T : UiGraphic
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        if (node.GetComponent<T>() is { Enabled: true } candidate && accept(candidate) && candidate.Rect.Contains(point.X, point.Y))
+        {
+            hit = candidate;
+        }
+
+        foreach (var child in node.Children)
+        {
+            HitTest(child, point, accept, ref hit);
+        }
+    }
+}
