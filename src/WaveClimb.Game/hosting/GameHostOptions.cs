@@ -1,0 +1,27 @@
+using WaveClimb.Engine.Storage;
+using WaveClimb.Game.Progress;
+
+namespace WaveClimb.Game.Hosting;
+
+/// <summary>What a host decides about the game it runs: the store, the seed, the platform and the viewport.</summary>
+public sealed class GameHostOptions
+{
+    public required IKeyValueStore Store { get; init; }
+
+    public required PrefsKeys Keys { get; init; }
+
+    public required Platform.Platform Platform { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The portrait viewport in pixels (9:16).</summary>
+    public int ViewportWidth { get; init; } = 540;
+
+    public int ViewportHeight { get; init; } = 960;
+
+    /// <summary>Turns on the developer keys (C, N, M, Z).</summary>
+    public bool DeveloperKeys { get; init; }
+
+    /// <summary>Starts the camera this many world units higher (a developer aid for looking at upper lines).</summary>
+    public float DeveloperViewOffset { get; init; }
+}

@@ -1,0 +1,8 @@
+namespace WaveClimb.Game.Platform;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}

@@ -1,0 +1,15 @@
+namespace WaveClimb.Game.Platform;
+
+/// <summary>The nine sound effects of the game.</summary>
+public enum SoundCue
+{
+    Bonus,
+    Over,
+    Combo,
+    Swoosh,
+    Bonus1,
+    Bonus2,
+    Perfect,
+    Click,
+    Damage,
+}
