@@ -1,24 +1,145 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
-using WaveClimb.Engine.Mathematics;
+using WaveClimb.Engine.Physics;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Flow;
 using WaveClimb.Game.Hosting;
+using WaveClimb.Game.Player;
+using WaveClimb.Game.Progress;
+using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Scenes;
 
-/// <summary>Builds the game scene in code.</summary>
+/// <summary>
+/// Builds the game scene in code: the pool with its templates, the shared controller node, the
+/// camera, the player ball and the screens. Components start in the order they are added here, so
+/// the pool is filled before the game controller asks it for lines, and the world frame is
+/// measured before the camera moves.
+/// </summary>
 public static class SceneBuilder
 {
+    /// <summary>Where the arrange point sits above the camera: just over the top edge of the view.</summary>
+    public const float ArrangePointHeight = 5.6f;
+
     public static WaveClimbScene Build(Scene scene, GameHostOptions options)
     {
         scene.BeginBuild();
-        var cameraNode = scene.CreateNode("Main Camera");
-        cameraNode.Position = new Vector3(0f, options.DeveloperViewOffset, -10f);
-        var camera = cameraNode.AddComponent<Camera>();
-        camera.BackgroundColor = Rgba.FromHex(0x2B2D42);
-        scene.MainCamera = camera;
+        scene.Shared.Set(options.Platform);
+        scene.Shared.Set(new CheckedPrefs(scene.Store, options.Keys, scene.Random));
+        var art = new SceneArt();
+
+        var poolNode = scene.CreateNode("Pool");
+        var pool = poolNode.AddComponent<Pool>();
+        pool.parent = poolNode;
+        pool.templates = PoolTemplates.All(art);
+
         var controller = scene.CreateNode("Game");
+        var game = controller.AddComponent<GameController>();
+        var ui = controller.AddComponent<UIController>();
+        var touch = controller.AddComponent<TouchController>();
+        controller.AddComponent<BoxTimer>();
+        var customization = controller.AddComponent<NewCustomization>();
+        controller.AddComponent<AppPause>();
+
+        var (camera, cameraController) = BuildCamera(scene, options);
+        var lines = scene.CreateNode("Lines");
+        var (player, movement) = BuildPlayer(scene, art, cameraController);
+        var countText = BuildCountText(scene);
+        var vignette = scene.CreateNode("Vignette").AddComponent<Animator>()
+            .AddState(new AnimatorState("idle"))
+            .AddState(new AnimatorState("open", 0.45f, "idle"))
+            .AddTrigger("open", "open");
+
+        game.player = player;
+        game.playerMovement = movement;
+        game.cam = cameraController;
+        game.countText = countText;
+        game.arrangePoint = camera.Node.GetChild(1);
+        game.vignette = vignette;
+        game.square = art.Square;
+        game.circle = art.Circle;
+        game.lines = lines;
+        game.balls = [player];
+        cameraController.player = player;
+        customization.movement = movement;
+
+        ScreenBuilder.Build(scene, ui, options);
+
         scene.EndBuild();
-        return new WaveClimbScene { Controller = controller, Camera = camera };
+        return new WaveClimbScene
+        {
+            Controller = controller,
+            Game = game,
+            Ui = ui,
+            Touch = touch,
+            Pool = pool,
+            Camera = camera,
+            CameraController = cameraController,
+            Player = player,
+            PlayerMovement = movement,
+            Art = art,
+        };
+    }
+
+    private static (Camera, CameraController) BuildCamera(Scene scene, GameHostOptions options)
+    {
+        var node = scene.CreateNode("Main Camera");
+        node.Position = new Vector3(0f, 0f, -10f);
+        var camera = node.AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        camera.BackgroundColor = Palette.StartBackground;
+        scene.MainCamera = camera;
+        var controller = node.AddComponent<CameraController>();
+        controller.colors = [.. Palette.Backgrounds];
+        controller.developerViewOffset = options.DeveloperViewOffset;
+
+        var effects = scene.CreateNode("Effects", node);
+        var perfect = scene.CreateNode("Perfect", effects);
+        perfect.AddComponent<Animator>()
+            .AddState(new AnimatorState("idle"))
+            .AddState(new AnimatorState("perfect", 0.6f, "idle"))
+            .AddTrigger("perfect", "perfect");
+
+        var arrangePoint = scene.CreateNode("Arrange Point", node);
+        arrangePoint.LocalPosition = new Vector3(0f, ArrangePointHeight, 10f);
+        return (camera, controller);
+    }
+
+    private static (SceneNode, PlayerMovement) BuildPlayer(Scene scene, SceneArt art, CameraController camera)
+    {
+        var player = scene.CreateNode("Player");
+        player.SetActive(false);
+        player.LocalScale = new Vector3(0.05005f);
+        var sprite = player.AddComponent<Sprite>();
+        sprite.Image = art.Ball;
+        sprite.Size = new Vector2(10f, 10f);
+        sprite.SortingOrder = 10;
+        var collider = player.AddComponent<CircleCollider>();
+        collider.Radius = 5f;
+        collider.ReportsContacts = true;
+        var movement = player.AddComponent<PlayerMovement>();
+        movement.cam = camera.Node;
+
+        var trailNode = scene.CreateNode("Trail", player);
+        var trail = trailNode.AddComponent<Trail>();
+        trail.Lifetime = 0.35f;
+        trail.MinVertexDistance = 0.03f;
+        trail.WidthMultiplier = 0.22f;
+        trail.WidthCurve = new Engine.Mathematics.Curve((0f, 0f), (1f, 1f));
+        trail.ColorGradient = new Engine.Mathematics.Gradient(Palette.Ball.WithAlpha(0), Palette.Ball.WithAlpha(200));
+        trail.SortingOrder = 9;
+        return (player, movement);
+    }
+
+    private static TextMesh BuildCountText(Scene scene)
+    {
+        var node = scene.CreateNode("Count");
+        var text = node.AddComponent<TextMesh>();
+        text.Content = "1";
+        text.CharacterSize = 0.36f;
+        text.Color = Palette.Text;
+        text.OutlineColor = Palette.TextOutline;
+        text.SortingOrder = 17;
+        return text;
     }
 }

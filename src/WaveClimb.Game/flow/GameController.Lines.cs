@@ -1,0 +1,112 @@
+using System.Numerics;
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Game.Track;
+
+namespace WaveClimb.Game.Flow;
+
+/// <summary>Builds the track: one line per call, stacked 3 units apart, with its gates in the gap above.</summary>
+public sealed partial class GameController
+{
+    public const float LineSpacing = 3f;
+
+    public void CreateLine()
+    {
+        line = Pool.current.GetPooledObject(0)!;
+
+        // A fresh pen every time, so nothing of an earlier use of this line survives.
+        if (line.GetComponent<SinWaveMover>() is { } old)
+        {
+            line.RemoveComponent(old);
+        }
+
+        var mover = line.AddComponent<SinWaveMover>();
+        line.Position = new Vector3(leftUp.X, currentY, 0f);
+        line.GetComponent<Trail>()?.Clear();
+
+        trails.Add(line);
+        if (trails.Count == 1)
+        {
+            slowest = mover;
+        }
+
+        if (trails.Count >= 11)
+        {
+            nextIsAfterHole = trails[^2].GetComponent<SinWaveMover>()!.isHole;
+        }
+
+        for (var i = line.ChildCount - 1; i >= 0; i--)
+        {
+            var child = line.GetChild(i);
+            if (child.ActiveSelf)
+            {
+                child.SetActive(false);
+            }
+        }
+
+        line.SetActive(true);
+
+        mover.index = totalIndex;
+        mover.cam = cam;
+        mover.rightBorder = rightUp.X;
+        mover.leftBorder = leftUp.X;
+        mover.Init(nextIsAfterHole, trails.Count <= 4);
+        totalIndex++;
+
+        if (trails.Count == 1)
+        {
+            player.Position = line.Position;
+            player.SetActive(true);
+        }
+
+        if (totalIndex >= 2 && totalIndex <= 19)
+        {
+            PlaceGates(Scene.Random.Value);
+        }
+
+        currentY += LineSpacing;
+    }
+
+    /// <summary>Zero, one or two gates by the draw r: below 0.15 none, above 0.3 one, otherwise two.</summary>
+    internal void PlaceGates(float r)
+    {
+        if (r < 0.15f)
+        {
+            return;
+        }
+
+        var margin = screenLenght / 10f;
+        if (r > 0.3f)
+        {
+            PlaceGate(leftUp.X + margin, rightUp.X - margin);
+            return;
+        }
+
+        var middle = (leftUp.X + rightUp.X) * 0.5f;
+        PlaceGate(leftUp.X + margin, middle - margin);
+        PlaceGate((rightUp.X + leftUp.X) * 0.5f + margin, rightUp.X - margin);
+    }
+
+    private void PlaceGate(float minX, float maxX)
+    {
+        var random = Scene.Random;
+        operation = Pool.current.GetPooledObject(10)!;
+        randomValueOperation = random.Value;
+        string tag;
+        if (randomValueOperation < 0.75f)
+        {
+            operationCount = random.Range(1, 99);
+            tag = "add";
+        }
+        else
+        {
+            operationCount = random.Range(2, 7);
+            tag = "multiply";
+        }
+
+        operation.Name = operationCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        operation.Tag = tag;
+        var x = random.Range(minX, maxX);
+        operation.Position = new Vector3(x, currentY + LineSpacing * 0.5f, 0f);
+        operation.SetActive(true);
+    }
+}

@@ -1,0 +1,68 @@
+using WaveClimb.Engine.Scenes;
+
+namespace WaveClimb.Game.Flow;
+
+/// <summary>
+/// Every object made while a scene runs comes from here. Users return an object by deactivating
+/// it; a copy is free when it is not active in the hierarchy. Copies are made up front at scene
+/// start and the pool grows on demand.
+/// </summary>
+public sealed class Pool : Component
+{
+    public SceneNode parent = null!;
+    public int pooledAmount = 2;
+    public bool willGrow = true;
+    public List<NodeTemplate> templates = [];
+    public List<List<SceneNode>> pooledObjects = [];
+
+    public static Pool current => Engine.Scenes.Scene.Current.Shared.Get<Pool>();
+
+    public override void Awake() => Scene.Shared.Set(this);
+
+    public override void Start() => Fill();
+
+    public void Fill()
+    {
+        pooledObjects = [];
+        for (var i = 0; i < templates.Count; i++)
+        {
+            var copies = new List<SceneNode>();
+            pooledObjects.Add(copies);
+            for (var j = 0; j < pooledAmount; j++)
+            {
+                var copy = templates[i].Instantiate(Scene);
+                copy.SetParent(parent);
+                copy.SetActive(false);
+                copies.Add(copy);
+            }
+        }
+    }
+
+    /// <summary>The lowest free copy of category <paramref name="k"/>, a new one when all are in use, or null when the pool may not grow.</summary>
+    public SceneNode? GetPooledObject(int k)
+    {
+        if (k < 0 || k >= templates.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(k), k, "There is no pool category with that index.");
+        }
+
+        var copies = pooledObjects[k];
+        for (var i = 0; i < copies.Count; i++)
+        {
+            if (!copies[i].ActiveInHierarchy)
+            {
+                return copies[i];
+            }
+        }
+
+        if (!willGrow)
+        {
+            return null;
+        }
+
+        var grown = templates[k].Instantiate(Scene);
+        grown.SetParent(parent);
+        copies.Add(grown);
+        return grown;
+    }
+}

@@ -1,0 +1,9 @@
+namespace WaveClimb.Game.Flow;
+
+public enum StreakChange
+{
+    NothingSaved,
+    SameDay,
+    NextDay,
+    Broken,
+}

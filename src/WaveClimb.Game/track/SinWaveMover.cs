@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Numerics;
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.Sequences;
+using WaveClimb.Game.Flow;
+
+namespace WaveClimb.Game.Track;
+
+/// <summary>
+/// The pen of one line. It crosses the play area from the left border to the right one at a
+/// random speed while its height follows a sine wave; the node's trail is the visible line. Once
+/// past the right border the line freezes and lays out its spike segments, and once it has sunk
+/// below the view and is no longer seen it goes back to the pool with everything attached to it.
+/// </summary>
+public sealed partial class SinWaveMover : Component
+{
+    public Vector3 m_centerPosition;
+    public float m_degrees;
+    public float m_speed = 1f;
+    public float m_amplitude = 1f;
+    public float m_period = 1f;
+    public float deltaTime;
+    public float degreesPerSecond;
+    public float radians;
+    public Vector3 offset;
+    public float value = 1.1f;
+    public int index;
+    public List<SceneNode> deadArea = [];
+    public int deadAreaCount;
+    public List<int> tempCount = [];
+    public List<int> tempPositioning = [];
+    public int lengthOfLineRenderer;
+    public bool calculateOnce;
+    public float leftBorder;
+    public float rightBorder;
+    public CameraController cam = null!;
+    public bool isHole;
+    public bool isAfterHole;
+    public SceneNode? collectableObj;
+    public bool collectablePlaced;
+
+    /// <summary>The single-precision factor the phase is turned into radians with.</summary>
+    private const float DegreesToRadians = MathF.PI / 180f;
+
+    private Trail _trail = null!;
+
+    public Trail Trail => _trail ??= Node.GetComponent<Trail>()!;
+
+    public override void Awake() => _trail = Node.GetComponent<Trail>()!;
+
+    public void Init(bool afterHole, bool check)
+    {
+        var game = GameController.instance;
+        var random = Scene.Random;
+        isHole = false;
+        isAfterHole = afterHole;
+        Node.Position = new Vector3(leftBorder, game.currentY, 0f);
+        m_speed = random.Range(1f, 3f) * game.speedMultiplier;
+        m_amplitude = random.Range(0.41f, 0.5f);
+        m_period = random.Value > 0.5f ? random.Range(1f, 1.5f) : random.Range(-1.5f, -1f);
+        calculateOnce = true;
+        if (game.slowest.m_speed > m_speed && check)
+        {
+            game.slowest = this;
+        }
+    }
+
+    public override void Start() => StartSequence(StartUp());
+
+    public override void Update()
+    {
+        if (calculateOnce)
+        {
+            deltaTime = Time.DeltaTime;
+            degreesPerSecond = 360f / m_period;
+            m_centerPosition.X += deltaTime * m_speed;
+            var t = m_degrees + deltaTime * degreesPerSecond;
+            m_degrees = t - MathF.Floor(t / 360f) * 360f;
+            radians = m_degrees * DegreesToRadians;
+            offset = new Vector3(0f, MathF.Sin(radians) * m_amplitude, 0f);
+        }
+
+        var x = Node.Position.X;
+        if (leftBorder <= x && x <= rightBorder)
+        {
+            Node.Position = m_centerPosition + offset;
+        }
+        else if (calculateOnce)
+        {
+            calculateOnce = false;
+            CalculateDeadAreasLevelMode();
+        }
+
+        RecycleWhenGone();
+    }
+
+    /// <summary>Lays the line out again 1.5 s of real time from now, if the player has not reached it by then.</summary>
+    public void Recalculate(SceneNode countText, List<SceneNode> spikes) => StartSequence(RecalculateIenum(countText, spikes));
+
+    private IEnumerator StartUp()
+    {
+        m_centerPosition = Node.Position;
+        yield return Wait.ForSeconds(0.2f);
+        calculateOnce = true;
+    }
+
+    private IEnumerator RecalculateIenum(SceneNode countText, List<SceneNode> spikes)
+    {
+        yield return Wait.ForRealSeconds(1.5f);
+        if (GameController.instance.totalLineNumber < index)
+        {
+            countText.SetActive(false);
+            if (spikes.Count > 0)
+            {
+                for (var i = 0; i < 5 && i < spikes.Count; i++)
+                {
+                    spikes[i].SetActive(false);
+                }
+            }
+
+            spikes.Clear();
+            calculateOnce = true;
+        }
+    }
+
+    private void RecycleWhenGone()
+    {
+        var game = GameController.instance;
+        if (Node.Position.Y >= cam.Node.Position.Y - game.screenHeight || Trail.IsVisible)
+        {
+            return;
+        }
+
+        game.trails.Remove(Node);
+        var parent = Node.Parent;
+        for (var i = Node.ChildCount - 1; i >= 0; i--)
+        {
+            var child = Node.GetChild(i);
+            child.SetParent(parent);
+            child.SetActive(false);
+        }
+
+        Node.SetActive(false);
+    }
+}
