@@ -22,18 +22,18 @@ public static class PoolTemplates
     public static List<NodeTemplate> All(SceneArt art) =>
     [
         Line(),
-        Placeholder("spike segment"),
-        Placeholder("game-over debris"),
-        Placeholder("pickup jump"),
-        Placeholder("pickup slow"),
-        Placeholder("pickup life"),
-        Placeholder("pickup hole"),
-        Placeholder("spike debris"),
-        Placeholder("spike debris holder"),
-        Placeholder("follower"),
-        Gate(art),
-        Placeholder("finale ball"),
-        Placeholder("nail"),
+        TrackTemplates.SpikeSegment(art),
+        TrackTemplates.GameOverDebris(art),
+        CrowdTemplates.Pickup(art, "jump"),
+        CrowdTemplates.Pickup(art, "slow"),
+        CrowdTemplates.Pickup(art, "life"),
+        CrowdTemplates.Pickup(art, "hole"),
+        TrackTemplates.SpikeDebris(art),
+        TrackTemplates.SpikeDebrisHolder(),
+        CrowdTemplates.Follower(art),
+        TrackTemplates.Gate(art),
+        CrowdTemplates.FinaleBall(art),
+        TrackTemplates.Nail(art),
     ];
 
     public static NodeTemplate Line() => new("Line", node =>
@@ -44,23 +44,6 @@ public static class PoolTemplates
         trail.WidthMultiplier = 0.11f;
         trail.ColorGradient = new Gradient(Palette.LineFade, Palette.Line);
         trail.SortingOrder = 0;
-    });
-
-    public static NodeTemplate Gate(SceneArt art) => new("Gate", node =>
-    {
-        node.Layer = "operations";
-        var sprite = node.AddComponent<Sprite>();
-        sprite.Image = art.Circle;
-        sprite.Size = new Vector2(0.62f, 0.62f);
-        sprite.SortingOrder = 4;
-        var collider = node.AddComponent<CircleCollider>();
-        collider.Radius = 0.31f;
-        var label = node.Scene.CreateNode("Label", node);
-        var text = label.AddComponent<TextMesh>();
-        text.CharacterSize = 0.3f;
-        text.Color = Palette.Text;
-        text.OutlineColor = Palette.TextOutline;
-        text.SortingOrder = 5;
     });
 
     /// <summary>A category whose template comes with a later part of the game; it keeps the indices in place.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Physics;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Player;
@@ -27,6 +28,10 @@ public static class SceneBuilder
         scene.Shared.Set(options.Platform);
         scene.Shared.Set(new CheckedPrefs(scene.Store, options.Keys, scene.Random));
         var art = new SceneArt();
+
+        var feedback = scene.CreateNode("Feedback");
+        feedback.AddComponent<SoundController>();
+        feedback.AddComponent<Vibration>();
 
         var poolNode = scene.CreateNode("Pool");
         var pool = poolNode.AddComponent<Pool>();

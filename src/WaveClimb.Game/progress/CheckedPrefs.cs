@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using WaveClimb.Engine.Randomness;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.Storage;
+
+namespace WaveClimb.Game.Progress;
+
+/// <summary>
+/// The game's saved progress, signed so that a value edited by hand reads as its default.
+///
+/// Beside every key K the store keeps K + "_used_key", the position of the check key used for the
+/// last write, and K + "_encryption_check", the MD5 of "type_privateKey_checkKey_valueText" in
+/// lower-case hex. A read gives the stored value only when K holds a value of the accessor's type
+/// and its digest matches; otherwise it gives the default, and the next write repairs the entry.
+/// This keeps casual editing out; it is not meant to stop someone who reads the program.
+/// </summary>
+public sealed class CheckedPrefs
+{
+    public const string UsedKeySuffix = "_used_key";
+    public const string CheckSuffix = "_encryption_check";
+    public const int CheckKeyCount = 5;
+
+    private readonly IKeyValueStore _store;
+    private readonly string _privateKey;
+    private readonly IRandom _random;
+    private string[] _checkKeys;
+
+    public CheckedPrefs(IKeyValueStore store, PrefsKeys keys, IRandom random)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(keys);
+        ArgumentNullException.ThrowIfNull(random);
+        _store = store;
+        _privateKey = keys.PrivateKey;
+        _random = random;
+        _checkKeys = CopyCheckKeys(keys.CheckKeys);
+    }
+
+    /// <summary>The instance of the running scene; the scene builder registers it.</summary>
+    public static CheckedPrefs current => Scene.Current.Shared.Get<CheckedPrefs>();
+
+    public IKeyValueStore Store => _store;
+
+    /// <summary>
+    /// Replaces the check keys. The screen controller installs them when it is created, before any
+    /// value is read; values signed with other keys read as defaults from then on.
+    /// </summary>
+    public void SetCheckKeys(IReadOnlyList<string> checkKeys) => _checkKeys = CopyCheckKeys(checkKeys);
+
+    public int GetInt(string key) => GetInt(key, 0);
+
+    public int GetInt(string key, int defaultValue) => TryGetValidInt(key, out var value) ? value : defaultValue;
+
+    public float GetFloat(string key) => GetFloat(key, 0f);
+
+    public float GetFloat(string key, float defaultValue) => TryGetValidFloat(key, out var value) ? value : defaultValue;
+
+    public string GetString(string key) => GetString(key, "");
+
+    public string GetString(string key, string defaultValue) => TryGetValidString(key, out var value) ? value : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        _store.SetInt(key, value);
+        Sign(key, "int", IntText(value));
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        _store.SetFloat(key, value);
+        Sign(key, "float", FloatText(value));
+    }
+
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        _store.SetString(key, value);
+        Sign(key, "string", value);
+    }
+
+    /// <summary>
+    /// Whether the key holds a signed integer. The first-game seeding writes only keys that do not,
+    /// so progress that survived a lost "game_count" is not wiped.
+    /// </summary>
+    public bool HasValidInt(string key) => TryGetValidInt(key, out _);
+
+    public bool HasValidFloat(string key) => TryGetValidFloat(key, out _);
+
+    public bool HasValidString(string key) => TryGetValidString(key, out _);
+
+    private bool TryGetValidInt(string key, out int value) =>
+        TryReadInt(key, out value) && IsSigned(key, "int", IntText(value));
+
+    private bool TryGetValidFloat(string key, out float value) =>
+        TryReadFloat(key, out value) && IsSigned(key, "float", FloatText(value));
+
+    private bool TryGetValidString(string key, out string value) =>
+        TryReadString(key, out value) && IsSigned(key, "string", value);
+
+    private string Digest(string type, string valueText, int checkKeyPosition)
+    {
+        var text = $"{type}_{_privateKey}_{_checkKeys[checkKeyPosition]}_{valueText}";
+        return Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    }
+
+    /// <summary>
+    /// A float is signed by floor(value × 1000), worked out in float arithmetic, so 0.7 signs as
+    /// 700 and not as the 699 its nearest double would give. Adding zero turns a negative zero into
+    /// plain zero, which an integer could never print as "-0".
+    /// </summary>
+    private static string FloatText(float value)
+    {
+        var scaled = MathF.Floor((float)(value * 1000f)) + 0f;
+        return scaled.ToString("F0", CultureInfo.InvariantCulture);
+    }
+
+    private static string IntText(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private void Sign(string key, string type, string valueText)
+    {
+        var position = Math.Clamp((int)MathF.Floor(_random.Value * CheckKeyCount), 0, CheckKeyCount - 1);
+        _store.SetInt(key + UsedKeySuffix, position);
+        _store.SetString(key + CheckSuffix, Digest(type, valueText, position));
+    }
+
+    private bool IsSigned(string key, string type, string valueText)
+    {
+        // A missing or foreign "_used_key" reads as -1 here and can never match.
+        var position = _store.GetInt(key + UsedKeySuffix, -1);
+        if (position < 0 || position >= CheckKeyCount)
+        {
+            return false;
+        }
+
+        var check = _store.GetString(key + CheckSuffix, "");
+        return check.Length == 32 && string.Equals(check, Digest(type, valueText, position), StringComparison.Ordinal);
+    }
+
+    // The engine's store answers a read of the wrong type with the default it is given, so reading
+    // with two different defaults tells a stored value from a missing or mistyped one.
+    private bool TryReadInt(string key, out int value)
+    {
+        value = _store.GetInt(key, 0);
+        return _store.HasKey(key) && (value != 0 || _store.GetInt(key, 1) == 0);
+    }
+
+    private bool TryReadFloat(string key, out float value)
+    {
+        value = _store.GetFloat(key, 0f);
+        return _store.HasKey(key) && (value != 0f || _store.GetFloat(key, 1f) == 0f);
+    }
+
+    private bool TryReadString(string key, out string value)
+    {
+        value = _store.GetString(key, "");
+        return _store.HasKey(key) && (value.Length != 0 || _store.GetString(key, "-").Length == 0);
+    }
+
+    private static string[] CopyCheckKeys(IReadOnlyList<string> checkKeys)
+    {
+        ArgumentNullException.ThrowIfNull(checkKeys);
+        if (checkKeys.Count != CheckKeyCount || checkKeys.Any(string.IsNullOrEmpty))
+        {
+            throw new ArgumentException($"Exactly {CheckKeyCount} non-empty check keys are needed.", nameof(checkKeys));
+        }
+
+        return [.. checkKeys];
+    }
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+
+namespace WaveClimb.Game.Progress;
+
+/// <summary>
+/// Reads the key file shipped beside the program:
+/// {"privateKey": "16 lower-case letters or digits", "checkKeys": [five keys of 7 letters or digits]}.
+/// A wrong key file would quietly turn every saved value into its default, so the host refuses to
+/// start on one and shows the reason. The reasons name what is wrong and where, never the keys.
+/// </summary>
+public static class PrefsKeysFile
+{
+    public const string FileName = "prefs-keys.json";
+    public const int PrivateKeyLength = 16;
+    public const int CheckKeyLength = 7;
+
+    public static bool TryLoad(string path, [NotNullWhen(true)] out PrefsKeys? keys, out string error)
+    {
+        keys = null;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            error = $"The key file {path} is missing.";
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            error = $"The key file {path} could not be read ({e.Message}).";
+            return false;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(bytes.AsMemory(), new JsonDocumentOptions { AllowTrailingCommas = true });
+            error = Validate(path, document.RootElement, out keys) ?? "";
+            return keys != null;
+        }
+        catch (JsonException e)
+        {
+            // The parser's own message may quote the text around the fault, which is the key itself.
+            error = $"The key file {path} is not valid JSON (line {(e.LineNumber ?? 0) + 1}).";
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            // Text that is not UTF-8 shows up only when a string is taken out of the document.
+            error = $"The key file {path} is not UTF-8 text.";
+            return false;
+        }
+    }
+
+    private static string? Validate(string path, JsonElement root, out PrefsKeys? keys)
+    {
+        keys = null;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            return $"The key file {path} must hold a JSON object with \"privateKey\" and \"checkKeys\".";
+        }
+
+        if (!root.TryGetProperty("privateKey", out var privateElement) || privateElement.ValueKind != JsonValueKind.String)
+        {
+            return $"The key file {path} has no \"privateKey\" string.";
+        }
+
+        var privateKey = privateElement.GetString()!;
+        if (privateKey.Length != PrivateKeyLength)
+        {
+            return $"The key file {path} has a \"privateKey\" of {privateKey.Length} characters; it must have {PrivateKeyLength}.";
+        }
+
+        if (!privateKey.All(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c)))
+        {
+            return $"The key file {path} has a \"privateKey\" with characters other than lower-case letters and digits.";
+        }
+
+        if (!root.TryGetProperty("checkKeys", out var checkElement) || checkElement.ValueKind != JsonValueKind.Array)
+        {
+            return $"The key file {path} has no \"checkKeys\" list.";
+        }
+
+        if (checkElement.GetArrayLength() != CheckedPrefs.CheckKeyCount)
+        {
+            return $"The key file {path} has {checkElement.GetArrayLength()} check keys; it must have exactly {CheckedPrefs.CheckKeyCount}.";
+        }
+
+        var checkKeys = new List<string>(CheckedPrefs.CheckKeyCount);
+        foreach (var item in checkElement.EnumerateArray())
+        {
+            var position = checkKeys.Count + 1;
+            if (item.ValueKind != JsonValueKind.String)
+            {
+                return $"The key file {path} has a check key {position} that is not a string.";
+            }
+
+            var checkKey = item.GetString()!;
+            if (checkKey.Length != CheckKeyLength)
+            {
+                return $"The key file {path} has a check key {position} of {checkKey.Length} characters; each must have {CheckKeyLength}.";
+            }
+
+            if (!checkKey.All(char.IsAsciiLetterOrDigit))
+            {
+                return $"The key file {path} has a check key {position} with characters other than letters and digits.";
+            }
+
+            checkKeys.Add(checkKey);
+        }
+
+        keys = new PrefsKeys(privateKey, checkKeys);
+        return null;
+    }
+}
