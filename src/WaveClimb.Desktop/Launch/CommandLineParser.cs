@@ -1,0 +1,179 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.Globalization;
+
+namespace WaveClimb.Desktop.Launch;
+
+/// <summary>
+/// Reads the command line. Everything that can be wrong with it is found here, before a window or
+/// a save file is touched, and reported as one line with the usage below it (exit code 2).
+/// </summary>
+public sealed class CommandLineParser
+{
+    private readonly Option<string?> _dataDir = new("--data-dir")
+    {
+        Description = "Folder for saved progress, settings and the analytics log",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "Seed for every random draw, so a run replays exactly",
+        HelpName = "N",
+    };
+
+    private readonly Option<bool> _headless = new("--headless") { Description = "Run the game without a window (no display needed)" };
+
+    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "The built-in player taps by itself" };
+
+    private readonly Option<int?> _frames = new("--frames") { Description = "Stop after N frames (headless default: 600)", HelpName = "N" };
+
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as a PNG file", HelpName = "FILE" };
+
+    private readonly Option<int?> _width = new("--width") { Description = "Window width in pixels (default 540)", HelpName = "W" };
+
+    private readonly Option<int?> _height = new("--height") { Description = "Window height in pixels (default 960)", HelpName = "H" };
+
+    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in full screen" };
+
+    private readonly Option<bool> _mute = new("--mute") { Description = "No sound" };
+
+    private readonly Option<bool> _dev = new("--dev") { Description = "Turn on the developer keys C, N, M and Z" };
+
+    private readonly Option<float?> _startViewOffset = new("--start-view-offset")
+    {
+        Description = "Start the camera Y world units higher (developer aid)",
+        HelpName = "Y",
+        Hidden = true,
+    };
+
+    private readonly RootCommand _root;
+
+    public CommandLineParser()
+    {
+        _root = new RootCommand("WaveClimb: tap to climb from line to line.")
+        {
+            _dataDir, _seed, _headless, _autoplay, _frames, _screenshot, _width, _height, _fullscreen, _mute, _dev, _startViewOffset,
+        };
+    }
+
+    public LaunchDecision Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var result = _root.Parse(args);
+        if (result.Action is HelpAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return LaunchDecision.Exit(ExitCodes.Success);
+        }
+
+        if (result.Errors.Count > 0)
+        {
+            return Refuse(result.Errors[0].Message, error);
+        }
+
+        if (result.Action != null)
+        {
+            // Anything else the library answers by itself (such as --version) ends the run here.
+            return LaunchDecision.Exit(result.Invoke(new InvocationConfiguration { Output = output, Error = error }));
+        }
+
+        var reason = Check(result, out var options);
+        return reason == null ? LaunchDecision.Run(options!) : Refuse(reason, error);
+    }
+
+    public void WriteUsage(TextWriter writer) =>
+        _root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+
+    private string? Check(ParseResult result, out LaunchOptions? options)
+    {
+        options = null;
+        var frames = result.GetValue(_frames);
+        if (frames is < 1)
+        {
+            return $"--frames must be a whole number of at least 1, not {frames}.";
+        }
+
+        var width = result.GetValue(_width) ?? LaunchOptions.DefaultWidth;
+        var height = result.GetValue(_height) ?? LaunchOptions.DefaultHeight;
+        if (!IsWindowSide(width))
+        {
+            return $"--width must be between {LaunchOptions.MinWindowSide} and {LaunchOptions.MaxWindowSide} pixels, not {width}.";
+        }
+
+        if (!IsWindowSide(height))
+        {
+            return $"--height must be between {LaunchOptions.MinWindowSide} and {LaunchOptions.MaxWindowSide} pixels, not {height}.";
+        }
+
+        var offset = result.GetValue(_startViewOffset) ?? 0f;
+        if (!float.IsFinite(offset))
+        {
+            return "--start-view-offset must be a finite number of world units.";
+        }
+
+        var headless = result.GetValue(_headless);
+        if (!TryFullPath(result.GetValue(_dataDir), "--data-dir", out var dataDir, out var reason)
+            || !TryFullPath(result.GetValue(_screenshot), "--screenshot", out var screenshot, out reason))
+        {
+            return reason;
+        }
+
+        if (headless && screenshot != null)
+        {
+            return "--screenshot needs a window, so it cannot be used with --headless.";
+        }
+
+        options = new LaunchOptions
+        {
+            DataDir = dataDir,
+            Seed = result.GetValue(_seed),
+            Headless = headless,
+            Autoplay = result.GetValue(_autoplay),
+            Frames = frames,
+            Screenshot = screenshot,
+            Width = width,
+            Height = height,
+            Fullscreen = result.GetValue(_fullscreen),
+            Mute = result.GetValue(_mute),
+            Dev = result.GetValue(_dev),
+            StartViewOffset = offset,
+        };
+        return null;
+    }
+
+    private static bool IsWindowSide(int pixels) => pixels is >= LaunchOptions.MinWindowSide and <= LaunchOptions.MaxWindowSide;
+
+    private static bool TryFullPath(string? given, string option, out string? fullPath, out string? reason)
+    {
+        fullPath = null;
+        reason = null;
+        if (given == null)
+        {
+            return true;
+        }
+
+        if (string.IsNullOrWhiteSpace(given))
+        {
+            reason = $"{option} needs a path.";
+            return false;
+        }
+
+        try
+        {
+            fullPath = Path.GetFullPath(given);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            reason = string.Create(CultureInfo.InvariantCulture, $"{option} {given} is not a usable path ({e.Message}).");
+            return false;
+        }
+    }
+
+    private LaunchDecision Refuse(string reason, TextWriter error)
+    {
+        error.WriteLine($"WaveClimb: {reason}");
+        WriteUsage(error);
+        return LaunchDecision.Exit(ExitCodes.BadSetup);
+    }
+}

@@ -1,0 +1,46 @@
+namespace WaveClimb.Desktop.Launch;
+
+/// <summary>What the player (or a script) asked for on the command line, already checked.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int DefaultHeadlessFrames = 600;
+    public const int MinWindowSide = 200;
+    public const int MaxWindowSide = 8000;
+
+    /// <summary>The data folder the player named, or null for the usual per-user folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The seed for every random draw, or null to pick a fresh one for this run.</summary>
+    public int? Seed { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>An absolute path for a PNG of the last frame, or null.</summary>
+    public string? Screenshot { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Mute { get; init; }
+
+    public bool Dev { get; init; }
+
+    /// <summary>World units the camera starts above its usual place; a developer aid, 0 for players.</summary>
+    public float StartViewOffset { get; init; }
+
+    /// <summary>A headless run always ends; a windowed one ends when the player closes it unless told otherwise.</summary>
+    public int? EffectiveFrames => Frames ?? (Headless ? DefaultHeadlessFrames : null);
+
+    /// <summary>Runs that are watched by scripts rather than by a player end with a summary line.</summary>
+    public bool PrintsSummary => Headless || Autoplay;
+}
