@@ -32,7 +32,7 @@ public static class PoolTemplates
         TrackTemplates.SpikeDebrisHolder(),
         CrowdTemplates.Follower(art),
         TrackTemplates.Gate(art),
-        CrowdTemplates.FinaleBall(art),
+        TrackTemplates.FinaleBall(art),
         TrackTemplates.Nail(art),
     ];
 

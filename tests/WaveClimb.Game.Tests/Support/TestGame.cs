@@ -4,6 +4,7 @@ using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Scenes;
+using WaveClimb.Game.Track;
 using GamePlatform = WaveClimb.Game.Platform.Platform;
 
 namespace WaveClimb.Game.Tests.Support;
