@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using WaveClimb.Desktop.Audio;
 using WaveClimb.Desktop.Drawing;
@@ -18,6 +19,8 @@ namespace WaveClimb.Desktop.Hosting;
 /// </summary>
 public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
 {
+    private volatile bool _stopRequested;
+
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -46,10 +49,13 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             var shake = new ScreenShake();
             var host = HostFactory.Create(options, setup, sound, shake);
             var renderer = new SceneRenderer(new TextDrawer(font, fontIsDefault ? 0.1f : 0f));
+            Console.CancelKeyPress += OnCancel;
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate);
             return Loop(host, renderer, shake);
         }
         finally
         {
+            Console.CancelKeyPress -= OnCancel;
             (sound as IDisposable)?.Dispose();
             if (!fontIsDefault)
             {
@@ -68,8 +74,14 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         var targetFps = 0;
         for (var frame = 0; frames == null || frame < frames; frame++)
         {
-            if (Raylib.WindowShouldClose())
+            if (Raylib.WindowShouldClose() || _stopRequested)
             {
+                // A run without a frame count ends here, so this is its last frame to keep.
+                if (options.Screenshot != null && !DrawAndSave(host, renderer))
+                {
+                    return ExitCodes.Crashed;
+                }
+
                 break;
             }
 
@@ -112,5 +124,28 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         }
 
         return ExitCodes.Success;
+    }
+
+    private bool DrawAndSave(GameHost host, SceneRenderer renderer)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(host.Scene, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), System.Numerics.Vector2.Zero);
+        var saved = Screenshot.Save(options.Screenshot!, Console.Error);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
+    {
+        // Ctrl+C in the terminal closes the game as the window's close button does, saving first.
+        e.Cancel = true;
+        _stopRequested = true;
+    }
+
+    private void OnTerminate(PosixSignalContext context)
+    {
+        // So does a polite kill (a session logging out, a script stopping a soak run).
+        context.Cancel = true;
+        _stopRequested = true;
     }
 }
