@@ -26,6 +26,8 @@ public static class SceneBuilder
     /// </summary>
     public const float ArrangePointHeight = 6.5f;
 
+    public const float FinalTargetHeight = 60f;
+
     public static WaveClimbScene Build(Scene scene, GameHostOptions options)
     {
         scene.BeginBuild();
@@ -49,6 +51,7 @@ public static class SceneBuilder
         controller.AddComponent<BoxTimer>();
         var customization = controller.AddComponent<NewCustomization>();
         controller.AddComponent<AppPause>();
+        controller.AddComponent<PickupSpawner>();
 
         var (camera, cameraController) = BuildCamera(scene, options);
         var lines = scene.CreateNode("Lines");
@@ -70,6 +73,10 @@ public static class SceneBuilder
         game.lines = lines;
         game.balls = [player];
         cameraController.player = player;
+        cameraController.uI = ui;
+        touch.player = movement;
+        movement.ui = ui;
+        movement.finalTarget = BuildFinalTarget(scene);
         customization.movement = movement;
 
         ScreenBuilder.Build(scene, ui, options);
@@ -101,6 +108,7 @@ public static class SceneBuilder
         var controller = node.AddComponent<CameraController>();
         controller.colors = [.. Palette.Backgrounds];
         controller.developerViewOffset = options.DeveloperViewOffset;
+        controller.developerKeys = options.DeveloperKeys;
 
         var effects = scene.CreateNode("Effects", node);
         var perfect = scene.CreateNode("Perfect", effects);
@@ -138,6 +146,14 @@ public static class SceneBuilder
         trail.ColorGradient = new Engine.Mathematics.Gradient(Palette.Ball.WithAlpha(0), Palette.Ball.WithAlpha(200));
         trail.SortingOrder = 9;
         return (player, movement);
+    }
+
+    /// <summary>Where the finale's first stage runs: above the level's top line, below the locks of the later stages.</summary>
+    private static SceneNode BuildFinalTarget(Scene scene)
+    {
+        var target = scene.CreateNode("Final Target");
+        target.Position = new Vector3(0f, FinalTargetHeight, 0f);
+        return target;
     }
 
     private static TextMesh BuildCountText(Scene scene)

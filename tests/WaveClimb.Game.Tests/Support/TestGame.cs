@@ -63,7 +63,7 @@ public sealed class TestGame
     /// <summary>Runs frames until the first four lines have been drawn across the screen.</summary>
     public TestGame UntilFirstLinesDrawn()
     {
-        Assert.True(RunUntil(() => Game.trails.Count >= 4 && Game.trails.Take(4).All(l => !l.GetComponent<SinWaveMover>()!.calculateOnce && l.GetComponent<Engine.Drawing.Trail>()!.PositionCount > 10), 1200));
+        Assert.True(RunUntil(() => Game.trails.Count >= 4 && Game.trails.Take(4).All(l => !l.GetComponent<WaveClimb.Game.Track.SinWaveMover>()!.calculateOnce && l.GetComponent<WaveClimb.Engine.Drawing.Trail>()!.PositionCount > 10), 1200));
         return this;
     }
 }

@@ -35,6 +35,9 @@ public sealed class TrackScene
         Camera.PixelHeight = 960;
         Scene.MainCamera = Camera;
         var cameraController = cameraNode.AddComponent<CameraController>();
+
+        // The camera follows a ball; here it only needs one to look at, and it stays where it is.
+        cameraController.player = Scene.CreateNode("Player");
         ArrangePoint = Scene.CreateNode("Arrange Point", cameraNode);
         ArrangePoint.LocalPosition = new Vector3(0f, SceneBuilder.ArrangePointHeight, 10f);
 
@@ -50,6 +53,7 @@ public sealed class TrackScene
         // The controller and the pool only hold shared state here: neither builds a level.
         Game.Enabled = false;
         Pool.Enabled = false;
+        cameraController.Enabled = false;
         Pool.Fill();
         Game.cam = cameraController;
         Game.arrangePoint = ArrangePoint;
