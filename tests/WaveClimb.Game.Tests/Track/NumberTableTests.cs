@@ -1,3 +1,4 @@
+using WaveClimb.Game.Flow;
 using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Tests.Track;
@@ -45,8 +46,8 @@ public sealed class NumberTableTests
     public void NumberTextsMatchTheirDigits(int number)
     {
         Assert.Equal(number.ToString(System.Globalization.CultureInfo.InvariantCulture), NumberText.Of(number));
-        Assert.Equal("-" + number, NumberText.WithSign(Flow.Operations.subtract, number));
-        Assert.Equal("x" + number, NumberText.WithSign(Flow.Operations.multiply, number));
+        Assert.Equal("-" + number, NumberText.WithSign(Operations.subtract, number));
+        Assert.Equal("x" + number, NumberText.WithSign(Operations.multiply, number));
     }
 
     private static (float, int, int, int, int) Shape(NumberRow row) => (row.Threshold, row.AboveMin, row.AboveMax, row.OtherMin, row.OtherMax);
