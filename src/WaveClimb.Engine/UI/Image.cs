@@ -22,6 +22,12 @@ public sealed class Image : UiGraphic
         set => _fillAmount = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
+    /// <summary>
+    /// A pointer press on this image does not reach the buttons drawn under it: a panel's card or
+    /// a dimmed backdrop keeps taps off the screen behind. The image's own buttons still work.
+    /// </summary>
+    public bool BlocksPointer { get; set; }
+
     /// <summary>Corner rounding as a fraction of the shorter side (0 square, 0.5 fully round).</summary>
     public float CornerRoundness { get; set; } = 0.25f;
 }

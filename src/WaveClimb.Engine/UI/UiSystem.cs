@@ -6,7 +6,8 @@ namespace WaveClimb.Engine.UI;
 
 /// <summary>
 /// Hands pointer events to buttons before any component sees them, and drags scroll views. The
-/// topmost active, interactable button under the pointer (the last in drawing order) gets the press.
+/// topmost active, interactable button under the pointer (the last in drawing order) gets the press,
+/// unless an image that blocks the pointer is drawn over it there (a panel over the menu).
 /// </summary>
 public sealed class UiSystem
 {
@@ -32,7 +33,7 @@ public sealed class UiSystem
         var point = ToCanvas(input.PointerPosition, viewportWidth, viewportHeight);
         if (input.PointerPressed)
         {
-            _pressed = HitTest<Button>(point, b => b.Interactable);
+            _pressed = HitTestButton(point);
             if (_pressed != null)
             {
                 _pressed.IsPressed = true;
@@ -60,6 +61,49 @@ public sealed class UiSystem
                     pressed.OnClick?.Invoke();
                 }
             }
+        }
+    }
+
+    private Button? HitTestButton(Vector2 point)
+    {
+        Button? hit = null;
+        var blocked = false;
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                HitTestButton(canvas.Node, point, ref hit, ref blocked);
+            }
+        }
+
+        return blocked ? null : hit;
+    }
+
+    /// <summary>
+    /// Walks in drawing order, so whatever is found later lies on top. A blocking image covers the
+    /// buttons found so far, except the button it belongs to (a button's own face).
+    /// </summary>
+    private static void HitTestButton(SceneNode node, Vector2 point, ref Button? hit, ref bool blocked)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        if (node.GetComponent<Button>() is { Enabled: true, Interactable: true } button && button.Rect.Contains(point.X, point.Y))
+        {
+            hit = button;
+            blocked = false;
+        }
+        else if (node.GetComponent<Image>() is { Enabled: true, BlocksPointer: true } image && image.Rect.Contains(point.X, point.Y)
+                 && (hit == null || !node.IsSelfOrDescendantOf(hit.Node)))
+        {
+            blocked = true;
+        }
+
+        foreach (var child in node.Children)
+        {
+            HitTestButton(child, point, ref hit, ref blocked);
         }
     }
 

@@ -1,47 +1,81 @@
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Flow;
+using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Feedback;
 
-/// <summary>Plays the named sound cues, each gated by the saved sound setting.</summary>
+/// <summary>
+/// Plays the named sound cues. Each cue has its own source, and every cue reads the saved sound
+/// setting again, so a toggle on the settings panel takes effect with the very next cue. Only a
+/// setting of exactly 1 sounds: a fresh install that has not been seeded yet stays silent.
+/// </summary>
 public sealed class SoundController : Component
 {
+    // The sources the scene gives each cue; on this platform a source is named by its cue.
+    public SoundCue bonus = SoundCue.Bonus;
+    public SoundCue over = SoundCue.Over;
+    public SoundCue combo = SoundCue.Combo;
+    public SoundCue swoosh = SoundCue.Swoosh;
+    public SoundCue bonus1 = SoundCue.Bonus1;
+    public SoundCue bonus2 = SoundCue.Bonus2;
+    public SoundCue perfect = SoundCue.Perfect;
+    public SoundCue click = SoundCue.Click;
+    public SoundCue damage = SoundCue.Damage;
+
+    private ISoundPlayer _player = null!;
+    private CheckedPrefs _prefs = null!;
+
     public static SoundController instance => Engine.Scenes.Scene.Current.Shared.Get<SoundController>();
 
-    public override void Awake() => Scene.Shared.Set(this);
-
-    public void Swoosh()
+    public override void Awake()
     {
+        _player = Scene.Shared.Get<Platform.Platform>().Sound;
+        _prefs = Scene.Shared.Get<CheckedPrefs>();
+        Scene.Shared.Set(this);
     }
 
-    public void Click()
-    {
-    }
+    public void Swoosh() => PlayIfOn(swoosh);
 
-    public void Damage()
-    {
-    }
+    /// <summary>Gate sounds come in bursts; a click still sounding is not cut off by the next one.</summary>
+    public void Click() => PlayUnlessSounding(click);
 
-    public void Bonus()
-    {
-    }
+    public void Damage() => PlayUnlessSounding(damage);
 
-    public void Over()
-    {
-    }
+    public void Bonus() => PlayIfOn(bonus);
 
-    public void Combo()
-    {
-    }
+    public void Over() => PlayIfOn(over);
 
-    public void Bonus1()
-    {
-    }
+    public void Combo() => PlayIfOn(combo);
 
-    public void Bonus2()
-    {
-    }
+    public void Bonus1() => PlayIfOn(bonus1);
 
+    public void Bonus2() => PlayIfOn(bonus2);
+
+    /// <summary>Layered over whatever the source is playing, and only once a line has been climbed.</summary>
     public void Perfect()
     {
+        if (SoundOn && GameController.instance.totalLineNumber >= 1)
+        {
+            _player.PlayOneShot(perfect);
+        }
+    }
+
+    private bool SoundOn => _prefs.GetInt("sound") == 1;
+
+    private void PlayIfOn(SoundCue cue)
+    {
+        if (SoundOn)
+        {
+            _player.Play(cue);
+        }
+    }
+
+    private void PlayUnlessSounding(SoundCue cue)
+    {
+        if (SoundOn && !_player.IsPlaying(cue))
+        {
+            _player.Play(cue);
+        }
     }
 }

@@ -1,47 +1,55 @@
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Feedback;
 
-/// <summary>Asks the haptics package for the named patterns, each gated by the saved vibration setting.</summary>
+/// <summary>
+/// Asks the haptics package for the named patterns. Every cue but the plain device vibration reads
+/// the saved vibration setting anew; a missing setting counts as on, so a fresh install vibrates.
+/// </summary>
 public class Vibration : Component
 {
+    private IHaptics _haptics = null!;
+    private CheckedPrefs _prefs = null!;
+
     public static Vibration instance => Engine.Scenes.Scene.Current.Shared.Get<Vibration>();
 
-    public override void Awake() => Scene.Shared.Set(this);
-
-    public virtual void TriggerDefault()
+    public override void Awake()
     {
+        _haptics = Scene.Shared.Get<Platform.Platform>().Haptics;
+        _prefs = Scene.Shared.Get<CheckedPrefs>();
+        _haptics.Initialize();
+        Scene.Shared.Set(this);
     }
 
-    public virtual void TriggerVibrate()
-    {
-    }
+    public override void OnDisable() => _haptics.Release();
 
-    public virtual void TriggerSelection()
-    {
-    }
+    /// <summary>The device's own vibration; it ignores the setting.</summary>
+    public virtual void TriggerDefault() => _haptics.Play(HapticPattern.DeviceVibrate);
 
-    public virtual void TriggerSuccess()
-    {
-    }
+    public virtual void TriggerVibrate() => PlayIfOn(HapticPattern.Vibrate);
 
-    public virtual void TriggerWarning()
-    {
-    }
+    public virtual void TriggerSelection() => PlayIfOn(HapticPattern.Selection);
 
-    public virtual void TriggerFailure()
-    {
-    }
+    public virtual void TriggerSuccess() => PlayIfOn(HapticPattern.Success);
 
-    public virtual void TriggerLightImpact()
-    {
-    }
+    public virtual void TriggerWarning() => PlayIfOn(HapticPattern.Warning);
 
-    public virtual void TriggerMediumImpact()
-    {
-    }
+    public virtual void TriggerFailure() => PlayIfOn(HapticPattern.Failure);
 
-    public virtual void TriggerHeavyImpact()
+    /// <summary>Every jump asks for this; the light pattern felt too weak, so it uses the medium one.</summary>
+    public virtual void TriggerLightImpact() => PlayIfOn(HapticPattern.MediumImpact);
+
+    public virtual void TriggerMediumImpact() => PlayIfOn(HapticPattern.MediumImpact);
+
+    public virtual void TriggerHeavyImpact() => PlayIfOn(HapticPattern.HeavyImpact);
+
+    private void PlayIfOn(HapticPattern pattern)
     {
+        if (_prefs.GetInt("vibration", 1) != 0)
+        {
+            _haptics.Play(pattern);
+        }
     }
 }

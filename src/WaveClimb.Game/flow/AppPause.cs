@@ -2,7 +2,10 @@ using WaveClimb.Engine.Scenes;
 
 namespace WaveClimb.Game.Flow;
 
-/// <summary>Turns a loss of focus or an application pause during a run into the pause state.</summary>
+/// <summary>
+/// Turns a loss of focus or an application pause during a run into a real pause, as the pause
+/// button makes it: time stops and the pause screen shows, so the ball does not ride on unseen.
+/// </summary>
 public sealed class AppPause : Component
 {
     public bool isPaused;
@@ -25,12 +28,5 @@ public sealed class AppPause : Component
         }
     }
 
-    private static void PauseRun()
-    {
-        var game = GameController.instance;
-        if (game.currentState == GameState.onGame)
-        {
-            game.ChangeUI(GameState.onPause);
-        }
-    }
+    private void PauseRun() => Node.GetComponent<Ui.UIController>()!.Pause();
 }

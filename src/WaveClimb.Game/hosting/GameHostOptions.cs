@@ -22,7 +22,7 @@ public sealed class GameHostOptions
     /// <summary>Turns on the developer keys (C, N, M, Z).</summary>
     public bool DeveloperKeys { get; init; }
 
-    /// <summary>The built-in player taps by itself (demo, soak and benchmark runs).</summary>
+    /// <summary>A built-in player taps by itself, through the same input path as a person (demo, soak and benchmark runs).</summary>
     public bool Autoplay { get; init; }
 
     /// <summary>Starts the camera this many world units higher (a developer aid for looking at upper lines).</summary>

@@ -19,8 +19,12 @@ namespace WaveClimb.Game.Scenes;
 /// </summary>
 public static class SceneBuilder
 {
-    /// <summary>Where the arrange point sits above the camera: just over the top edge of the view.</summary>
-    public const float ArrangePointHeight = 5.6f;
+    /// <summary>
+    /// Where the arrange point sits above the camera: over the top edge of the view (5 units up) by
+    /// a wave's height and half a label, since a spike label may sit up to a wave below its segment,
+    /// so every number is fixed before any of it shows.
+    /// </summary>
+    public const float ArrangePointHeight = 6.5f;
 
     public const float FinalTargetHeight = 60f;
 

@@ -1,13 +1,21 @@
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Feedback;
+using WaveClimb.Game.Flow;
+using WaveClimb.Game.Player;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Ui;
 
 /// <summary>
 /// Owns every screen of the game and shows the ones of the current state. It is one class split by
-/// concern: the screens and buttons here, the counters and the offers in their own files.
+/// concern: the lifecycle here; the screens per state, the buttons and their flags, the loading
+/// bar, the counters, the pop-ups and the offers in their own files.
+/// The buttons set "pressed" flags because the engine runs a button's action before the touch
+/// handler sees the same release: the touch handler then clears the flag instead of starting a run.
 /// </summary>
 public sealed partial class UIController : Component
 {
@@ -51,23 +59,63 @@ public sealed partial class UIController : Component
     public bool isFastOpen;
     public bool isFastPressed;
 
-    public void SetUI()
+    /// <summary>The check keys the store signs with; installed at creation, before any value is read.</summary>
+    public IReadOnlyList<string>? checkKeys;
+
+    /// <summary>Turns on the development key Z (end the followers' moves at once).</summary>
+    public bool developerKeys;
+
+    private GameController _game = null!;
+    private TouchController _touch = null!;
+    private NewCustomization _customization = null!;
+    private CheckedPrefs _prefs = null!;
+    private Platform.Platform _platform = null!;
+
+    private CheckedPrefs prefs => _prefs;
+
+    public override void Awake()
     {
+        _prefs = Scene.Shared.Get<CheckedPrefs>();
+        _platform = Scene.Shared.Get<Platform.Platform>();
+        if (checkKeys != null)
+        {
+            _prefs.SetCheckKeys(checkKeys);
+        }
+
+        _game = Node.GetComponent<GameController>()!;
+        _touch = Node.GetComponent<TouchController>()!;
+        _customization = Node.GetComponent<NewCustomization>()!;
     }
 
-    public void UpdatePoints()
+    public override void Start()
     {
+        _platform.Analytics.InitializeGameAnalytics();
+        Time.TimeScale = 1f;
+        SetUI();
+        ShowPicture(vibration, prefs.GetInt("vibration") != 0 ? vibrationOn : vibrationOff);
+        ShowPicture(soundButton, prefs.GetInt("sound") == 1 ? soundOn : soundOff);
+        Customization(false);
+        WriteProgressLevels();
+        StartSequence(WaitLoaing());
     }
 
-    public void UpdateScore(int amount)
+    public override void Update()
     {
+        var input = Scene.Input;
+        if (developerKeys && input.GetKeyDown(Key.Z))
+        {
+            FasterFollow();
+        }
+
+        if (input.GetKeyDown(Key.Escape))
+        {
+            TogglePauseFromKeyboard();
+        }
+
+        UpdateLoadingBar();
     }
 
-    public void TouchActivated()
-    {
-    }
+    private static SoundController sound => SoundController.instance;
 
-    public void CloseFastStart()
-    {
-    }
+    private static Vibration haptics => Feedback.Vibration.instance;
 }

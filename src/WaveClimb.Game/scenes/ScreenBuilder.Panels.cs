@@ -1,0 +1,209 @@
+using System.Numerics;
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Mathematics;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.UI;
+using WaveClimb.Game.Player;
+using WaveClimb.Game.Ui;
+
+namespace WaveClimb.Game.Scenes;
+
+public static partial class ScreenBuilder
+{
+    private const float CardWidth = 900f;
+
+    private static SceneNode BuildStore(Scene scene, SceneNode canvas, UIController ui)
+    {
+        var store = FullScreen(scene, "Store", canvas, ScreenStyle.Dim);
+        var card = Card(scene, store, 1000f, CardWidth, 760f, "STORE");
+        InfoRow(scene, card, 150f, "Finish levels to earn coins.", slot => CoinIcon(scene, slot, 80f));
+        InfoRow(scene, card, 10f, "Lives buy continues and fast starts.", slot => HeartIcon(scene, slot, 70f));
+        InfoRow(scene, card, -130f, "A free gift every 30 minutes.", slot => GiftIcon(scene, SmallFace(scene, slot, ScreenStyle.Red)));
+        Label(Local(scene, "Note", card, 0f, -280f, 760f, 60f), "More offers soon!", 44f, ScreenStyle.CardSubtleText, outlined: false);
+        CloseButton(scene, card, CardWidth, 760f, ui.Store);
+        return store;
+    }
+
+    /// <summary>The settings panel: the sound and vibration switches, each remembering its setting.</summary>
+    private static SceneNode BuildSettings(Scene scene, SceneNode canvas, UIController ui)
+    {
+        var settings = FullScreen(scene, "Settings", canvas, ScreenStyle.Dim);
+        var card = Card(scene, settings, 1000f, CardWidth, 700f, "SETTINGS");
+
+        ui.soundOn = new SpriteImage("sound-on", SpriteShape.RoundedBox, ScreenStyle.Green);
+        ui.soundOff = new SpriteImage("sound-off", SpriteShape.RoundedBox, ScreenStyle.Grey);
+        ui.soundButton = Toggle(scene, card, "Sound", 90f, ui.soundOn, "SOUND: ON", "SOUND: OFF", ui.Sound, SpeakerIcon);
+
+        ui.vibrationOn = new SpriteImage("vibration-on", SpriteShape.RoundedBox, ScreenStyle.Blue);
+        ui.vibrationOff = new SpriteImage("vibration-off", SpriteShape.RoundedBox, ScreenStyle.Grey);
+        ui.vibration = Toggle(scene, card, "Vibration", -120f, ui.vibrationOn, "VIBRATION: ON", "VIBRATION: OFF", ui.VibrationButton, PhoneIcon);
+
+        CloseButton(scene, card, CardWidth, 700f, ui.Settings);
+        return settings;
+    }
+
+    private static SceneNode BuildTutorial(Scene scene, SceneNode canvas, UIController ui)
+    {
+        var tutorial = FullScreen(scene, "Tutorial", canvas, ScreenStyle.Dim);
+        var card = Card(scene, tutorial, 1000f, CardWidth, 980f, "HOW TO PLAY");
+        InfoRow(scene, card, 270f, "Tap to hop up to the next line.", slot => BallIcon(scene, SmallFace(scene, slot, ScreenStyle.Pink)));
+        InfoRow(scene, card, 130f, "Hold to ride your line faster.", slot => Arrowhead(scene, SmallFace(scene, slot, ScreenStyle.Blue), 0f, 0f, 40f, Vector2.UnitX, Rgba.White, 4));
+        InfoRow(scene, card, -10f, "Fly through + and x gates to grow your crowd.", slot => GateIcon(scene, slot));
+        InfoRow(scene, card, -150f, "Land clear of the spikes: they take balls away.", slot => SpikeIcon(scene, slot));
+        InfoRow(scene, card, -290f, "Keep climbing, the view will not wait!", slot => Arrowhead(scene, SmallFace(scene, slot, ScreenStyle.Green), 0f, 0f, 44f, Vector2.UnitY, Rgba.White, 4));
+        CloseButton(scene, card, CardWidth, 980f, ui.Tutorial);
+        return tutorial;
+    }
+
+    /// <summary>The skin panel's frame; the skins themselves are listed by the panel's own component.</summary>
+    private static SceneNode BuildCustomization(Scene scene, SceneNode canvas, UIController ui)
+    {
+        var customization = FullScreen(scene, "Customization", canvas, ScreenStyle.Dim);
+        var card = Card(scene, customization, 1000f, CardWidth, 820f, "SKINS");
+        Rgba[] skins = [Palette.Ball, ScreenStyle.Pink, ScreenStyle.Blue, ScreenStyle.Green, ScreenStyle.Purple];
+        for (var i = 0; i < skins.Length; i++)
+        {
+            var slot = Local(scene, "Skin", card, -320f + i * 160f, 80f, 130f, 130f);
+            Box(slot, i == 0 ? ScreenStyle.Gold : Rgba.FromHex(0xE9E4DA), 0.3f);
+            Dot(scene, slot, 0f, 0f, 90f, skins[i]);
+            Dot(scene, slot, -16f, 18f, 24f, Rgba.White);
+        }
+
+        Label(Local(scene, "Note", card, 0f, -120f, 760f, 60f), "Win new skins as you climb.", 48f, ScreenStyle.CardSubtleText, outlined: false);
+        CloseButton(scene, card, CardWidth, 820f, () => ui.Customization(false));
+        return customization;
+    }
+
+    /// <summary>
+    /// A fast-start panel: 0 card, 1 offer text, 2 arrow, 3 price row (0 the life marker, 1 the coin
+    /// marker, each with its label at child 0), then the balances the offer needs (the 100-line
+    /// offer shows lives at 4 and coins at 5, the 50-line one coins at 4), then buy and close.
+    /// </summary>
+    private static SceneNode BuildFastStart(Scene scene, SceneNode canvas, UIController ui, TouchController touch, int lines)
+    {
+        var panel = FullScreen(scene, "Fast Start " + lines, canvas, ScreenStyle.Dim);
+        const float height = 900f;
+        var card = Card(scene, panel, 1000f, CardWidth, height, "FAST START");
+        Label(At(scene, "Offer", panel, Width * 0.5f, 1230f, 760f, 80f), "Jump " + lines + " lines ahead!", 60f, ScreenStyle.CardText, outlined: false);
+        var arrow = At(scene, "Arrow", panel, Width * 0.5f, 1090f, 150f, 150f);
+        RaisedButton(arrow, ScreenStyle.Green, 0.5f, null, out var arrowFace);
+        arrow.GetComponent<Button>()!.Interactable = false;
+        arrow.GetComponent<Button>()!.DisabledAlpha = 1f;
+        Arrowhead(scene, arrowFace, 0f, 0f, 70f, Vector2.UnitY, Rgba.White, 5);
+
+        var price = At(scene, "Price", panel, Width * 0.5f, 920f, 620f, 120f);
+        Box(price, ScreenStyle.CardText, 0.5f);
+        var lifeMarker = PriceMarker(scene, price, lines == 100 ? -150f : 0f, "10", slot => HeartIcon(scene, slot, 50f));
+        lifeMarker.SetActive(lines == 100);
+        PriceMarker(scene, price, lines == 100 ? 150f : 0f, lines == 100 ? "100" : "120", slot => CoinIcon(scene, slot, 56f));
+
+        if (lines == 100)
+        {
+            Balance(scene, panel, 360f, "lives", slot => HeartIcon(scene, slot, 44f));
+            Balance(scene, panel, 720f, "coins", slot => CoinIcon(scene, slot, 50f));
+        }
+        else
+        {
+            Balance(scene, panel, Width * 0.5f, "coins", slot => CoinIcon(scene, slot, 50f));
+        }
+
+        PillButton(scene, "Buy", panel, Width * 0.5f, 640f, 520f, 160f, ScreenStyle.Green, "GO!", () => touch.FastStart(lines));
+        CloseButton(scene, card, CardWidth, height, ui.CloseFastStart);
+        return panel;
+    }
+
+    /// <summary>A price marker: the marker image tints white or black; its child 0 is the price.</summary>
+    private static SceneNode PriceMarker(Scene scene, SceneNode row, float dx, string amount, Action<SceneNode> icon)
+    {
+        var marker = Local(scene, "Marker", row, dx - 70f, 0f, 72f, 72f);
+        Box(marker, Rgba.White, 0.5f);
+        Label(Local(scene, "Amount", marker, 110f, 0f, 140f, 70f), amount, 56f, Rgba.White, outlined: false);
+        icon(Local(scene, "Icon", marker, 0f, 0f, 60f, 60f));
+        return marker;
+    }
+
+    /// <summary>A balance chip whose child 0 is the value, as the offer code writes it.</summary>
+    private static void Balance(Scene scene, SceneNode panel, float x, string name, Action<SceneNode> icon)
+    {
+        var chip = At(scene, "Balance " + name, panel, x, 790f, 300f, 80f);
+        Box(chip, ScreenStyle.CardText.WithAlpha(200), 0.5f);
+        Label(Local(scene, "Value", chip, 30f, 0f, 200f, 60f), "0", 44f, Rgba.White, outlined: false);
+        icon(Local(scene, "Icon", chip, -110f, 0f, 60f, 60f));
+    }
+
+    /// <summary>
+    /// A switch row: the face image shows the on or off picture, the label reads the setting and a
+    /// red mark covers the icon while it is off.
+    /// </summary>
+    private static Image Toggle(Scene scene, SceneNode card, string name, float dy, SpriteImage on, string onText, string offText, Action onClick, Action<Scene, SceneNode, SceneNode> icon)
+    {
+        var node = Local(scene, name, card, 0f, dy, 660f, 160f);
+        RaisedButton(node, on.Primary, 0.5f, onClick, out var face);
+        var label = Label(Local(scene, "Label", face, 60f, 0f, 460f, 100f), onText, 58f, Rgba.White);
+        var onMark = scene.CreateNode("On Mark", face);
+        RectLayout.Stretch(onMark);
+        icon(scene, face, onMark);
+        var offMark = Local(scene, "Off Mark", face, -220f, 28f, 46f, 46f);
+        Box(offMark, ScreenStyle.Red, 0.5f);
+        Bar(scene, offMark, 0f, 0f, 30f, 10f, Rgba.White);
+        var view = face.AddComponent<ToggleView>();
+        view.on = on;
+        view.label = label;
+        view.onText = onText;
+        view.offText = offText;
+        view.onMark = onMark;
+        view.offMark = offMark;
+        view.rim = node.GetComponent<Image>();
+        return face.GetComponent<Image>()!;
+    }
+
+    private static void SpeakerIcon(Scene scene, SceneNode face, SceneNode onMark)
+    {
+        Box(Local(scene, "Body", face, -262f, 0f, 26f, 36f), Rgba.White, 0.15f);
+        Arrowhead(scene, face, -238f, 0f, 60f, -Vector2.UnitX, Rgba.White, 5);
+        Bar(scene, onMark, -196f, 0f, 10f, 30f, Rgba.White);
+        Bar(scene, onMark, -178f, 0f, 10f, 52f, Rgba.White);
+    }
+
+    private static void PhoneIcon(Scene scene, SceneNode face, SceneNode onMark)
+    {
+        Box(Local(scene, "Phone", face, -230f, 0f, 46f, 78f), Rgba.White, 0.2f);
+        Box(Local(scene, "Screen", face, -230f, 3f, 32f, 52f), ScreenStyle.Shade(Rgba.White), 0.1f);
+        Bar(scene, onMark, -276f, 0f, 9f, 34f, Rgba.White);
+        Bar(scene, onMark, -184f, 0f, 9f, 34f, Rgba.White);
+    }
+
+    /// <summary>A row of a card: an icon on the left and a line of dark text.</summary>
+    private static void InfoRow(Scene scene, SceneNode card, float dy, string text, Action<SceneNode> icon)
+    {
+        icon(Local(scene, "Icon", card, -350f, dy, 100f, 100f));
+        Label(Local(scene, "Text", card, 60f, dy, 680f, 90f), text, 44f, ScreenStyle.CardText, outlined: false, TextAlignment.Left);
+    }
+
+    private static SceneNode SmallFace(Scene scene, SceneNode slot, Rgba colour)
+    {
+        Box(slot, colour, 0.3f);
+        return slot;
+    }
+
+    private static void GateIcon(Scene scene, SceneNode slot)
+    {
+        var add = Local(scene, "Add", slot, -22f, 14f, 62f, 62f);
+        Box(add, Palette.AddGate, 0.5f);
+        Label(add, "+", 50f, Rgba.White, outlined: false);
+        var multiply = Local(scene, "Multiply", slot, 24f, -16f, 62f, 62f);
+        Box(multiply, Palette.MultiplyGate, 0.25f);
+        Label(multiply, "x", 46f, Rgba.White, outlined: false);
+    }
+
+    private static void SpikeIcon(Scene scene, SceneNode slot)
+    {
+        Box(slot, ScreenStyle.CardText, 0.3f);
+        for (var i = 0; i < 3; i++)
+        {
+            Arrowhead(scene, slot, -26f + i * 26f, 4f, 26f, Vector2.UnitY, Rgba.White, 4);
+        }
+
+        Bar(scene, slot, 0f, -22f, 80f, 8f, Rgba.White);
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using WaveClimb.Engine.Mathematics;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.UI;
+
+namespace WaveClimb.Game.Scenes;
+
+/// <summary>The small building blocks of the screens: boxes, labels, raised buttons and shape icons.</summary>
+public static partial class ScreenBuilder
+{
+    public const float Width = Canvas.DefaultWidth;
+    public const float Height = Canvas.DefaultHeight;
+
+    /// <summary>A node placed by canvas coordinates of its centre; its parent must cover the whole canvas.</summary>
+    private static SceneNode At(Scene scene, string name, SceneNode parent, float x, float y, float width, float height)
+    {
+        var node = scene.CreateNode(name, parent);
+        RectLayout.Place(node, new Vector2(x / Width, y / Height), new Vector2(width, height));
+        return node;
+    }
+
+    /// <summary>A node placed by its centre's offset from its parent's centre.</summary>
+    private static SceneNode Local(Scene scene, string name, SceneNode parent, float dx, float dy, float width, float height)
+    {
+        var node = scene.CreateNode(name, parent);
+        RectLayout.Place(node, new Vector2(0.5f, 0.5f), new Vector2(width, height), new Vector2(dx, dy));
+        return node;
+    }
+
+    private static SceneNode FullScreen(Scene scene, string name, SceneNode parent, Rgba? dim = null)
+    {
+        var node = scene.CreateNode(name, parent);
+        RectLayout.Stretch(node);
+        if (dim is { } colour)
+        {
+            var image = node.AddComponent<Image>();
+            image.Color = colour;
+            image.CornerRoundness = 0f;
+            image.BlocksPointer = true;
+        }
+
+        return node;
+    }
+
+    private static Image Box(SceneNode node, Rgba colour, float roundness = 0.25f)
+    {
+        var image = node.AddComponent<Image>();
+        image.Color = colour;
+        image.CornerRoundness = roundness;
+        return image;
+    }
+
+    private static Image Dot(Scene scene, SceneNode parent, float dx, float dy, float size, Rgba colour) =>
+        Box(Local(scene, "Dot", parent, dx, dy, size, size), colour, 0.5f);
+
+    private static Image Bar(Scene scene, SceneNode parent, float dx, float dy, float width, float height, Rgba colour) =>
+        Box(Local(scene, "Bar", parent, dx, dy, width, height), colour, 0.5f);
+
+    /// <summary>A label; over the play field it gets a dark outline so it reads on every background.</summary>
+    private static Text Label(SceneNode node, string content, float size, Rgba colour, bool outlined = true, TextAlignment alignment = TextAlignment.Center)
+    {
+        var text = node.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.MaxFontSize = size;
+        text.BestFit = true;
+        text.Color = colour;
+        text.Alignment = alignment;
+        text.OutlineColor = outlined ? ScreenStyle.Outline : Rgba.Clear;
+        return text;
+    }
+
+    /// <summary>
+    /// A raised button: the node itself is the darker rim and carries the button, so its whole area
+    /// takes the tap; child 0 is the face, lifted above the rim, which holds the icon and the label.
+    /// </summary>
+    private static SceneNode RaisedButton(SceneNode node, Rgba face, float roundness, Action? onClick, out SceneNode faceNode)
+    {
+        Box(node, ScreenStyle.Shade(face), roundness);
+        var button = node.AddComponent<Button>();
+        button.OnClick = onClick;
+        faceNode = node.Scene.CreateNode("Face", node);
+        var layout = faceNode.AddComponent<RectLayout>();
+        layout.AnchorMin = Vector2.Zero;
+        layout.AnchorMax = Vector2.One;
+        layout.SizeDelta = new Vector2(0f, -ScreenStyle.ButtonLift);
+        layout.AnchoredPosition = new Vector2(0f, ScreenStyle.ButtonLift * 0.5f);
+        Box(faceNode, face, roundness);
+        return node;
+    }
+
+    /// <summary>A wide button with a text on its face, and an icon on its left when one is drawn.</summary>
+    private static SceneNode PillButton(Scene scene, string name, SceneNode parent, float x, float y, float width, float height, Rgba face, string caption, Action? onClick, bool local = false)
+    {
+        var node = local ? Local(scene, name, parent, x, y, width, height) : At(scene, name, parent, x, y, width, height);
+        RaisedButton(node, face, 0.5f, onClick, out var faceNode);
+        Label(Local(scene, "Label", faceNode, 0f, 0f, width - 80f, height * 0.7f), caption, height * 0.42f, Rgba.White);
+        return node;
+    }
+
+    /// <summary>A round menu button with an icon and a caption under it.</summary>
+    private static SceneNode IconButton(Scene scene, string name, SceneNode parent, float x, float y, float size, Rgba face, string caption, Action? onClick, out SceneNode faceNode)
+    {
+        var node = At(scene, name, parent, x, y, size, size);
+        RaisedButton(node, face, 0.32f, onClick, out faceNode);
+        if (caption.Length > 0)
+        {
+            Label(Local(scene, "Caption", node, 0f, -size * 0.5f - 38f, size + 60f, 56f), caption, 38f, Rgba.White);
+        }
+
+        return node;
+    }
+
+    /// <summary>A light card centred on the canvas, for panels over the dimmed game.</summary>
+    private static SceneNode Card(Scene scene, SceneNode parent, float y, float width, float height, string title)
+    {
+        var card = At(scene, "Card", parent, Width * 0.5f, y, width, height);
+        Box(card, ScreenStyle.Card, 0.08f).BlocksPointer = true;
+        Label(Local(scene, "Title", card, 0f, height * 0.5f - 90f, width - 200f, 110f), title, 84f, ScreenStyle.CardText, outlined: false);
+        return card;
+    }
+
+    /// <summary>The round close button in a card's top-right corner.</summary>
+    private static SceneNode CloseButton(Scene scene, SceneNode card, float cardWidth, float cardHeight, Action onClick)
+    {
+        var node = Local(scene, "Close", card, cardWidth * 0.5f - 80f, cardHeight * 0.5f - 80f, 110f, 110f);
+        RaisedButton(node, ScreenStyle.Red, 0.5f, onClick, out var face);
+        Label(Local(scene, "X", face, 0f, 2f, 80f, 80f), "X", 64f, Rgba.White, outlined: false);
+        return node;
+    }
+
+    /// <summary>A dark translucent pill with an icon slot at its left and a value label.</summary>
+    private static SceneNode Chip(Scene scene, string name, SceneNode parent, float x, float y, float width, float height, out SceneNode iconSlot, out Text value, bool local = false)
+    {
+        var node = local ? Local(scene, name, parent, x, y, width, height) : At(scene, name, parent, x, y, width, height);
+        Box(node, ScreenStyle.Chip, 0.5f);
+        iconSlot = Local(scene, "Icon", node, -width * 0.5f + height * 0.5f, 0f, height * 0.8f, height * 0.8f);
+        value = Label(Local(scene, "Value", node, height * 0.3f, 0f, width - height * 1.3f, height * 0.8f), "0", height * 0.55f, Rgba.White);
+        return node;
+    }
+
+    /// <summary>
+    /// A triangle drawn as a stack of rounded bars, pointing up, down, left or right; the icons have
+    /// no other triangle to draw with.
+    /// </summary>
+    private static void Arrowhead(Scene scene, SceneNode parent, float dx, float dy, float size, Vector2 direction, Rgba colour, int steps = 6)
+    {
+        var step = size / steps;
+        for (var i = 0; i < steps; i++)
+        {
+            // Bar i runs across the direction; its length shrinks towards the tip.
+            var along = -size * 0.5f + step * (i + 0.5f);
+            var length = size * (steps - i) / steps;
+            var horizontal = direction.X != 0f;
+            var sign = horizontal ? direction.X : direction.Y;
+            var offset = along * sign;
+            var node = horizontal
+                ? Local(scene, "Step", parent, dx + offset, dy, step + 1f, length)
+                : Local(scene, "Step", parent, dx, dy + offset, length, step + 1f);
+            Box(node, colour, 0.2f);
+        }
+    }
+}

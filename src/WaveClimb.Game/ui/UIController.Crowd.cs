@@ -1,0 +1,11 @@
+using WaveClimb.Engine.Scenes;
+
+namespace WaveClimb.Game.Ui;
+
+public sealed partial class UIController
+{
+    /// <summary>Ends one follower's move at once (the level's wind-down and the development key).</summary>
+    private static void EndFollowerMove(SceneNode ball)
+    {
+    }
+}

@@ -1,0 +1,136 @@
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Mathematics;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.UI;
+using WaveClimb.Game.Flow;
+
+namespace WaveClimb.Game.Ui;
+
+public sealed partial class UIController
+{
+    public const int FastFiftyCoins = 120;
+    public const int FastHundredCoins = 100;
+    public const int FastHundredLives = 10;
+
+    public static readonly Rgba AffordableMarker = Rgba.White;
+    public static readonly Rgba AffordableText = Rgba.White;
+    public static readonly Rgba UnaffordableMarker = new(0, 0, 0);
+    public static readonly Rgba UnaffordableText = new(70, 70, 70);
+
+    /// <summary>The lives a continue costs at the current height: one more for every hundred lines.</summary>
+    public int ContinuePrice => _game.totalLineNumber / 100 + 1;
+
+    /// <summary>Pays for a continue and brings the ball back on the line it died on.</summary>
+    public void Save()
+    {
+        haptics.TriggerHeavyImpact();
+        tempCount = ContinuePrice;
+        if (prefs.GetInt("life_count") < tempCount)
+        {
+            return;
+        }
+
+        AddTo("used_save", tempCount);
+        if (_game.sameDay)
+        {
+            AddTo("used_save_today", 1);
+        }
+
+        if (_game.saveMeUsedAt == 0)
+        {
+            _game.saveMeUsedAt = _game.totalLineNumber;
+        }
+
+        prefs.SetInt("life_count", prefs.GetInt("life_count") - ContinuePrice);
+        var movement = _game.playerMovement;
+        movement.dieOnce = true;
+        _game.player.SetActive(true);
+        movement.duration = 1.5f;
+        resumePressed = true;
+        if (movement.line != null)
+        {
+            HideSpikesOf(movement.line.Node);
+        }
+
+        _game.ChangeUI(GameState.onGame);
+        _game.points += 0.1f;
+        UpdateScore(1);
+    }
+
+    public void SaveClose() => _game.ChangeUI(GameState.onOver);
+
+    /// <summary>
+    /// Opens the fast-start panel of <paramref name="count"/> lines and marks in black what the
+    /// player cannot afford yet. The panel shows whatever the flag says, as a second press does.
+    /// </summary>
+    public void FastStart(int count)
+    {
+        isFastOpen = !isFastOpen;
+        isFastPressed = true;
+        var coins = prefs.GetInt("coin_count");
+        if (count == 100)
+        {
+            var lives = prefs.GetInt("life_count");
+            LabelAt(fast200, 4, 0).Content = Decimal(lives);
+            LabelAt(fast200, 5, 0).Content = TwoDecimals(coins);
+            fast200.SetActive(true);
+            PaintMarker(fast200.GetChild(3).GetChild(0), lives > FastHundredLives - 1);
+            PaintMarker(fast200.GetChild(3).GetChild(1), coins >= FastHundredCoins);
+        }
+
+        if (count == 50)
+        {
+            LabelAt(fast100, 4, 0).Content = TwoDecimals(coins);
+            fast100.SetActive(true);
+            PaintMarker(fast100.GetChild(3).GetChild(1), coins >= FastFiftyCoins);
+        }
+
+        HidePopupsNow();
+    }
+
+    public void CloseFastStart()
+    {
+        isFastOpen = false;
+        fast100.SetActive(false);
+        fast200.SetActive(false);
+    }
+
+    private void FillContinueLabels()
+    {
+        LabelAt(save, 1, 1, 0).Content = Decimal(ContinuePrice) + "/" + Decimal(prefs.GetInt("life_count"));
+        LabelAt(save, 0).Content = Decimal(_game.totalLineNumber);
+    }
+
+    private void SetContinueBadgeAndButton()
+    {
+        save.GetChild(2).SetActive(prefs.GetInt("used_save") != 0);
+        var button = save.GetChild(1).GetChild(1);
+        if (prefs.GetInt("life_count") > _game.totalLineNumber / 100)
+        {
+            button.GetComponent<Animator>()!.SetTrigger("blink");
+        }
+        else
+        {
+            button.GetComponent<Button>()!.Interactable = false;
+        }
+    }
+
+    /// <summary>Pickups stay on the line; everything else on it is a spike segment and goes.</summary>
+    private static void HideSpikesOf(SceneNode line)
+    {
+        for (var i = 0; i < line.ChildCount; i++)
+        {
+            var child = line.GetChild(i);
+            if (child.Tag is not ("jump" or "life" or "slow" or "hole"))
+            {
+                child.SetActive(false);
+            }
+        }
+    }
+
+    private static void PaintMarker(SceneNode marker, bool affordable)
+    {
+        marker.GetComponent<Image>()!.Color = affordable ? AffordableMarker : UnaffordableMarker;
+        marker.GetChild(0).GetComponent<Text>()!.Color = affordable ? AffordableText : UnaffordableText;
+    }
+}

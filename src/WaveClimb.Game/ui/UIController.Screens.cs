@@ -1,0 +1,88 @@
+using System.Globalization;
+using WaveClimb.Engine.UI;
+using WaveClimb.Game.Flow;
+using WaveClimb.Game.Platform;
+
+namespace WaveClimb.Game.Ui;
+
+public sealed partial class UIController
+{
+    /// <summary>
+    /// Shows the screens of the current state. The side panels (store, settings, skins, tutorial,
+    /// fast starts) are left as they are, and the level-done screen is never hidden here: only a
+    /// new scene takes it away.
+    /// </summary>
+    public void SetUI()
+    {
+        switch (_game.currentState)
+        {
+            case GameState.onMenu:
+                ShowScreens(menu: true);
+                LabelAt(menu, 9).Content = "Level: " + Decimal(prefs.GetInt("current_level"));
+                UpdateMoney();
+                UpdateLives();
+                break;
+            case GameState.onGame:
+                ReportProgression(ProgressionStatus.Start);
+                sound.Swoosh();
+                ShowScreens(game: true);
+                tapToPlay.SetActive(false);
+                break;
+            case GameState.onPause:
+                ShowScreens(pause: true);
+                break;
+            case GameState.onOver:
+                Over();
+                if (_game.totalLineNumber >= 21)
+                {
+                    prefs.SetInt("more_than_twenty", prefs.GetInt("more_than_twenty") + 1);
+                }
+
+                FillOverLabels();
+                ShowScreens(over: true);
+                ReportProgression(ProgressionStatus.Fail);
+                break;
+            case GameState.onSave:
+                FillContinueLabels();
+                haptics.TriggerFailure();
+                ShowScreens(save: true);
+                SetContinueBadgeAndButton();
+                break;
+            case GameState.done:
+                Over();
+                LabelAt(done, 3, 1).Content = Decimal(_game.playerMovement.totalCoinEarned);
+                ReportProgression(ProgressionStatus.Complete);
+                prefs.SetInt("current_level", prefs.GetInt("current_level") + 1);
+                ShowScreens();
+                done.SetActive(true);
+                UpdateMoney();
+                break;
+        }
+    }
+
+    private void ShowScreens(bool menu = false, bool game = false, bool pause = false, bool save = false, bool over = false)
+    {
+        this.menu.SetActive(menu);
+        this.game.SetActive(game);
+        this.pause.SetActive(pause);
+        this.save.SetActive(save);
+        this.over.SetActive(over);
+    }
+
+    private void ReportProgression(ProgressionStatus status) =>
+        _platform.Analytics.ReportProgression(status, "level " + Decimal(_game.currentLevel));
+
+    private static Text LabelAt(Engine.Scenes.SceneNode node, params int[] path)
+    {
+        foreach (var index in path)
+        {
+            node = node.GetChild(index);
+        }
+
+        return node.GetComponent<Text>()!;
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string TwoDecimals(float value) => value.ToString("0.00", CultureInfo.InvariantCulture);
+}
