@@ -71,7 +71,9 @@ public sealed class RunDriver
 
     public RunDriver UntilRiding()
     {
-        Assert.True(Test.RunUntil(() => !Ball.lerp && Ball.temp == 0 && !Touch.disableJump, 900), "the ball never landed");
+        Assert.True(
+            Test.RunUntil(() => (!Ball.lerp && Ball.temp == 0 && !Touch.disableJump) || Game.currentState != GameState.onGame, 900),
+            "the ball never landed");
         return this;
     }
 

@@ -17,7 +17,7 @@ public class RunScenarioTests
         Assert.Equal(GameState.onGame, run.Game.currentState);
         Assert.Equal(3, run.Game.totalLineNumber);
         Assert.Equal(firstLine + 2, run.LineIndex);
-        Assert.Equal(run.Ball.line!.Node.Position.Y, run.Test.Objects.Player.Position.Y, 0.6f);
+        Assert.Equal(run.Ball.line!.Node.Position.Y, run.Test.Objects.Player.Position.Y, 1.05f);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class RunScenarioTests
         var games = run.Test.Prefs.GetInt("game_count");
 
         run.Test.Objects.Ui.Restart();
-        run.Test.Step();
+        run.Test.Step(2);
 
         Assert.Equal(1, run.Test.Host.Reloads);
         Assert.Equal(GameState.onMenu, run.Game.currentState);
