@@ -37,6 +37,13 @@ public sealed class Trail : Renderer
 
     public override Bounds2 Bounds => _pointBounds.Expand(WidthMultiplier * WidthCurve.Max * 0.5f);
 
+    /// <summary>Makes room for this many points up front, so a trail of known length never grows its lists while it draws.</summary>
+    public void EnsureCapacity(int points)
+    {
+        _points.EnsureCapacity(points);
+        _births.EnsureCapacity(points);
+    }
+
     public void Clear()
     {
         _points.Clear();

@@ -11,10 +11,36 @@ namespace WaveClimb.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    private bool _reportsContacts;
+
     public Vector2 Offset { get; set; }
 
     /// <summary>This collider looks for contacts with every other collider (a moving body).</summary>
-    public bool ReportsContacts { get; set; }
+    public bool ReportsContacts
+    {
+        get => _reportsContacts;
+        set
+        {
+            if (_reportsContacts == value)
+            {
+                return;
+            }
+
+            // A collider that is already in the contact system moves between its lists at once, so
+            // switching this on after the node was enabled is not silently ignored.
+            var registered = IsInContactSystem;
+            if (registered)
+            {
+                Scene.Contacts.Remove(this);
+            }
+
+            _reportsContacts = value;
+            if (registered)
+            {
+                Scene.Contacts.Add(this);
+            }
+        }
+    }
 
     public Vector2 Centre
     {

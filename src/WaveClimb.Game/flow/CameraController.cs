@@ -1,23 +1,221 @@
+using System.Collections;
+using System.Numerics;
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.Sequences;
+using WaveClimb.Game.Player;
+using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Flow;
 
-/// <summary>Moves the main camera: the steady climb of a run, the catch-up, the finale ease and the colour fades.</summary>
+/// <summary>
+/// Moves the main camera. During a run it climbs steadily and catches up when the ball nears the
+/// top of the view; during a fast start on the menu it chases the ball up the stack; in the finale
+/// it eases onto the ball. It keeps the effect holder (child 0) over the ball, and fades the
+/// background between the colours of its list, raising the level banner on the first change.
+/// </summary>
 public sealed class CameraController : Component
 {
+    /// <summary>The ball counts as near the top of the view when the camera is less than this above it.</summary>
+    public const float CatchUpGap = 1.5f;
+
     public SceneNode player = null!;
     public float moveSpeed = 0.1f;
+    public float startSpeed;
+    public float distance;
     public List<Rgba> colors = [];
+    public int currentColor;
+    public int current;
+    public int x;
+    public int speedResetCount;
+    public UIController uI = null!;
+    public float y;
+    public int currentTemp;
+    public SequenceHandle routine;
+    public bool newLevelOnce = true;
 
     /// <summary>A developer aid: the view starts this much higher, to look at the upper lines.</summary>
     public float developerViewOffset;
+
+    /// <summary>The developer key C (a random background) works only when the host turns developer keys on.</summary>
+    public bool developerKeys;
+
+    private Camera _camera = null!;
+    private PlayerMovement _movement = null!;
+    private SceneNode? _effects;
+    private Animator? _perfect;
+    private TouchController? _touch;
+
+    public Rgba Background => _camera.BackgroundColor;
+
+    public override void Awake()
+    {
+        _camera = Node.GetComponent<Camera>()!;
+        _movement = player.GetComponent<PlayerMovement>()!;
+        _effects = Node.ChildCount > 0 ? Node.GetChild(0) : null;
+        _perfect = _effects is { ChildCount: > 0 } ? _effects.GetChild(0).GetComponent<Animator>() : null;
+    }
 
     public override void Start()
     {
         if (developerViewOffset != 0f)
         {
-            Node.Position += new System.Numerics.Vector3(0f, developerViewOffset, 0f);
+            Node.Position += new Vector3(0f, developerViewOffset, 0f);
         }
+
+        startSpeed = moveSpeed;
+        UpdateSpeed();
+        UpdateColor();
+        speedResetCount = 0;
+        GetRandomColor();
+    }
+
+    public override void Update()
+    {
+        if (developerKeys && Scene.Input.GetKeyDown(Key.C))
+        {
+            GetRandomColor();
+        }
+
+        var dt = Time.DeltaTime;
+        var position = Node.Position;
+        if (_movement.endMove)
+        {
+            var t = VectorMath.Clamp01(dt * 5f);
+            Node.Position = new Vector3(position.X, position.Y + (player.Position.Y + 1f - position.Y) * t, position.Z + (-10f - position.Z) * t);
+            return;
+        }
+
+        if (_effects != null)
+        {
+            _effects.Position = player.Position + new Vector3(0f, 0.5f, 0f);
+        }
+
+        var game = GameController.instance;
+        switch (game.currentState)
+        {
+            case GameState.onMenu:
+                ChaseFastStart(game, position, dt);
+                break;
+            case GameState.onGame:
+                Climb(game, position, dt);
+                break;
+        }
+    }
+
+    /// <summary>After a fast start the view chases the ball up the stack, and closes the panels once it has caught up.</summary>
+    private void ChaseFastStart(GameController game, Vector3 position, float dt)
+    {
+        if (_movement.line == null || game.totalLineNumber <= 10)
+        {
+            return;
+        }
+
+        var lineY = _movement.line.Node.Position.Y;
+        distance = MathF.Abs(position.Y - lineY);
+        position.Y += distance * dt * moveSpeed * 2f;
+        Node.Position = position;
+        if (position.Y - lineY > -1f)
+        {
+            uI.CloseFastStart();
+            uI.isFastPressed = false;
+            game.fastStartUsed = true;
+        }
+    }
+
+    private void Climb(GameController game, Vector3 position, float dt)
+    {
+        if (position.Y - player.Position.Y < CatchUpGap && _movement.line != null)
+        {
+            distance = MathF.Abs(position.Y - _movement.line.Node.Position.Y - CatchUpGap);
+            position.Y += distance * dt * moveSpeed * 20f;
+        }
+        else
+        {
+            // The view is well above the ball: a tap may jump again even if a landing is still under way.
+            _touch ??= game.Node.GetComponent<TouchController>()!;
+            _touch.disableJump = false;
+            position.Y += dt * moveSpeed;
+        }
+
+        Node.Position = position;
+    }
+
+    public void UpdateSpeed()
+    {
+        current = GameController.instance.totalLineNumber;
+        currentTemp = current - speedResetCount;
+        x = currentTemp / 10;
+        moveSpeed = 0.1f;
+    }
+
+    public void UpdateSpeedResetCount()
+    {
+        speedResetCount = GameController.instance.totalLineNumber;
+        if (moveSpeed > 2f)
+        {
+            moveSpeed = 2f;
+        }
+    }
+
+    public void Perfect() => _perfect?.SetTrigger("perfect");
+
+    public void UpdateColor()
+    {
+        if (uI.newLevel != null && uI.newLevel.Node.ActiveInHierarchy && uI.newLevel.CurrentStateName == "level text idle")
+        {
+            newLevelOnce = true;
+        }
+
+        if (colors.Count > 0 && _camera.BackgroundColor != colors[0])
+        {
+            RaiseBanner();
+            routine = StartSequence(Test(1f, 0));
+        }
+    }
+
+    public void GetRandomColor()
+    {
+        if (colors.Count == 0)
+        {
+            return;
+        }
+
+        var i = Scene.Random.Range(0, colors.Count);
+        if (_camera.BackgroundColor != colors[i])
+        {
+            RaiseBanner();
+            routine = StartSequence(Test(1f, i));
+        }
+    }
+
+    /// <summary>Fades the background towards colour <paramref name="color"/> over <paramref name="time"/> seconds, easing out.</summary>
+    public IEnumerator Test(float time, int color)
+    {
+        var elapsed = 0f;
+        while (elapsed < time)
+        {
+            if (_camera.BackgroundColor == colors[color])
+            {
+                routine.Stop();
+            }
+
+            _camera.BackgroundColor = Rgba.Lerp(_camera.BackgroundColor, colors[color], elapsed / time);
+            elapsed += Time.DeltaTime;
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    private void RaiseBanner()
+    {
+        if (!newLevelOnce)
+        {
+            return;
+        }
+
+        newLevelOnce = false;
+        uI.NewLevel();
     }
 }

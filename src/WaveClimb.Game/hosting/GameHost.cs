@@ -1,6 +1,7 @@
 using System.Numerics;
 using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Player;
 using WaveClimb.Game.Scenes;
 
 namespace WaveClimb.Game.Hosting;
@@ -22,6 +23,7 @@ public sealed class GameHost
     {
         _options = options;
         _random = new SeededRandom(options.Seed);
+        AutoPlayer = options.Autoplay ? new AutoPlayer() : null;
         Scene = Build();
     }
 
@@ -36,8 +38,12 @@ public sealed class GameHost
 
     public int Reloads { get; private set; }
 
+    /// <summary>The built-in player when the options ask for autoplay; it lives across reloads and keeps their tally.</summary>
+    public AutoPlayer? AutoPlayer { get; }
+
     public void RunFrame(float realSeconds)
     {
+        AutoPlayer?.BeforeFrame(Scene, Objects);
         Scene.RunFrame(realSeconds);
     }
 

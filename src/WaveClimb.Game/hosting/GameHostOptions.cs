@@ -22,6 +22,9 @@ public sealed class GameHostOptions
     /// <summary>Turns on the developer keys (C, N, M, Z).</summary>
     public bool DeveloperKeys { get; init; }
 
+    /// <summary>A built-in player taps by itself, through the same input path as a person (demo, soak and benchmark runs).</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Starts the camera this many world units higher (a developer aid for looking at upper lines).</summary>
     public float DeveloperViewOffset { get; init; }
 }

@@ -32,7 +32,7 @@ public static class PoolTemplates
         TrackTemplates.SpikeDebrisHolder(),
         CrowdTemplates.Follower(art),
         TrackTemplates.Gate(art),
-        CrowdTemplates.FinaleBall(art),
+        TrackTemplates.FinaleBall(art),
         TrackTemplates.Nail(art),
     ];
 
@@ -41,6 +41,10 @@ public static class PoolTemplates
         var trail = node.AddComponent<Trail>();
         trail.Lifetime = LineLifetime;
         trail.MinVertexDistance = 0.04f;
+
+        // A line across the screen takes a few hundred points; room for them all up front keeps the
+        // frames that draw it free of allocation.
+        trail.EnsureCapacity(1024);
         trail.WidthMultiplier = 0.11f;
         trail.ColorGradient = new Gradient(Palette.LineFade, Palette.Line);
         trail.SortingOrder = 0;

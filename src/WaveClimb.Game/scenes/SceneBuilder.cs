@@ -19,8 +19,14 @@ namespace WaveClimb.Game.Scenes;
 /// </summary>
 public static class SceneBuilder
 {
-    /// <summary>Where the arrange point sits above the camera: just over the top edge of the view.</summary>
-    public const float ArrangePointHeight = 5.6f;
+    /// <summary>
+    /// Where the arrange point sits above the camera: over the top edge of the view (5 units up) by
+    /// a wave's height and half a label, since a spike label may sit up to a wave below its segment,
+    /// so every number is fixed before any of it shows.
+    /// </summary>
+    public const float ArrangePointHeight = 6.5f;
+
+    public const float FinalTargetHeight = 60f;
 
     public static WaveClimbScene Build(Scene scene, GameHostOptions options)
     {
@@ -45,6 +51,7 @@ public static class SceneBuilder
         controller.AddComponent<BoxTimer>();
         var customization = controller.AddComponent<NewCustomization>();
         controller.AddComponent<AppPause>();
+        controller.AddComponent<PickupSpawner>();
 
         var (camera, cameraController) = BuildCamera(scene, options);
         var lines = scene.CreateNode("Lines");
@@ -66,6 +73,10 @@ public static class SceneBuilder
         game.lines = lines;
         game.balls = [player];
         cameraController.player = player;
+        cameraController.uI = ui;
+        touch.player = movement;
+        movement.ui = ui;
+        movement.finalTarget = BuildFinalTarget(scene);
         customization.movement = movement;
 
         ScreenBuilder.Build(scene, ui, options);
@@ -97,6 +108,7 @@ public static class SceneBuilder
         var controller = node.AddComponent<CameraController>();
         controller.colors = [.. Palette.Backgrounds];
         controller.developerViewOffset = options.DeveloperViewOffset;
+        controller.developerKeys = options.DeveloperKeys;
 
         var effects = scene.CreateNode("Effects", node);
         var perfect = scene.CreateNode("Perfect", effects);
@@ -134,6 +146,14 @@ public static class SceneBuilder
         trail.ColorGradient = new Engine.Mathematics.Gradient(Palette.Ball.WithAlpha(0), Palette.Ball.WithAlpha(200));
         trail.SortingOrder = 9;
         return (player, movement);
+    }
+
+    /// <summary>Where the finale's first stage runs: above the level's top line, below the locks of the later stages.</summary>
+    private static SceneNode BuildFinalTarget(Scene scene)
+    {
+        var target = scene.CreateNode("Final Target");
+        target.Position = new Vector3(0f, FinalTargetHeight, 0f);
+        return target;
     }
 
     private static TextMesh BuildCountText(Scene scene)

@@ -1,11 +1,20 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Flow;
 
 namespace WaveClimb.Game.Track;
 
-/// <summary>A spike segment: a black stretch over its line with five nails and a count label.</summary>
-public sealed class DeadAreaMover : Component
+/// <summary>
+/// A spike segment (dead area): a stretch of its line drawn over the line in black, with five
+/// nails hanging under it and a count label ("-N" or "/N") in its middle. The label's node (the
+/// segment's first child) carries the operation as its tag and the number as its name, which the
+/// landing reads. The number is drawn from the ball count once the segment comes down past the
+/// arrange point, so it matches the crowd the player has at that moment. From the third level on
+/// the segment may blink, slide to and fro or relocate, as its line's shared draw decides.
+/// The layout adds a fresh component for every use of the node, so nothing here is ever reset.
+/// </summary>
+public sealed partial class DeadAreaMover : Component
 {
     public List<Vector3> points = [];
     public int startPos;
@@ -14,17 +23,59 @@ public sealed class DeadAreaMover : Component
     public bool movingRight = true;
     public bool isReflect;
     public SceneNode? countText;
+    public TextMesh? count;
     public bool once = true;
+    public SceneNode? spike;
+    public List<SceneNode> spikes = [];
+    public List<float> widthAddition = [];
     public bool stop;
-    public bool isGreen;
+    public SceneNode? testTransform;
+    public SceneNode? testParent;
     public int tempCount;
+    public bool isGreen;
 
-    public void Arrange(float value, int currentOrder)
+    private GameController _game = null!;
+
+    public override void Start()
     {
+        line = Node.GetComponent<Polyline>();
+        _game = GameController.instance;
     }
 
-    public void Test()
+    public override void Update()
     {
-        stop = true;
+        if (once && Node.Position.Y < _game.arrangePoint.Position.Y)
+        {
+            CalculateNumber();
+            once = false;
+        }
+    }
+
+    /// <summary>Chooses the label's operation and number from the ball count of this moment.</summary>
+    public void CalculateNumber()
+    {
+        EnsureLabel();
+        if (countText == null || count == null)
+        {
+            return;
+        }
+
+        count.Content = "";
+        var row = SpikeNumbers.RowFor(GameController.instance.currentCount);
+        var random = Scene.Random;
+        var subtract = random.Value > row.Threshold;
+        countText.Tag = subtract ? "subtract" : "devide";
+        tempCount = subtract ? random.Range(row.AboveMin, row.AboveMax) : random.Range(row.OtherMin, row.OtherMax);
+        count.Content = NumberText.WithSign(subtract ? Operations.subtract : Operations.devide, tempCount);
+        countText.Name = NumberText.Of(tempCount);
+    }
+
+    private void EnsureLabel()
+    {
+        if (countText == null && Node.ChildCount > 0)
+        {
+            countText = Node.GetChild(0);
+            count = countText.GetComponent<TextMesh>();
+        }
     }
 }

@@ -1,13 +1,102 @@
+using System.Collections;
+using System.Numerics;
+using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.Sequences;
+using WaveClimb.Game.Flow;
 
 namespace WaveClimb.Game.Track;
 
-/// <summary>A debris piece: bursts out of a point, drifts on a wobbling curve and retires once its trail has faded.</summary>
+/// <summary>
+/// A debris piece: bursts out of a point, drifts a short way on a wobbling curve, then waits,
+/// unmoving, until its trail has faded or dropped out of view below the camera before it goes
+/// back to the pool. It moves on real time so a burst still plays out while the game is paused.
+/// </summary>
 public sealed class ExplodeController : Component
 {
-    public SceneNode parent = null!;
+    public bool translate;
+    public Vector3 dir;
+    public Vector2 startPos;
+    public Vector2 tempPos;
+    public float speed = 0.1f;
+    public float time;
+    public int negative = 1;
+    public float distance;
+    public SceneNode? parent;
 
+    private Trail? _trail;
+    private SequenceHandle _wobble;
+
+    public override void Awake() => _trail = Node.GetComponent<Trail>();
+
+    /// <summary>Starts the piece; the caller has positioned it, cleared its trail, set <see cref="parent"/> and activated it.</summary>
     public void Explode(bool shorter)
     {
+        var random = Scene.Random;
+        time = Time.Time;
+        var position = Node.Position;
+        startPos = new Vector2(position.X, position.Y);
+        translate = true;
+
+        var onCircle = random.InsideUnitCircle;
+
+        // A draw at the very centre has no direction; normalising it would give NaN and the piece
+        // would vanish from the screen, so it flies straight up instead.
+        onCircle = onCircle.LengthSquared() > 0f ? Vector2.Normalize(onCircle) : Vector2.UnitY;
+        dir = new Vector3(onCircle, 0f) * (shorter ? random.Range(2f, 3f) : random.Range(3f, 5.2f));
+        distance = shorter ? random.Range(0.2f, 0.5f) : random.Range(0.4f, 1.5f);
+
+        // A piece is started again only after it has retired, but should a caller burst it twice,
+        // one wobble is enough.
+        _wobble.Stop();
+        _wobble = StartSequence(ChangeDirection());
+    }
+
+    /// <summary>Flips the wobble every 0.1 to 0.5 s of game time, for as long as the piece is out.</summary>
+    public IEnumerator ChangeDirection()
+    {
+        while (true)
+        {
+            yield return Wait.ForSeconds(Scene.Random.Range(0.1f, 0.5f));
+            negative = -negative;
+        }
+    }
+
+    public override void Update()
+    {
+        if (!translate)
+        {
+            return;
+        }
+
+        var position = Node.Position;
+        if (Vector2.Distance(startPos, new Vector2(position.X, position.Y)) < distance)
+        {
+            Node.Position = position + dir * (Time.UnscaledDeltaTime * 0.3f);
+            var k = speed * MathF.Sin(time - Time.Time) * negative;
+            var x = dir.X;
+            var y = dir.Y;
+            dir.X = x - k * y;
+            dir.Y = y + k * x;
+            return;
+        }
+
+        if (ShouldRetire(position.Y))
+        {
+            translate = false;
+            Node.SetParent(parent);
+            Node.SetActive(false);
+        }
+    }
+
+    private bool ShouldRetire(float y)
+    {
+        if (_trail == null || _trail.PositionCount < 3)
+        {
+            return true;
+        }
+
+        var game = GameController.instance;
+        return !_trail.IsVisible && y < game.cam.Node.Position.Y - game.screenHeight;
     }
 }

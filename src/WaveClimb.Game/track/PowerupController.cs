@@ -1,17 +1,110 @@
+using System.Collections;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.Sequences;
+using WaveClimb.Game.Flow;
 
 namespace WaveClimb.Game.Track;
 
-/// <summary>A number gate's label and number; on a pickup it clears the spikes of a hole line.</summary>
+/// <summary>
+/// A number gate's label and number. Line creation places a gate with a provisional number; the
+/// gate draws its real kind and number once, as it comes down past the arrange point, from the ball
+/// count of that moment, so the offers scale with the crowd. A gate that has dropped out of view
+/// below the camera goes back to the pool. Pickups carry this component too, for the spike removal
+/// of the hole pickup; they are never relabelled.
+/// </summary>
 public sealed class PowerupController : Component
 {
+    /// <summary>The layer that tells number gates from pickups.</summary>
+    public const string GateLayer = "operations";
+
     public List<SceneNode> lines = [];
     public TextMesh? countText;
     public bool once = true;
     public int operationCount;
 
+    private Sprite? _sprite;
+    private GameController _game = null!;
+
+    /// <summary>True for a number gate, false for a pickup that only carries this component.</summary>
+    public bool IsGate => Node.Layer == GateLayer;
+
+    public override void Awake() => _sprite = Node.GetComponent<Sprite>();
+
+    public override void Start()
+    {
+        _game = GameController.instance;
+        StartSequence(Label());
+    }
+
+    public override void Update()
+    {
+        var y = Node.Position.Y;
+        if (y < _game.cam.Node.Position.Y - _game.screenHeight && (_sprite == null || !_sprite.IsVisible))
+        {
+            Node.SetActive(false);
+        }
+
+        if (IsGate && once && y < _game.arrangePoint.Position.Y)
+        {
+            CalculateNumber();
+            once = false;
+        }
+    }
+
+    /// <summary>Draws the gate's kind and number from the ball count and shows them.</summary>
+    public void CalculateNumber()
+    {
+        var row = GateNumbers.RowFor(GameController.instance.currentCount);
+        var random = Scene.Random;
+        var add = random.Value > row.Threshold;
+        operationCount = add ? random.Range(row.AboveMin, row.AboveMax) : random.Range(row.OtherMin, row.OtherMax);
+        Node.Name = NumberText.Of(operationCount);
+        Node.Tag = add ? "add" : "multiply";
+        countText?.Content = NumberText.WithSign(add ? Operations.add : Operations.multiply, operationCount);
+        var game = GameController.instance;
+        _sprite?.Image = add ? game.circle : game.square;
+    }
+
+    /// <summary>On the hole pickup, takes every spike segment off the line the pickup sits on.</summary>
     public void DisableOthers()
     {
+        lines.Clear();
+        var line = Node.Parent;
+        if (line != null && Node.Tag == "hole")
+        {
+            for (var i = 0; i < line.ChildCount; i++)
+            {
+                var child = line.GetChild(i);
+                if (child.GetComponent<DeadAreaMover>() != null)
+                {
+                    lines.Add(child);
+                }
+            }
+        }
+
+        for (var i = 0; i < lines.Count; i++)
+        {
+            lines[i].SetActive(false);
+        }
+
+        lines.Clear();
+    }
+
+    /// <summary>The first label, from the number and kind that line creation gave the gate.</summary>
+    private IEnumerator Label()
+    {
+        if (countText != null && NumberText.TryGetOperation(Node.Tag, out var operation))
+        {
+            countText.Content = operation switch
+            {
+                Operations.add => "+",
+                Operations.subtract => "-",
+                Operations.devide => "/",
+                _ => "x",
+            } + Node.Name;
+        }
+
+        yield return Wait.ForSeconds(0.5f);
     }
 }

@@ -1,10 +1,126 @@
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
+
 namespace WaveClimb.Game.Track;
 
 /// <summary>Where a finished line lays out its spike segments.</summary>
 public sealed partial class SinWaveMover
 {
+    public const int SegmentCategory = 1;
+
+    /// <summary>The draw of <see cref="value"/> a line holds until its first layout.</summary>
+    public const float ValueNotDrawn = 1.1f;
+
+    /// <summary>How far a segment's points sit in front of the line, so the segment draws over it.</summary>
+    public const float SegmentDepth = 0.1f;
+
+    /// <summary>
+    /// Lays out the line's spike segments: one on the first five levels, one or two from then on;
+    /// with two, the first lies in the first third of the line and the second starts after it. The
+    /// first two lines carry none. Every run first returns the segments of the previous one, and all
+    /// segments of a line share one behaviour draw, kept across re-layouts.
+    /// </summary>
     public void CalculateDeadAreasLevelMode()
     {
-        lengthOfLineRenderer = Trail.PositionCount;
+        var game = GameController.instance;
+        for (var i = 0; i < deadArea.Count; i++)
+        {
+            deadArea[i].SetParent(Node.Parent);
+            deadArea[i].SetActive(false);
+        }
+
+        deadArea.Clear();
+        deadAreaCount = 0;
+        tempCount.Clear();
+        tempPositioning.Clear();
+
+        var n = lengthOfLineRenderer = Trail.PositionCount;
+        var random = Scene.Random;
+        deadAreaCount = CheckedPrefs.current.GetInt("current_level") < 5 ? 1 : random.Range(1, 3);
+        if (deadAreaCount == 1)
+        {
+            var length = random.Range(n / 4, n / 3);
+            tempCount.Add(length);
+            tempPositioning.Add(random.Range(0, n - length));
+        }
+        else
+        {
+            var first = random.Range(n / 5, n / 3);
+            tempCount.Add(first);
+            tempPositioning.Add(random.Range(0, n / 3 - first));
+            var second = random.Range(n / 5, n / 3);
+            tempCount.Add(second);
+            tempPositioning.Add(random.Range(n / 3, n - second));
+        }
+
+        var trails = game.trails;
+        if ((trails.Count > 0 && trails[0] == Node) || (trails.Count > 1 && trails[1] == Node))
+        {
+            deadAreaCount = 0;
+            return;
+        }
+
+        var placed = 0;
+        for (var i = 0; i < deadAreaCount; i++)
+        {
+            // A very short line can give a slice with no points at all; such a segment would be
+            // nothing but a label and nails in the air, so it is not placed.
+            if (tempCount[i] < 1 || tempPositioning[i] < 0 || tempPositioning[i] + tempCount[i] > n)
+            {
+                continue;
+            }
+
+            if (PlaceSegment(tempPositioning[i], tempCount[i]))
+            {
+                placed++;
+            }
+        }
+
+        deadAreaCount = placed;
+    }
+
+    private bool PlaceSegment(int start, int length)
+    {
+        var segment = Pool.current.GetPooledObject(SegmentCategory);
+        if (segment == null)
+        {
+            return false;
+        }
+
+        deadArea.Add(segment);
+        if (segment.GetComponent<DeadAreaMover>() is { } old)
+        {
+            segment.RemoveComponent(old);
+        }
+
+        var mover = segment.AddComponent<DeadAreaMover>();
+        mover.points.Clear();
+        mover.startPos = 0;
+        segment.GetComponent<Polyline>()?.PositionCount = 0;
+        mover.lenght = 0;
+        segment.SetParent(Node);
+        segment.SetActive(true);
+
+        var trail = Trail;
+        var count = trail.PositionCount;
+        mover.points.Capacity = count;
+        for (var k = 0; k < count; k++)
+        {
+            var point = trail.GetPosition(k);
+            point.Z -= SegmentDepth;
+            mover.points.Add(point);
+        }
+
+        mover.startPos = start;
+        mover.lenght = length;
+        if (value == ValueNotDrawn)
+        {
+            value = Scene.Random.Value;
+        }
+
+        mover.isReflect = false;
+        mover.Arrange(value, index);
+        return true;
     }
 }

@@ -4,6 +4,7 @@ using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Scenes;
+using WaveClimb.Game.Track;
 using GamePlatform = WaveClimb.Game.Platform.Platform;
 
 namespace WaveClimb.Game.Tests.Support;
@@ -62,7 +63,7 @@ public sealed class TestGame
     /// <summary>Runs frames until the first four lines have been drawn across the screen.</summary>
     public TestGame UntilFirstLinesDrawn()
     {
-        Assert.True(RunUntil(() => Game.trails.Count >= 4 && Game.trails.Take(4).All(l => !l.GetComponent<Track.SinWaveMover>()!.calculateOnce && l.GetComponent<Engine.Drawing.Trail>()!.PositionCount > 10), 1200));
+        Assert.True(RunUntil(() => Game.trails.Count >= 4 && Game.trails.Take(4).All(l => !l.GetComponent<WaveClimb.Game.Track.SinWaveMover>()!.calculateOnce && l.GetComponent<WaveClimb.Engine.Drawing.Trail>()!.PositionCount > 10), 1200));
         return this;
     }
 }

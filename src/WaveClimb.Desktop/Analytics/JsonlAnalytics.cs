@@ -1,0 +1,78 @@
+using System.Text.Json;
+using WaveClimb.Game.Platform;
+
+namespace WaveClimb.Desktop.Analytics;
+
+/// <summary>
+/// Stands in for both analytics services: every event becomes one JSON line appended to
+/// analytics.jsonl in the data folder, so a player can see exactly what the game reports and
+/// nothing leaves the machine. A log that cannot be written is reported once and then left alone;
+/// analytics must never stop the game.
+/// </summary>
+public sealed class JsonlAnalytics(string dataFolder, TextWriter error) : IAnalytics
+{
+    public const string FileName = "analytics.jsonl";
+
+    private readonly string _path = Path.Combine(dataFolder, FileName);
+    private bool _failed;
+
+    public void ReportAppActivation() => Append("app_activation", null, null, null);
+
+    public void LogAppEvent(string name, IReadOnlyDictionary<string, object> parameters) => Append("app_event", name, parameters, null);
+
+    public void InitializeGameAnalytics() => Append("game_analytics_init", null, null, null);
+
+    public void ReportProgression(ProgressionStatus status, string progression) =>
+        Append("progression", status.ToString(), null, progression);
+
+    private void Append(string kind, string? name, IReadOnlyDictionary<string, object>? parameters, string? progression)
+    {
+        if (_failed)
+        {
+            return;
+        }
+
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("utc", DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("event", kind);
+            if (name != null)
+            {
+                json.WriteString(kind == "progression" ? "status" : "name", name);
+            }
+
+            if (progression != null)
+            {
+                json.WriteString("progression", progression);
+            }
+
+            if (parameters != null)
+            {
+                json.WriteStartObject("parameters");
+                foreach (var (key, value) in parameters)
+                {
+                    json.WritePropertyName(key);
+                    JsonSerializer.Serialize(json, value, value?.GetType() ?? typeof(object));
+                }
+
+                json.WriteEndObject();
+            }
+
+            json.WriteEndObject();
+        }
+
+        buffer.WriteByte((byte)'\n');
+        try
+        {
+            using var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            buffer.WriteTo(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _failed = true;
+            error.WriteLine($"WaveClimb: the analytics log {_path} could not be written ({e.Message}); events are no longer logged this run.");
+        }
+    }
+}

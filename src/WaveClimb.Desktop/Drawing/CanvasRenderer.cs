@@ -1,0 +1,88 @@
+using Raylib_cs;
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Mathematics;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.UI;
+using WaveClimb.Game.Platform;
+using UiImage = WaveClimb.Engine.UI.Image;
+
+namespace WaveClimb.Desktop.Drawing;
+
+/// <summary>
+/// The user-interface pass, over the world: each active canvas in its sorting order, its nodes
+/// in sibling order (later siblings on top, children over their parent). A pressed button draws
+/// its part slightly smaller and darker, as if pushed in; a button that cannot be used is dimmed.
+/// </summary>
+public sealed class CanvasRenderer(TextDrawer text)
+{
+    private const float PressedScale = 0.95f;
+
+    private static readonly Rgba PressedTint = new(200, 200, 200);
+    private static readonly Rgba DisabledTint = new(200, 200, 200, 128);
+
+    private readonly UiImageRenderer _images = new();
+    private readonly UiTextRenderer _texts = new(text);
+    private readonly ParticleBurstRenderer _bursts = new();
+
+    public void Draw(Scene scene, Letterbox box)
+    {
+        var canvases = scene.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsActiveAndEnabled)
+            {
+                DrawNode(canvas.Node, CanvasView.Of(canvas, box), Rgba.White);
+            }
+        }
+    }
+
+    private void DrawNode(SceneNode node, CanvasView view, Rgba inheritedTint)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        var ownTint = inheritedTint;
+        if (node.GetComponent<Button>() is { Enabled: true } button)
+        {
+            if (!button.Interactable)
+            {
+                ownTint = ColorMath.Tint(ownTint, DisabledTint);
+            }
+            else if (button.IsPressed)
+            {
+                var rect = button.Rect;
+                view = view.ScaledAbout(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f, PressedScale);
+                ownTint = ColorMath.Tint(ownTint, PressedTint);
+            }
+        }
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UiImage { Enabled: true } image:
+                    _images.Draw(image, view, ownTint);
+                    break;
+                case Text { Enabled: true } label:
+                    _texts.Draw(label, view, ownTint);
+                    break;
+                case ParticleBurst { Enabled: true } burst:
+                    var rect = RectLayout.RectOf(node);
+                    _bursts.Draw(burst, view.ToWindow(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f), view.Scale);
+                    break;
+            }
+        }
+
+        // A dimmed button dims what is on it too; a pressed one only darkens its own face.
+        var childTint = ownTint.A < inheritedTint.A ? ownTint : inheritedTint;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DrawNode(children[i], view, childTint);
+        }
+    }
+}

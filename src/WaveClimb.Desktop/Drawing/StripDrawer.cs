@@ -1,0 +1,139 @@
+using System.Numerics;
+using Raylib_cs;
+using WaveClimb.Engine.Mathematics;
+
+namespace WaveClimb.Desktop.Drawing;
+
+/// <summary>
+/// Draws a thick line through points as one batch of triangles: a solid core and a one-pixel
+/// fringe on each side that fades to transparent, so edges look smooth without multisampling.
+/// Each point has its own width and colour (the width curve and the colour ramp). Segments
+/// outside the camera's view are skipped, so a long line costs only what is on screen.
+/// Feed points in order with <see cref="Add"/> between <see cref="Begin"/> and <see cref="End"/>.
+/// </summary>
+public sealed class StripDrawer
+{
+    private const float Fringe = 1f;
+
+    private WorldView _view;
+    private Bounds2 _cull;
+    private bool _havePrevious;
+    private bool _haveCurrent;
+    private Vector2 _previous;
+    private Vector2 _current;
+    private float _currentHalf;
+    private Rgba _currentColor;
+    private Vector3 _currentWorld;
+
+    // The four edge vertices of the last emitted point: outer left, inner left, inner right, outer right.
+    private Vector2 _lastOuterLeft;
+    private Vector2 _lastInnerLeft;
+    private Vector2 _lastInnerRight;
+    private Vector2 _lastOuterRight;
+    private Color _lastCore;
+    private Color _lastEdge;
+    private Vector3 _lastWorld;
+    private bool _haveLast;
+
+    public void Begin(WorldView view, float maxWidthWorld)
+    {
+        _view = view;
+        _cull = view.Bounds.Expand(maxWidthWorld);
+        _havePrevious = false;
+        _haveCurrent = false;
+        _haveLast = false;
+        Rlgl.Begin(DrawMode.Triangles);
+    }
+
+    /// <summary>Adds the next point; the strip lags one point behind, since a point's direction needs its successor.</summary>
+    public void Add(Vector3 world, float widthWorld, Rgba color)
+    {
+        var window = _view.ToWindow(world);
+        if (_haveCurrent)
+        {
+            Emit(_havePrevious ? _previous : _current, window);
+            _previous = _current;
+            _havePrevious = true;
+        }
+
+        _current = window;
+        _currentWorld = world;
+        _currentHalf = MathF.Max(0f, widthWorld * 0.5f * _view.PixelsPerUnit);
+        _currentColor = color;
+        _haveCurrent = true;
+    }
+
+    public void End()
+    {
+        if (_haveCurrent && _havePrevious)
+        {
+            Emit(_previous, _current);
+        }
+
+        Rlgl.End();
+    }
+
+    /// <summary>Emits the current point's edge vertices (direction from <paramref name="before"/> to <paramref name="after"/>) and the segment to it.</summary>
+    private void Emit(Vector2 before, Vector2 after)
+    {
+        var direction = VectorMath.SafeNormalize(after - before);
+        if (direction == Vector2.Zero)
+        {
+            direction = Vector2.UnitX;
+        }
+
+        var normal = new Vector2(-direction.Y, direction.X);
+
+        // Lines thinner than a pixel keep a pixel of coverage and lose opacity instead.
+        var half = _currentHalf;
+        var alpha = half < 0.5f ? half * 2f : 1f;
+        var inner = MathF.Max(0f, half - Fringe * 0.5f);
+        var outer = MathF.Max(half, 0.5f) + Fringe * 0.5f;
+        var core = (_currentColor with { A = (byte)(_currentColor.A * alpha) }).ToRaylib();
+        var edge = core with { A = 0 };
+
+        var outerLeft = _current + normal * outer;
+        var innerLeft = _current + normal * inner;
+        var innerRight = _current - normal * inner;
+        var outerRight = _current - normal * outer;
+
+        if (_haveLast && SegmentVisible(_lastWorld, _currentWorld))
+        {
+            Rlgl.CheckRenderBatchLimit(18);
+            Quad(_lastOuterLeft, _lastInnerLeft, innerLeft, outerLeft, _lastEdge, _lastCore, core, edge);
+            Quad(_lastInnerLeft, _lastInnerRight, innerRight, innerLeft, _lastCore, _lastCore, core, core);
+            Quad(_lastInnerRight, _lastOuterRight, outerRight, innerRight, _lastCore, _lastEdge, edge, core);
+        }
+
+        _lastOuterLeft = outerLeft;
+        _lastInnerLeft = innerLeft;
+        _lastInnerRight = innerRight;
+        _lastOuterRight = outerRight;
+        _lastCore = core;
+        _lastEdge = edge;
+        _lastWorld = _currentWorld;
+        _haveLast = true;
+    }
+
+    private bool SegmentVisible(Vector3 a, Vector3 b)
+    {
+        var segment = new Bounds2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        return segment.Overlaps(_cull);
+    }
+
+    private static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color ca, Color cb, Color cc, Color cd)
+    {
+        Vertex(a, ca);
+        Vertex(b, cb);
+        Vertex(c, cc);
+        Vertex(a, ca);
+        Vertex(c, cc);
+        Vertex(d, cd);
+    }
+
+    private static void Vertex(Vector2 p, Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}

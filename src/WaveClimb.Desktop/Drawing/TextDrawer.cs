@@ -1,0 +1,133 @@
+using System.Numerics;
+using Raylib_cs;
+using WaveClimb.Engine.Mathematics;
+using WaveClimb.Engine.UI;
+
+namespace WaveClimb.Desktop.Drawing;
+
+/// <summary>
+/// Lays out and draws text glyph by glyph from the loaded font, so drawing a label allocates
+/// nothing: lines split at '\n', each aligned left, centred or right in a box, the block centred
+/// vertically, with an optional outline drawn as eight offset copies underneath.
+/// <paramref name="spacing"/> is the gap between letters as a fraction of the size (the built-in
+/// bitmap font needs one; a TrueType font's advances already hold it).
+/// </summary>
+public sealed unsafe class TextDrawer(Font font, float spacing)
+{
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public const float LineSpacing = 1.1f;
+
+    public Font Font => font;
+
+    public int LineCount(string text)
+    {
+        var lines = 1;
+        foreach (var c in text)
+        {
+            if (c == '\n')
+            {
+                lines++;
+            }
+        }
+
+        return lines;
+    }
+
+    /// <summary>The width of the widest line at the given size.</summary>
+    public float MeasureWidest(string text, float size)
+    {
+        var widest = 0f;
+        var start = 0;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i == text.Length || text[i] == '\n')
+            {
+                widest = MathF.Max(widest, MeasureLine(text, start, i, size));
+                start = i + 1;
+            }
+        }
+
+        return widest;
+    }
+
+    /// <summary>Draws the text in a window box: <paramref name="left"/> and <paramref name="right"/> bound it, the block is centred on <paramref name="centreY"/>.</summary>
+    public void Draw(string text, float left, float right, float centreY, float size, TextAlignment alignment, Rgba color, Rgba outline)
+    {
+        if (text.Length == 0 || size < 1f || color.A == 0 && outline.A == 0)
+        {
+            return;
+        }
+
+        if (outline.A > 0)
+        {
+            var o = MathF.Max(1f, size * 0.07f);
+            var outlineColor = outline.ToRaylib();
+            for (var k = 0; k < 8; k++)
+            {
+                var angle = k * MathF.PI / 4f;
+                DrawBlock(text, left + MathF.Cos(angle) * o, right + MathF.Cos(angle) * o, centreY + MathF.Sin(angle) * o, size, alignment, outlineColor);
+            }
+        }
+
+        DrawBlock(text, left, right, centreY, size, alignment, color.ToRaylib());
+    }
+
+    private void DrawBlock(string text, float left, float right, float centreY, float size, TextAlignment alignment, Color color)
+    {
+        var lineHeight = size * LineSpacing;
+        var y = centreY - LineCount(text) * lineHeight * 0.5f + (lineHeight - size) * 0.5f;
+        var start = 0;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i != text.Length && text[i] != '\n')
+            {
+                continue;
+            }
+
+            var width = MeasureLine(text, start, i, size);
+            var x = alignment switch
+            {
+                TextAlignment.Left => left,
+                TextAlignment.Right => right - width,
+                _ => (left + right - width) * 0.5f,
+            };
+            DrawLine(text, start, i, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+            y += lineHeight;
+            start = i + 1;
+        }
+    }
+
+    private float MeasureLine(string text, int start, int end, float size)
+    {
+        var scale = size / font.BaseSize;
+        var width = 0f;
+        for (var i = start; i < end; i++)
+        {
+            width += Advance(text[i]) * scale + spacing * size;
+        }
+
+        return width;
+    }
+
+    private void DrawLine(string text, int start, int end, Vector2 position, float size, Color color)
+    {
+        var scale = size / font.BaseSize;
+        for (var i = start; i < end; i++)
+        {
+            var c = text[i];
+            if (c != ' ' && c != '\t' && c != '\r')
+            {
+                Raylib.DrawTextCodepoint(font, c, position, size, color);
+            }
+
+            position.X += Advance(c) * scale + spacing * size;
+        }
+    }
+
+    private float Advance(int codepoint)
+    {
+        var index = Raylib.GetGlyphIndex(font, codepoint);
+        var advance = font.Glyphs[index].AdvanceX;
+        return advance != 0 ? advance : font.Recs[index].Width;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Raylib_cs;
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Mathematics;
+using WaveClimb.Engine.UI;
+using UiImage = WaveClimb.Engine.UI.Image;
+
+namespace WaveClimb.Desktop.Drawing;
+
+/// <summary>
+/// Draws a canvas image: its picture's shape in the image's colour over the picture's own, with
+/// rounded corners, showing only the filled part when a fill method and amount are set (a bar
+/// fills from the left or the bottom, a radial fill sweeps clockwise from the top).
+/// </summary>
+public sealed class UiImageRenderer
+{
+    public void Draw(UiImage image, CanvasView view, Rgba tintOverride)
+    {
+        var rect = view.ToWindow(image.Rect);
+        if (rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+
+        var picture = image.ShownSprite;
+        var primary = ColorMath.Tint(ColorMath.Tint(picture?.Primary ?? Rgba.White, image.Color), tintOverride);
+        var secondary = ColorMath.Tint(ColorMath.Tint(picture?.Secondary ?? Rgba.White, image.Color), tintOverride);
+        var shape = picture?.Shape ?? SpriteShape.RoundedBox;
+        var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
+        if (fill <= 0f)
+        {
+            return;
+        }
+
+        if (image.FillMethod == FillMethod.Radial && fill < 1f)
+        {
+            DrawRadial(rect, fill, primary.ToRaylib(), shape == SpriteShape.Ring);
+            return;
+        }
+
+        if (fill < 1f)
+        {
+            rect = image.FillMethod == FillMethod.Vertical
+                ? new Rectangle(rect.X, rect.Y + rect.Height * (1f - fill), rect.Width, rect.Height * fill)
+                : new Rectangle(rect.X, rect.Y, rect.Width * fill, rect.Height);
+        }
+
+        var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        ShapeDrawer.Draw(shape, centre, rect.Width, rect.Height, 0f, primary, secondary, image.CornerRoundness);
+    }
+
+    private static void DrawRadial(Rectangle rect, float fill, Color color, bool ring)
+    {
+        var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
+
+        // raylib's angles start at three o'clock and turn clockwise on screen; the fill starts at twelve.
+        var start = -90f;
+        var end = start + 360f * fill;
+        var segments = ShapeDrawer.Segments(radius);
+        if (ring)
+        {
+            Raylib.DrawRing(centre, radius * 0.7f, radius, start, end, segments, color);
+        }
+        else
+        {
+            Raylib.DrawCircleSector(centre, radius, start, end, segments, color);
+        }
+    }
+}

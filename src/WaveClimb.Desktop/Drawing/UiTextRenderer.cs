@@ -1,0 +1,50 @@
+using WaveClimb.Engine.Mathematics;
+using WaveClimb.Engine.UI;
+
+namespace WaveClimb.Desktop.Drawing;
+
+/// <summary>
+/// Draws a canvas label in its rectangle. With best fit the size starts at the label's maximum and
+/// shrinks until the text fits both ways; without it the label's own size is used as it is.
+/// </summary>
+public sealed class UiTextRenderer(TextDrawer text)
+{
+    private const float Padding = 0.04f;
+
+    public void Draw(Text label, CanvasView view, Rgba tintOverride)
+    {
+        var content = label.Content;
+        if (content.Length == 0)
+        {
+            return;
+        }
+
+        var rect = view.ToWindow(label.Rect);
+        var size = (label.BestFit ? label.MaxFontSize : label.FontSize) * view.Scale;
+        if (label.BestFit)
+        {
+            size = Fit(content, size, rect.Width * (1f - 2f * Padding), rect.Height);
+        }
+
+        var color = ColorMath.Tint(label.Color, tintOverride);
+        var outline = ColorMath.Tint(label.OutlineColor, tintOverride);
+        text.Draw(content, rect.X, rect.X + rect.Width, rect.Y + rect.Height * 0.5f, size, label.Alignment, color, outline);
+    }
+
+    private float Fit(string content, float size, float width, float height)
+    {
+        var widest = text.MeasureWidest(content, size);
+        if (widest > width && widest > 0f)
+        {
+            size *= width / widest;
+        }
+
+        var tall = text.LineCount(content) * size * TextDrawer.LineSpacing;
+        if (tall > height && tall > 0f)
+        {
+            size *= height / tall;
+        }
+
+        return MathF.Max(1f, size);
+    }
+}

@@ -1,0 +1,93 @@
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.UI;
+
+namespace WaveClimb.Desktop.Drawing;
+
+/// <summary>
+/// The world pass: every renderer the camera sees, in drawing order, each handed to the drawer of
+/// its kind. Renderers under a canvas belong to the user interface and are drawn with it. The
+/// queue is reused, so a frame allocates nothing once it has grown to the scene's size.
+/// </summary>
+public sealed class WorldRenderer
+{
+    private readonly SpriteRenderer _sprites = new();
+    private readonly ParticleBurstRenderer _bursts = new();
+    private readonly TrailRenderer _trails;
+    private readonly PolylineRenderer _polylines;
+    private readonly TextMeshRenderer _texts;
+    private RenderEntry[] _queue = new RenderEntry[256];
+
+    public WorldRenderer(TextDrawer text)
+    {
+        var strip = new StripDrawer();
+        _trails = new TrailRenderer(strip);
+        _polylines = new PolylineRenderer(strip);
+        _texts = new TextMeshRenderer(text);
+    }
+
+    public void Draw(Scene scene, WorldView view)
+    {
+        var count = Collect(scene);
+        Array.Sort(_queue, 0, count, RenderOrder.Instance);
+        for (var i = 0; i < count; i++)
+        {
+            switch (_queue[i].Renderer)
+            {
+                case Trail trail:
+                    _trails.Draw(trail, view);
+                    break;
+                case Polyline line:
+                    _polylines.Draw(line, view);
+                    break;
+                case Sprite sprite:
+                    _sprites.Draw(sprite, view);
+                    break;
+                case TextMesh mesh:
+                    _texts.Draw(mesh, view);
+                    break;
+                case ParticleBurst burst:
+                    _bursts.Draw(burst, view.ToWindow(burst.Node.Position), view.PixelsPerUnit);
+                    break;
+            }
+
+            _queue[i] = default;
+        }
+    }
+
+    private int Collect(Scene scene)
+    {
+        var renderers = scene.Renderers;
+        var count = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.IsVisible || IsOnCanvas(renderer.Node))
+            {
+                continue;
+            }
+
+            if (count == _queue.Length)
+            {
+                Array.Resize(ref _queue, _queue.Length * 2);
+            }
+
+            _queue[count++] = new RenderEntry(renderer, renderer.SortingOrder, renderer.Node.Position.Z, i);
+        }
+
+        return count;
+    }
+
+    private static bool IsOnCanvas(SceneNode node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+        {
+            if (n.GetComponent<Canvas>() != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

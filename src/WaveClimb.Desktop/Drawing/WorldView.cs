@@ -1,0 +1,40 @@
+using System.Numerics;
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Mathematics;
+using WaveClimb.Game.Platform;
+
+namespace WaveClimb.Desktop.Drawing;
+
+/// <summary>
+/// Where the main camera's world lands in the window: a uniform scale (window pixels per world
+/// unit) about the letterboxed view's centre, with y turned to grow downwards, moved by the
+/// screen shake. It matches the camera's own world-to-screen mapping, only in window pixels.
+/// </summary>
+public readonly struct WorldView
+{
+    private readonly float _centreX;
+    private readonly float _centreY;
+    private readonly float _cameraX;
+    private readonly float _cameraY;
+
+    public WorldView(Camera camera, Letterbox box, Vector2 shake)
+    {
+        var position = camera.Node.Position;
+        _cameraX = position.X;
+        _cameraY = position.Y;
+        _centreX = box.X + box.Width * 0.5f + shake.X;
+        _centreY = box.Y + box.Height * 0.5f + shake.Y;
+        PixelsPerUnit = box.Height / (2f * MathF.Max(1e-6f, camera.OrthographicSize));
+        Bounds = camera.ViewBounds;
+    }
+
+    public float PixelsPerUnit { get; }
+
+    /// <summary>The part of the world the camera sees, for culling.</summary>
+    public Bounds2 Bounds { get; }
+
+    public Vector2 ToWindow(Vector3 world) => ToWindow(world.X, world.Y);
+
+    public Vector2 ToWindow(float x, float y) =>
+        new(_centreX + (x - _cameraX) * PixelsPerUnit, _centreY - (y - _cameraY) * PixelsPerUnit);
+}

@@ -1,0 +1,41 @@
+using WaveClimb.Desktop.Analytics;
+using WaveClimb.Desktop.Launch;
+using WaveClimb.Game.Hosting;
+using WaveClimb.Game.Platform;
+using GamePlatform = WaveClimb.Game.Platform.Platform;
+
+namespace WaveClimb.Desktop.Hosting;
+
+/// <summary>Builds the game host from the checked options and the set-up, with the machine's sound and haptics.</summary>
+public static class HostFactory
+{
+    /// <summary>
+    /// The game always sees the same portrait viewport, whatever the window's size: the window
+    /// only shows it scaled. The touch areas and the world frame are measured once at scene start,
+    /// so a viewport that changed size with the window would leave them wrong.
+    /// </summary>
+    public const int ViewportWidth = 540;
+
+    public const int ViewportHeight = 960;
+
+    public static GameHost Create(LaunchOptions options, GameSetup setup, ISoundPlayer sound, IHaptics haptics) =>
+        new(new GameHostOptions
+        {
+            Store = setup.Store,
+            Keys = setup.Keys,
+            Seed = setup.Seed,
+            ViewportWidth = ViewportWidth,
+            ViewportHeight = ViewportHeight,
+            DeveloperKeys = options.Dev,
+            DeveloperViewOffset = options.StartViewOffset,
+            Autoplay = options.Autoplay,
+            Platform = new GamePlatform
+            {
+                Clock = new SystemClock(),
+                Sound = sound,
+                Haptics = haptics,
+                Analytics = new JsonlAnalytics(setup.DataFolder, Console.Error),
+                Log = Console.Error,
+            },
+        });
+}

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Raylib_cs;
+using WaveClimb.Desktop.Audio;
+using WaveClimb.Desktop.Drawing;
+using WaveClimb.Desktop.Feedback;
+using WaveClimb.Desktop.Input;
+using WaveClimb.Desktop.Launch;
+using WaveClimb.Game.Hosting;
+using WaveClimb.Game.Platform;
+
+namespace WaveClimb.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a resizable, high-DPI aware window at the frame rate the game asks for (60).
+/// The portrait view is letterboxed in whatever shape the window has; F11 switches full screen;
+/// Escape goes to the game (it pauses) instead of closing the window. Runs given a frame count
+/// step the game by a fixed 1/60 s, so a scripted run with a seed shows the same frames every time.
+/// </summary>
+public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
+{
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, "WaveClimb");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return ExitCodes.NoDisplay;
+        }
+
+        ISoundPlayer? sound = null;
+        var font = default(Font);
+        var fontIsDefault = true;
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(LaunchOptions.MinWindowSide, LaunchOptions.MinWindowSide);
+            if (options.Fullscreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            sound = RaylibSoundPlayer.Open(options.Mute, Console.Error);
+            font = FontLibrary.Load(Console.Error, out fontIsDefault);
+            var shake = new ScreenShake();
+            var host = HostFactory.Create(options, setup, sound, shake);
+            var renderer = new SceneRenderer(new TextDrawer(font, fontIsDefault ? 0.1f : 0f));
+            return Loop(host, renderer, shake);
+        }
+        finally
+        {
+            (sound as IDisposable)?.Dispose();
+            if (!fontIsDefault)
+            {
+                Raylib.UnloadFont(font);
+            }
+
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(GameHost host, SceneRenderer renderer, ScreenShake shake)
+    {
+        var focus = new FocusTracker();
+        var frames = options.EffectiveFrames;
+        var clock = Stopwatch.StartNew();
+        var targetFps = 0;
+        for (var frame = 0; frames == null || frame < frames; frame++)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                break;
+            }
+
+            var scene = host.Scene;
+            if (scene.Time.TargetFrameRate != targetFps)
+            {
+                targetFps = scene.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, targetFps));
+            }
+
+            focus.Update(host);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            InputPump.Pump(scene, box);
+            var seconds = frames == null ? Raylib.GetFrameTime() : GameHost.FixedStep;
+            host.RunFrame(seconds);
+            shake.Advance(seconds);
+
+            Raylib.BeginDrawing();
+            renderer.Draw(scene, box, shake.Offset * (box.Width / Math.Max(1, scene.ViewportWidth)));
+            var last = frames != null && frame == frames - 1;
+            if (last && options.Screenshot != null && !Screenshot.Save(options.Screenshot, Console.Error))
+            {
+                Raylib.EndDrawing();
+                return ExitCodes.Crashed;
+            }
+
+            Raylib.EndDrawing();
+            host.EndFrame();
+        }
+
+        host.SaveIfChanged();
+        if (options.PrintsSummary)
+        {
+            Console.Out.WriteLine(RunSummary.Describe(host, clock.Elapsed.TotalSeconds));
+        }
+
+        return ExitCodes.Success;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Text.Json;
+using WaveClimb.Game.Hosting;
+using WaveClimb.Game.Progress;
+
+namespace WaveClimb.Desktop.Launch;
+
+/// <summary>
+/// The one JSON line that headless and autoplay runs print when they end, for scripts that soak or
+/// benchmark the game: where the run stood (state, saved level, lines climbed, ball count, coins)
+/// and how long it took (frames run and wall-clock seconds).
+/// </summary>
+public static class RunSummary
+{
+    public static string Describe(GameHost host, double seconds)
+    {
+        var objects = host.Objects;
+        var prefs = host.Scene.Shared.Get<CheckedPrefs>();
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("state", objects.Game.currentState.ToString());
+            json.WriteNumber("level", prefs.GetInt("current_level"));
+            json.WriteNumber("lines", objects.Game.totalLineNumber);
+            json.WriteNumber("count", objects.Game.currentCount);
+            json.WriteNumber("coins", prefs.GetInt("coin_count"));
+            json.WriteNumber("frames", host.FramesRun);
+            json.WriteNumber("seconds", Math.Round(seconds, 3));
+            json.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Mathematics;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Player;
+
+namespace WaveClimb.Game.Flow;
+
+/// <summary>
+/// A follower ball of the crowd. In the late step, after the player ball and every other ball have
+/// moved, it records where the ball ahead of it is and steps onto the position that ball held
+/// <see cref="followDistance"/> frames ago, so the crowd forms a chain along the exact path.
+/// </summary>
+public sealed class Followers : Component
+{
+    public int myIndex;
+    public float distance;
+    public int followDistance;
+    public List<Vector3> storedPositions = [];
+    public bool goingForward;
+    public Vector3 test;
+    public Vector2 dir;
+    public float angle;
+    public bool move;
+    public Sprite sprite = null!;
+    public Trail? trail;
+
+    private SceneNode? _ahead;
+    private Followers? _aheadFollower;
+    private PlayerMovement? _aheadPlayer;
+
+    public void Init(int index)
+    {
+        var game = GameController.instance;
+        move = true;
+        followDistance = 8;
+        myIndex = index;
+
+        // A copy taken from the pool again starts its path afresh; replaying the positions left
+        // from its previous use would fling it back to wherever the crowd was then.
+        storedPositions.Clear();
+
+        trail = Node.GetComponentInChildren<Trail>();
+        trail?.Clear();
+
+        var playerSprite = game.player.GetComponent<Sprite>();
+        if (playerSprite != null)
+        {
+            sprite.Image = playerSprite.Image;
+            sprite.Color = playerSprite.Color;
+        }
+
+        var playerTrail = game.player.ChildCount > 0 ? game.player.GetChild(0).GetComponent<Trail>() : null;
+        if (trail != null && playerTrail != null)
+        {
+            trail.ColorGradient = playerTrail.ColorGradient;
+        }
+
+        // Only the tail of the crowd ever changes, so the ball ahead stays the same for as long as
+        // this follower is in the crowd; it is looked up once here rather than every frame.
+        if (myIndex > 1 && myIndex - 1 < game.balls.Count)
+        {
+            _ahead = game.balls[myIndex - 1];
+            _aheadFollower = _ahead.GetComponent<Followers>();
+            _aheadPlayer = null;
+        }
+        else
+        {
+            _ahead = game.player;
+            _aheadFollower = null;
+            _aheadPlayer = game.playerMovement;
+        }
+    }
+
+    public void EndMove()
+    {
+        move = false;
+        Node.SetActive(false);
+    }
+
+    public override void LateUpdate()
+    {
+        if (!move || _ahead == null)
+        {
+            return;
+        }
+
+        var ahead = _ahead.Position;
+        storedPositions.Add(ahead);
+        goingForward = _aheadFollower != null ? _aheadFollower.goingForward : _aheadPlayer != null && _aheadPlayer.goingForward;
+        test = ahead;
+
+        if (storedPositions.Count > followDistance)
+        {
+            Node.Position = storedPositions[0];
+            storedPositions.RemoveAt(0);
+        }
+
+        var here = Node.LocalPosition;
+        dir = VectorMath.SafeNormalize(new Vector2(test.X - here.X, test.Y - here.Y));
+        angle = MathF.Atan2(dir.Y, dir.X) * 57.29578f - 90f;
+        Node.Rotation = VectorMath.AboutViewAxis(angle);
+    }
+}

@@ -1,0 +1,160 @@
+using System.Globalization;
+using System.Numerics;
+using WaveClimb.Game.Feedback;
+
+namespace WaveClimb.Game.Flow;
+
+/// <summary>
+/// The ball count and its crowd: gates and spikes change the count, and the per-frame step grows
+/// or shrinks the chain of follower balls to match it, up to <see cref="MaxBalls"/> entries.
+/// </summary>
+public sealed partial class GameController
+{
+    /// <summary>The crowd never holds more balls than this, the player ball included, whatever the count.</summary>
+    public const int MaxBalls = 80;
+
+    public const int FollowerCategory = 9;
+
+    private const float MinPlayerScale = 0.05f;
+    private const float MaxPlayerScale = 0.1f;
+
+    /// <summary>How far above the player ball's centre the count label floats.</summary>
+    private const float CountLabelLift = 0.3f;
+
+    /// <summary>Applies a gate's or a spike's number to the ball count.</summary>
+    public void CloneBalls(int value, Operations operation)
+    {
+        // A spent crowd ignores every further change, so a continue cannot revive a dead count.
+        if (currentCount < 1)
+        {
+            return;
+        }
+
+        switch (operation)
+        {
+            case Operations.add:
+                Vibration.instance.TriggerMediumImpact();
+                SoundController.instance.Click();
+                currentCount = Saturate((long)currentCount + value);
+                break;
+            case Operations.subtract:
+                SoundController.instance.Damage();
+                Vibration.instance.TriggerHeavyImpact();
+                vignette.SetTrigger("open");
+                currentCount = Saturate((long)currentCount - value);
+                break;
+            case Operations.devide:
+                SoundController.instance.Damage();
+                Vibration.instance.TriggerHeavyImpact();
+                vignette.SetTrigger("open");
+                currentCount = Divide(currentCount, value);
+                break;
+            case Operations.multiply:
+                SoundController.instance.Click();
+                Vibration.instance.TriggerMediumImpact();
+                currentCount = Saturate((long)currentCount * value);
+                break;
+        }
+
+        countText.Content = currentCount.ToString(CultureInfo.InvariantCulture);
+        if (currentCount <= 0)
+        {
+            GameOver();
+        }
+
+        calculate = true;
+    }
+
+    /// <summary>
+    /// Integer division truncated toward zero. A divisor of 0 gives 0 rather than throwing: no
+    /// label of the game divides by 0, but a damaged number must not crash the run.
+    /// </summary>
+    public static int Divide(int count, int divisor) => divisor switch
+    {
+        0 => 0,
+        -1 => count == int.MinValue ? int.MaxValue : -count,
+        _ => count / divisor,
+    };
+
+    /// <summary>
+    /// Counts that leave the 32-bit range stay at its end instead of wrapping: a huge crowd times
+    /// a gate must not turn negative and end the run as if the crowd were spent.
+    /// </summary>
+    public static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    /// <summary>The player ball grows with the count, from 0.05005 at one ball to 0.1 at a thousand.</summary>
+    public static float PlayerScaleFor(int count) => Math.Clamp(count * 0.00005f + 0.05f, MinPlayerScale, MaxPlayerScale);
+
+    public override void Update() => ReconcileCrowd();
+
+    public override void LateUpdate() => PlaceCountLabel();
+
+    /// <summary>
+    /// Grows or shrinks the crowd to the count in one frame. The growth stops at the cap itself
+    /// rather than counting up to the count, so a count in the millions costs no more than 80.
+    /// </summary>
+    internal void ReconcileCrowd()
+    {
+        if (!calculate)
+        {
+            return;
+        }
+
+        var c = currentCount;
+        if (c > balls.Count)
+        {
+            while (balls.Count < c && balls.Count < MaxBalls)
+            {
+                if (!AddFollower())
+                {
+                    break;
+                }
+            }
+        }
+        else
+        {
+            var keep = Math.Max(c, 0);
+            while (balls.Count > keep)
+            {
+                var last = balls[^1];
+                last.SetActive(false);
+                balls.RemoveAt(balls.Count - 1);
+            }
+        }
+
+        if (balls.Count == c)
+        {
+            calculate = false;
+        }
+
+        player.LocalScale = new Vector3(PlayerScaleFor(c));
+    }
+
+    private bool AddFollower()
+    {
+        follower = Pool.current.GetPooledObject(FollowerCategory);
+        if (follower == null)
+        {
+            return false;
+        }
+
+        follower.Position = balls.Count > 0 ? balls[^1].Position : player.Position;
+        balls.Add(follower);
+        follower.SetActive(true);
+        var followers = follower.GetComponent<Followers>()!;
+        followers.Enabled = true;
+        followers.Init(balls.Count - 1);
+        return true;
+    }
+
+    private void PlaceCountLabel()
+    {
+        if (countText == null)
+        {
+            return;
+        }
+
+        var lift = CountLabelLift + player.LocalScale.Y * 5f;
+        countText.Node.Position = player.Position + new Vector3(0f, lift, -0.3f);
+    }
+}

@@ -1,0 +1,76 @@
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
+using WaveClimb.Game.Track;
+
+namespace WaveClimb.Game.Player;
+
+/// <summary>
+/// Decides which lines carry a pickup. Each line is looked at once, right after its first spike
+/// layout, so a line that lays itself out again keeps what it was given. Lines 3 to 16 get a
+/// pickup one time in four (a jump, a slow or a life); from the third level on one line in twenty
+/// gets the hole instead, which swallows the ball but clears the line's spikes.
+/// </summary>
+public sealed class PickupSpawner : Component
+{
+    public const int FirstLine = 3;
+    public const int LastLine = 16;
+    public const float PickupChance = 0.25f;
+    public const float HoleChance = 0.05f;
+    public const int HoleFromLevel = 2;
+
+    private SinWaveMover?[] _movers = [];
+    private int _undecided;
+
+    /// <summary>The whole level exists once the game controller has started, so its lines are gathered here once.</summary>
+    public override void Start()
+    {
+        var trails = GameController.instance.trails;
+        _movers = new SinWaveMover?[trails.Count];
+        for (var i = 0; i < trails.Count; i++)
+        {
+            _movers[i] = trails[i].GetComponent<SinWaveMover>()!;
+        }
+
+        _undecided = _movers.Length;
+    }
+
+    public override void Update()
+    {
+        if (_undecided == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _movers.Length; i++)
+        {
+            var mover = _movers[i];
+            if (mover == null || mover.calculateOnce || mover.lengthOfLineRenderer == 0)
+            {
+                continue;
+            }
+
+            _movers[i] = null;
+            _undecided--;
+            Decide(mover);
+        }
+    }
+
+    private void Decide(SinWaveMover mover)
+    {
+        if (mover.index < FirstLine || mover.index > LastLine)
+        {
+            return;
+        }
+
+        var random = Scene.Random;
+        if (CheckedPrefs.current.GetInt("current_level") >= HoleFromLevel && random.Value < HoleChance)
+        {
+            mover.Collectable(true);
+        }
+        else if (random.Value < PickupChance)
+        {
+            mover.Collectable(false);
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Globalization;
+using WaveClimb.Engine.Physics;
+using WaveClimb.Game.Feedback;
+using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
+
+namespace WaveClimb.Game.Player;
+
+/// <summary>What the ball does when it meets a number gate or a pickup.</summary>
+public sealed partial class PlayerMovement
+{
+    public const string OperationsLayer = "operations";
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        var node = other.Node;
+        node.SetActive(false);
+
+        if (node.Layer == OperationsLayer)
+        {
+            if (TryGateOperation(node.Tag, out var operation)
+                && int.TryParse(node.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+            {
+                game.CloneBalls(number, operation);
+            }
+
+            return;
+        }
+
+        game.collectedPowerUps++;
+        switch (node.Tag)
+        {
+            case "jump":
+                Jump();
+                break;
+            case "slow":
+                Slow();
+                break;
+            case "life":
+                Life();
+                break;
+            case "hole":
+                Hole();
+                break;
+        }
+    }
+
+    internal static bool TryGateOperation(string tag, out Operations operation)
+    {
+        switch (tag)
+        {
+            case "add":
+                operation = Operations.add;
+                return true;
+            case "subtract":
+                operation = Operations.subtract;
+                return true;
+            case "devide":
+                operation = Operations.devide;
+                return true;
+            case "multiply":
+                operation = Operations.multiply;
+                return true;
+            default:
+                operation = Operations.add;
+                return false;
+        }
+    }
+
+    /// <summary>The jump pickup: a jump of up to ten lines.</summary>
+    public void Jump()
+    {
+        touch.JumpPowerup();
+        var prefs = CheckedPrefs.current;
+        if (prefs.GetInt("type_current") == 25)
+        {
+            prefs.SetInt("ninja_jump_collect", prefs.GetInt("ninja_jump_collect") + 1);
+        }
+    }
+
+    /// <summary>The slow pickup: the view's climb starts again from its slowest speed.</summary>
+    public void Slow() => _camera.UpdateSpeedResetCount();
+
+    public void Life()
+    {
+        var prefs = CheckedPrefs.current;
+        prefs.SetInt("life_count", prefs.GetInt("life_count") + 1);
+    }
+
+    /// <summary>The hole pickup swallows the ball: the run ends.</summary>
+    public void Hole()
+    {
+        var prefs = CheckedPrefs.current;
+        prefs.SetInt("hole_die_count", prefs.GetInt("hole_die_count") + 1);
+        if (prefs.GetInt("hole_die_count") > 4 && prefs.GetInt("type_current") == 26)
+        {
+            prefs.SetInt("type_29", 1);
+        }
+
+        game.GameOver();
+        SoundController.instance.Over();
+    }
+}

@@ -1,0 +1,228 @@
+using System.Collections;
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.Sequences;
+using WaveClimb.Game.Feedback;
+using WaveClimb.Game.Progress;
+using WaveClimb.Game.Track;
+
+namespace WaveClimb.Game.Player;
+
+/// <summary>
+/// The jump sequence: its first step sends the ball on its way and tests the take-off point
+/// against the target line's spike segments; its second step, at the end of the same frame,
+/// credits the lines, points and combo and shatters the segments after a safe jump.
+/// </summary>
+public sealed partial class TouchController
+{
+    /// <summary>A jump pickup climbs at most this many lines.</summary>
+    public const int PowerupJumpLines = 10;
+
+    /// <summary>Attachments of a line further than this from it vertically are stray and are hidden before the spike test.</summary>
+    private const float StrayChildDistance = 5f;
+
+    public SequenceHandle JumpAboveLine(int count) => StartSequence(JumpSequence(count));
+
+    /// <summary>
+    /// A jump of up to ten lines. It never asks for a jump of no lines, and it never lands on or
+    /// past the level's last line: only a one-line jump onto that line starts the level-finished
+    /// sequence, so a pickup that skipped it would leave the run stranded at the top.
+    /// </summary>
+    public void JumpPowerup()
+    {
+        var count = Math.Min(PowerupJumpLines, CheckedPrefs.current.GetInt("level_lenght") - game.totalLineNumber - 2);
+        if (count <= 0)
+        {
+            return;
+        }
+
+        disableJump = true;
+        JumpAboveLine(count);
+    }
+
+    private IEnumerator JumpSequence(int count)
+    {
+        var trails = game.trails;
+        var from = player.line == null ? -1 : trails.IndexOf(player.line.Node);
+
+        // A ball whose line has already been retired below the view has nowhere to jump from:
+        // counting from a missing line would send it to a line far from where it rides.
+        if (player.line != null && from < 0)
+        {
+            RefuseJump();
+            yield break;
+        }
+
+        var to = from + count;
+        if (to >= trails.Count)
+        {
+            // A fast start longer than the level lands on its second-to-last line, so the next
+            // tap still climbs onto the last line and starts the finale.
+            to = trails.Count - 2;
+        }
+
+        if (to <= from || to < 0)
+        {
+            RefuseJump();
+            yield break;
+        }
+
+        var climbed = player.line == null ? count : to - from;
+
+        disableJump = true;
+        Vibration.instance.TriggerLightImpact();
+        player.duration = 2f;
+        var target = trails[to];
+        player.Init(target);
+        died = false;
+        xMin = 0f;
+        xMax = 0f;
+        if (count == 1)
+        {
+            uI.UpdateScore(1);
+            TestTakeOff(target);
+        }
+
+        yield return Wait.EndOfFrame;
+
+        game.totalLineNumber += climbed;
+        if (!died)
+        {
+            CreditJump();
+            ShatterSegments(player.line!.Node, count);
+            if (count == PowerupJumpLines)
+            {
+                player.Node.GetChild(0).GetComponent<Trail>()?.Clear();
+            }
+
+            game.cam.UpdateSpeed();
+        }
+        else if (isGreen)
+        {
+            var prefs = CheckedPrefs.current;
+            prefs.SetInt("died_on_green", prefs.GetInt("died_on_green") + 1);
+        }
+    }
+
+    /// <summary>A jump that cannot start leaves the ball riding where it is.</summary>
+    private void RefuseJump()
+    {
+        if (player.line != null && player.temp == -1 && !player.lerp)
+        {
+            player.temp = 0;
+        }
+    }
+
+    /// <summary>
+    /// Tests the take-off x, taken while the ball still sits on the line below, against every drawn
+    /// segment of the target line, and plays a landing cue for each segment it clears.
+    /// </summary>
+    private void TestTakeOff(SceneNode target)
+    {
+        var x = player.Node.Position.X;
+        var targetY = target.Position.Y;
+        for (var i = 0; i < target.ChildCount; i++)
+        {
+            var child = target.GetChild(i);
+            if (MathF.Abs(child.Position.Y - targetY) > StrayChildDistance)
+            {
+                child.SetActive(false);
+            }
+
+            var polyline = child.GetComponent<Polyline>();
+            if (polyline == null || !child.ActiveSelf || polyline.PositionCount == 0)
+            {
+                continue;
+            }
+
+            leftPos = polyline.GetPosition(0);
+            rightPos = polyline.GetPosition(polyline.PositionCount - 1);
+            xMin = leftPos.X;
+            xMax = rightPos.X;
+            var inside = x > xMin && x < xMax && polyline.Enabled;
+            died = died || inside;
+            if (!died)
+            {
+                PlayLandingCue(x);
+            }
+
+            isGreen = child.GetComponent<DeadAreaMover>() is { isGreen: true };
+        }
+    }
+
+    /// <summary>
+    /// A take-off just outside a segment, within a twentieth of the screen's width of one of its
+    /// ends, is a perfect landing: the ball came down as close to the spikes as it could.
+    /// </summary>
+    internal bool IsPerfect(float x)
+    {
+        var margin = game.screenLenght / 20f;
+        return MathF.Abs(x - xMin) <= margin || MathF.Abs(x - xMax) <= margin;
+    }
+
+    private void PlayLandingCue(float x)
+    {
+        if (IsPerfect(x))
+        {
+            game.cam.Perfect();
+            SoundController.instance.Perfect();
+        }
+        else if (game.comboCount % 5 == 0)
+        {
+            SoundController.instance.Combo();
+        }
+        else
+        {
+            SoundController.instance.Swoosh();
+        }
+    }
+
+    /// <summary>A quick tap within 2 s of the last combo step raises the combo and pays more per line; a slow tap pays the base rate.</summary>
+    private void CreditJump()
+    {
+        var now = Time.Time;
+        if (now - timePressed < QuickTapSeconds)
+        {
+            if (game.comboCount == 1 || now - comboTime < 2f)
+            {
+                comboTime = now;
+                game.comboCount++;
+                game.points += pointsPerLine * game.comboCount;
+            }
+            else
+            {
+                game.comboCount = 1;
+            }
+        }
+        else
+        {
+            game.comboCount = 1;
+            game.points += pointsPerLine;
+        }
+    }
+
+    /// <summary>
+    /// After a safe jump the target line's spike segments shatter. A long jump also hides the
+    /// line's pickups: the ball arrives there without flying through them.
+    /// </summary>
+    private static void ShatterSegments(SceneNode target, int count)
+    {
+        for (var i = 0; i < target.ChildCount; i++)
+        {
+            var child = target.GetChild(i);
+            if (IsPickupTag(child.Tag))
+            {
+                if (count > PowerupJumpLines)
+                {
+                    child.SetActive(false);
+                }
+
+                continue;
+            }
+
+            child.GetComponent<DeadAreaMover>()?.Test();
+        }
+    }
+
+    internal static bool IsPickupTag(string tag) => tag is "jump" or "life" or "slow" or "hole";
+}

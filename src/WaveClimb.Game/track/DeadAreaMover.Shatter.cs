@@ -1,0 +1,60 @@
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Game.Flow;
+
+namespace WaveClimb.Game.Track;
+
+/// <summary>The break-up of a segment that a safe jump has left behind.</summary>
+public sealed partial class DeadAreaMover
+{
+    public const int DebrisCategory = 7;
+    public const int DebrisHolderCategory = 8;
+
+    /// <summary>
+    /// Shatters the segment: one debris piece bursts from each of its points, and the segment and
+    /// its nails disappear. A segment that is no longer shown only stops its behaviours.
+    /// </summary>
+    public void Test()
+    {
+        stop = true;
+        if (!Node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        for (var i = 0; i < NailCount && i < spikes.Count; i++)
+        {
+            spikes[i].SetActive(false);
+        }
+
+        var pool = Pool.current;
+        testParent = pool.GetPooledObject(DebrisHolderCategory);
+        testParent?.SetActive(true);
+        var settleUnder = Node.Parent?.Parent;
+        var gradient = line?.ColorGradient ?? Engine.Mathematics.Gradient.Solid(Black);
+        for (var i = 0; i < lenght && startPos + i < points.Count; i++)
+        {
+            testTransform = pool.GetPooledObject(DebrisCategory);
+            if (testTransform == null)
+            {
+                break;
+            }
+
+            testTransform.Position = points[startPos + i];
+            var trail = testTransform.GetComponent<Trail>();
+            if (trail != null)
+            {
+                trail.Clear();
+                trail.ColorGradient = gradient;
+            }
+
+            var explode = testTransform.GetComponent<ExplodeController>();
+            explode?.parent = settleUnder;
+            testTransform.SetActive(true);
+            explode?.Explode(true);
+            testTransform.SetParent(testParent);
+        }
+
+        spikes.Clear();
+        Node.SetActive(false);
+    }
+}

@@ -1,0 +1,56 @@
+using WaveClimb.Engine.Storage;
+using WaveClimb.Game.Flow;
+using WaveClimb.Game.Tests.Support;
+
+namespace WaveClimb.Game.Tests.Flow;
+
+public class DailyStreakTests
+{
+    [Theory]
+    [InlineData("14/03", "2026-03-14", StreakChange.SameDay)]
+    [InlineData("13/03", "2026-03-14", StreakChange.NextDay)]
+    [InlineData("31/01", "2026-02-01", StreakChange.NextDay)]
+    [InlineData("28/02", "2026-03-01", StreakChange.NextDay)]
+    [InlineData("29/02", "2028-03-01", StreakChange.NextDay)]
+    [InlineData("28/02", "2028-03-01", StreakChange.Broken)]
+    [InlineData("31/12", "2027-01-01", StreakChange.NextDay)]
+    [InlineData("12/03", "2026-03-14", StreakChange.Broken)]
+    [InlineData("14/02", "2026-03-14", StreakChange.Broken)]
+    [InlineData("15/03", "2026-03-14", StreakChange.Broken)]
+    [InlineData("", "2026-03-14", StreakChange.NothingSaved)]
+    [InlineData("32/01", "2026-03-14", StreakChange.NothingSaved)]
+    [InlineData("14-03", "2026-03-14", StreakChange.NothingSaved)]
+    [InlineData("ab/cd", "2026-03-14", StreakChange.NothingSaved)]
+    [InlineData("-1/03", "2026-03-14", StreakChange.NothingSaved)]
+    public void A_saved_day_and_month_is_compared_as_a_calendar_date(string saved, string today, StreakChange expected)
+    {
+        Assert.Equal(expected, DailyStreak.Compare(saved, DateTime.Parse(today, System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    public static TheoryData<string, int, bool, int> Starts => new()
+    {
+        // saved date, streak after the start, same day, continues taken today after the start
+        { "14/03", 4, true, 1 },
+        { "13/03", 5, false, 0 },
+        { "10/03", 1, false, 0 },
+        { "not a date", 1, false, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void A_start_on_14_March_moves_a_saved_streak_of_four(string savedDate, int streak, bool sameDay, int usedToday)
+    {
+        var store = new MemoryKeyValueStore();
+        var first = new TestGame(store: store).Step();
+        first.Prefs.SetString("saved_date", savedDate);
+        first.Prefs.SetInt("cont_day", 4);
+        first.Prefs.SetInt("used_save_today", 1);
+
+        var game = new TestGame(store: store).Step();
+
+        Assert.Equal(streak, game.Prefs.GetInt("cont_day"));
+        Assert.Equal("14/03", game.Prefs.GetString("saved_date"));
+        Assert.Equal(sameDay, game.Game.sameDay);
+        Assert.Equal(usedToday, game.Prefs.GetInt("used_save_today"));
+    }
+}

@@ -1,0 +1,63 @@
+using WaveClimb.Game.Flow;
+using WaveClimb.Game.Tests.Support;
+
+namespace WaveClimb.Game.Tests.Flow;
+
+public class GameOverTests
+{
+    private const int DebrisCategory = 2;
+
+    private readonly TestGame _game = new TestGame().UntilFirstLinesDrawn();
+
+    [Fact]
+    public void Game_over_bursts_forty_pieces_hides_the_ball_and_shows_the_over_screen_half_a_second_later()
+    {
+        _game.Game.GameOver();
+
+        Assert.False(_game.Game.player.ActiveSelf);
+        Assert.Equal(40, ActiveDebris());
+        Assert.Equal(1, _game.Game.comboCount);
+        _game.Step(29);
+        Assert.NotEqual(GameState.onOver, _game.Game.currentState);
+        _game.Step(2);
+        Assert.Equal(GameState.onOver, _game.Game.currentState);
+    }
+
+    [Fact]
+    public void A_second_game_over_for_the_same_death_is_ignored()
+    {
+        _game.Game.GameOver();
+        _game.Game.GameOver();
+        _game.Step(40);
+
+        Assert.Equal(40, ActiveDebris());
+    }
+
+    [Fact]
+    public void While_the_ball_cannot_die_game_over_leaves_the_run_going()
+    {
+        _game.Game.canDie = false;
+
+        _game.Game.GameOver();
+        _game.Step(40);
+
+        Assert.True(_game.Game.player.ActiveSelf);
+        Assert.Equal(0, ActiveDebris());
+        Assert.Equal(GameState.onMenu, _game.Game.currentState);
+    }
+
+    [Fact]
+    public void The_over_wait_runs_on_game_time_and_stands_still_while_paused()
+    {
+        _game.Game.GameOver();
+        _game.Host.Scene.Time.TimeScale = 0f;
+        _game.Step(120);
+        Assert.NotEqual(GameState.onOver, _game.Game.currentState);
+
+        _game.Host.Scene.Time.TimeScale = 1f;
+        _game.Step(32);
+        Assert.Equal(GameState.onOver, _game.Game.currentState);
+    }
+
+    private static int ActiveDebris() => Pool.current.pooledObjects[DebrisCategory].Count(piece => piece.ActiveInHierarchy);
+}

@@ -1,0 +1,85 @@
+using WaveClimb.Engine.Storage;
+using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
+using WaveClimb.Game.Tests.Support;
+
+namespace WaveClimb.Game.Tests.Flow;
+
+public class GameStartTests
+{
+    private readonly MemoryKeyValueStore _store = new();
+
+    [Fact]
+    public void A_first_start_seeds_every_value_with_a_valid_check_and_counts_one_game()
+    {
+        var game = new TestGame(store: _store).Step();
+
+        foreach (var (key, value) in FirstGameValues.InOrder)
+        {
+            if (value is int number)
+            {
+                Assert.True(game.Prefs.HasValidInt(key), key);
+                Assert.Equal(number, game.Prefs.GetInt(key));
+            }
+            else
+            {
+                Assert.True(game.Prefs.HasValidString(key), key);
+                Assert.Equal((string)value, game.Prefs.GetString(key));
+            }
+        }
+
+        Assert.Equal(1, game.Prefs.GetInt("game_count"));
+        Assert.Equal(1, game.Prefs.GetInt("cont_day"));
+        Assert.Equal("14/03", game.Prefs.GetString("saved_date"));
+        Assert.True(game.Game.showTutorialFirstTime);
+    }
+
+    [Fact]
+    public void A_second_start_on_the_same_day_raises_the_game_count_and_changes_nothing_else()
+    {
+        new TestGame(store: _store).Step();
+        var before = _store.Snapshot.ToDictionary(entry => entry.Key, entry => entry.Value);
+
+        var game = new TestGame(store: _store).Step();
+
+        Assert.Equal(2, game.Prefs.GetInt("game_count"));
+        Assert.False(game.Game.showTutorialFirstTime);
+        var changed = _store.Snapshot.Where(entry => !before.TryGetValue(entry.Key, out var old) || !old.Equals(entry.Value)).Select(entry => entry.Key).ToList();
+        Assert.All(changed, key => Assert.StartsWith("game_count", key));
+        Assert.Equal(before.Count, _store.Snapshot.Count);
+    }
+
+    [Fact]
+    public void A_damaged_game_count_seeds_again_without_wiping_coins_lives_or_skins()
+    {
+        var first = new TestGame(store: _store).Step();
+        first.Prefs.SetInt("coin_count", 500);
+        first.Prefs.SetInt("life_count", 3);
+        first.Prefs.SetInt("type_12", 1);
+        _store.SetInt("game_count", 9);
+
+        var game = new TestGame(store: _store).Step();
+
+        Assert.Equal(1, game.Prefs.GetInt("game_count"));
+        Assert.Equal(500, game.Prefs.GetInt("coin_count"));
+        Assert.Equal(3, game.Prefs.GetInt("life_count"));
+        Assert.Equal(1, game.Prefs.GetInt("type_12"));
+    }
+
+    [Fact]
+    public void The_world_frame_is_measured_from_a_portrait_view_of_size_five()
+    {
+        var game = new TestGame().Step().Game;
+
+        Assert.Equal(5.625f, game.screenLenght, 3);
+        Assert.Equal(10f, game.screenHeight, 3);
+        Assert.Equal(-2.8125f - 5.625f / 50f, game.leftUp.X, 3);
+        Assert.Equal(2.8125f, game.rightUp.X, 3);
+        Assert.Equal(5f, game.leftUp.Y, 3);
+        Assert.Equal(-5f, game.leftDown.Y, 3);
+        Assert.Equal(1f, game.speedMultiplier, 3);
+        Assert.Equal(60, game.Scene.Time.TargetFrameRate);
+        Assert.Equal(GameState.onMenu, game.currentState);
+        Assert.Equal(1, game.currentCount);
+    }
+}

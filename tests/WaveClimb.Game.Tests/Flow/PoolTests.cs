@@ -1,0 +1,79 @@
+using WaveClimb.Engine.Randomness;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.Storage;
+using WaveClimb.Game.Flow;
+
+namespace WaveClimb.Game.Tests.Flow;
+
+public class PoolTests
+{
+    private readonly Scene _scene = new(new MemoryKeyValueStore(), new SeededRandom(3));
+    private readonly Pool _pool;
+
+    public PoolTests()
+    {
+        var parent = _scene.CreateNode("Pooled");
+        _pool = _scene.CreateNode("Pool").AddComponent<Pool>();
+        _pool.parent = parent;
+        _pool.templates = [new NodeTemplate("first", _ => { }), new NodeTemplate("second", _ => { })];
+        _scene.Step(1f / 60f);
+    }
+
+    [Fact]
+    public void Scene_start_makes_two_inactive_copies_of_every_template_under_the_parent()
+    {
+        Assert.Same(_pool, Pool.current);
+        Assert.Equal([2, 2], _pool.pooledObjects.Select(copies => copies.Count));
+        Assert.All(_pool.pooledObjects.SelectMany(copies => copies), copy =>
+        {
+            Assert.False(copy.ActiveSelf);
+            Assert.Same(_pool.parent, copy.Parent);
+        });
+    }
+
+    [Fact]
+    public void A_third_request_while_the_first_two_are_in_use_grows_the_category()
+    {
+        var taken = new List<SceneNode>();
+        for (var i = 0; i < 3; i++)
+        {
+            var copy = _pool.GetPooledObject(1)!;
+            copy.SetActive(true);
+            taken.Add(copy);
+        }
+
+        Assert.Equal(3, _pool.pooledObjects[1].Count);
+        Assert.Same(taken[2], _pool.pooledObjects[1][2]);
+        Assert.Equal(3, taken.Distinct().Count());
+        Assert.Equal(2, _pool.pooledObjects[0].Count);
+    }
+
+    [Fact]
+    public void The_lowest_free_copy_is_handed_out_and_an_inactive_ancestor_frees_a_copy()
+    {
+        var first = _pool.GetPooledObject(0)!;
+        first.SetActive(true);
+        var second = _pool.GetPooledObject(0)!;
+        second.SetActive(true);
+
+        first.SetActive(false);
+        Assert.Same(first, _pool.GetPooledObject(0));
+
+        first.SetActive(true);
+        _pool.parent.SetActive(false);
+        Assert.True(first.ActiveSelf);
+        Assert.Same(first, _pool.GetPooledObject(0));
+    }
+
+    [Fact]
+    public void A_pool_that_may_not_grow_yields_nothing_when_a_category_runs_dry_and_a_bad_index_is_refused()
+    {
+        _pool.willGrow = false;
+        _pool.GetPooledObject(0)!.SetActive(true);
+        _pool.GetPooledObject(0)!.SetActive(true);
+
+        Assert.Null(_pool.GetPooledObject(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => _pool.GetPooledObject(2));
+        Assert.Throws<ArgumentOutOfRangeException>(() => _pool.GetPooledObject(-1));
+    }
+}

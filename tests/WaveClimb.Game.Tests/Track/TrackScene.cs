@@ -1,0 +1,147 @@
+using System.Numerics;
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.Storage;
+using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
+using WaveClimb.Game.Scenes;
+using WaveClimb.Game.Track;
+
+namespace WaveClimb.Game.Tests.Track;
+
+/// <summary>
+/// A small scene with only what the track needs: the pool with the real templates, a camera with
+/// its arrange point, a game controller that holds the shared values but never starts, and lines
+/// whose trails the test draws point by point. Nothing runs but what the test places.
+/// </summary>
+public sealed class TrackScene
+{
+    public const float Step = 1f / 60f;
+
+    public TrackScene(int level = 0, int seed = 7)
+    {
+        Random = new ControlledRandom(seed);
+        var store = new MemoryKeyValueStore();
+        Scene = new Scene(store, Random);
+        Scene.BeginBuild();
+        Prefs = new CheckedPrefs(store, TestKeys.Shipped, Random);
+        Scene.Shared.Set(Prefs);
+        Art = new SceneArt();
+
+        var cameraNode = Scene.CreateNode("Main Camera");
+        cameraNode.Position = new Vector3(0f, 0f, -10f);
+        Camera = cameraNode.AddComponent<Camera>();
+        Camera.PixelWidth = 540;
+        Camera.PixelHeight = 960;
+        Scene.MainCamera = Camera;
+        var cameraController = cameraNode.AddComponent<CameraController>();
+
+        // The camera follows a ball; here it only needs one to look at, and it stays where it is.
+        cameraController.player = Scene.CreateNode("Player");
+        ArrangePoint = Scene.CreateNode("Arrange Point", cameraNode);
+        ArrangePoint.LocalPosition = new Vector3(0f, SceneBuilder.ArrangePointHeight, 10f);
+
+        var poolNode = Scene.CreateNode("Pool");
+        Pool = poolNode.AddComponent<Pool>();
+        Pool.parent = poolNode;
+        Pool.templates = PoolTemplates.All(Art);
+
+        var controller = Scene.CreateNode("Game");
+        Game = controller.AddComponent<GameController>();
+        Scene.EndBuild();
+
+        // The controller and the pool only hold shared state here: neither builds a level.
+        Game.Enabled = false;
+        Pool.Enabled = false;
+        cameraController.Enabled = false;
+        Pool.Fill();
+        Game.cam = cameraController;
+        Game.arrangePoint = ArrangePoint;
+        Game.screenHeight = 10f;
+        Game.screenLenght = 5.625f;
+        Game.circle = Art.Circle;
+        Game.square = Art.Square;
+        Game.currentCount = 1;
+        Level = level;
+    }
+
+    public Scene Scene { get; }
+
+    public ControlledRandom Random { get; }
+
+    public CheckedPrefs Prefs { get; }
+
+    public SceneArt Art { get; }
+
+    public Camera Camera { get; }
+
+    public SceneNode ArrangePoint { get; }
+
+    public Pool Pool { get; }
+
+    public GameController Game { get; }
+
+    public int Level
+    {
+        get => Prefs.GetInt("current_level");
+        set => Prefs.SetInt("current_level", value);
+    }
+
+    /// <summary>
+    /// A finished line at height <paramref name="y"/> whose trail holds <paramref name="points"/>
+    /// points, left to right on a gentle wave. Its pen is switched off so it never lays itself out
+    /// unasked; the test calls the layout. Two placeholder lines go first in the line list unless
+    /// <paramref name="asFirstLines"/> puts this one among the first two.
+    /// </summary>
+    public SinWaveMover AddLine(int points, float y = 0f, int index = 5, bool asFirstLines = false)
+    {
+        if (!asFirstLines)
+        {
+            while (Game.trails.Count < 2)
+            {
+                Game.trails.Add(Scene.CreateNode("Earlier Line"));
+            }
+        }
+
+        var node = Pool.templates[PoolTemplates.LineCategory].Instantiate(Scene);
+        node.SetParent(Pool.parent);
+        node.SetActive(true);
+        var mover = node.AddComponent<SinWaveMover>();
+        mover.Enabled = false;
+        mover.index = index;
+        mover.cam = Game.cam;
+        mover.leftBorder = -3f;
+        mover.rightBorder = 3f;
+        Game.trails.Add(node);
+        for (var i = 0; i < points; i++)
+        {
+            node.Position = new Vector3(-2.9f + i * 0.05f, y + 0.4f * MathF.Sin(i * 0.2f), 0f);
+            Scene.Step(0f);
+        }
+
+        return mover;
+    }
+
+    public TrackScene Frames(int frames, float step = Step)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Scene.Step(step);
+        }
+
+        return this;
+    }
+
+    public TrackScene Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Step));
+
+    public static List<DeadAreaMover> Segments(SinWaveMover line)
+    {
+        var segments = new List<DeadAreaMover>();
+        foreach (var node in line.deadArea)
+        {
+            segments.Add(node.GetComponent<DeadAreaMover>()!);
+        }
+
+        return segments;
+    }
+}
