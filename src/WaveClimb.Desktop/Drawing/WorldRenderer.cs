@@ -29,7 +29,7 @@ public sealed class WorldRenderer
     public void Draw(Scene scene, WorldView view)
     {
         var count = Collect(scene);
-        Array.Sort(_queue, 0, count, RenderOrder.Instance);
+        _queue.AsSpan(0, count).Sort(RenderOrder.Comparison);
         for (var i = 0; i < count; i++)
         {
             switch (_queue[i].Renderer)
