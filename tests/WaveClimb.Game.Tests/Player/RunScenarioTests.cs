@@ -1,4 +1,5 @@
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Platform;
 
 namespace WaveClimb.Game.Tests.Player;
 
@@ -119,7 +120,7 @@ public class RunScenarioTests
 
         Assert.False(run.Ball.dieOnce);
         Assert.False(run.Test.Objects.Player.ActiveSelf);
-        Assert.Equal(1, run.Test.Sound.Played.Count(c => c == Platform.SoundCue.Over));
+        Assert.Equal(1, run.Test.Sound.Played.Count(c => c == SoundCue.Over));
     }
 
     [Fact]
