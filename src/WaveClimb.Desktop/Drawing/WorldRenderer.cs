@@ -11,15 +11,16 @@ namespace WaveClimb.Desktop.Drawing;
 /// </summary>
 public sealed class WorldRenderer
 {
-    private readonly SpriteRenderer _sprites = new();
+    private readonly SpriteRenderer _sprites;
     private readonly ParticleBurstRenderer _bursts = new();
     private readonly TrailRenderer _trails;
     private readonly PolylineRenderer _polylines;
     private readonly TextMeshRenderer _texts;
     private RenderEntry[] _queue = new RenderEntry[256];
 
-    public WorldRenderer(TextDrawer text)
+    public WorldRenderer(TextDrawer text, ShapeDrawer shapes)
     {
+        _sprites = new SpriteRenderer(shapes);
         var strip = new StripDrawer();
         _trails = new TrailRenderer(strip);
         _polylines = new PolylineRenderer(strip);
