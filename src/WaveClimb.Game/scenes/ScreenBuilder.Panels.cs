@@ -16,9 +16,9 @@ public static partial class ScreenBuilder
     {
         var store = FullScreen(scene, "Store", canvas, ScreenStyle.Dim);
         var card = Card(scene, store, 1000f, CardWidth, 760f, "STORE");
-        InfoRow(scene, card, 150f, "Finish levels to earn coins.", slot => CoinIcon(scene, slot, 80f));
-        InfoRow(scene, card, 10f, "Lives buy continues and fast starts.", slot => HeartIcon(scene, slot, 70f));
-        InfoRow(scene, card, -130f, "A free gift every 30 minutes.", slot => GiftIcon(scene, SmallFace(scene, slot, ScreenStyle.Red)));
+        InfoRow(scene, card, 150f, "Finish levels for coins.", slot => CoinIcon(scene, slot, 80f));
+        InfoRow(scene, card, 10f, "Lives buy fast starts.", slot => HeartIcon(scene, slot, 70f));
+        InfoRow(scene, card, -130f, "A free gift every 30 min!", slot => GiftIcon(scene, SmallFace(scene, slot, ScreenStyle.Red)));
         Label(Local(scene, "Note", card, 0f, -280f, 760f, 60f), "More offers soon!", 44f, ScreenStyle.CardSubtleText, outlined: false);
         CloseButton(scene, card, CardWidth, 760f, ui.Store);
         return store;
@@ -46,11 +46,11 @@ public static partial class ScreenBuilder
     {
         var tutorial = FullScreen(scene, "Tutorial", canvas, ScreenStyle.Dim);
         var card = Card(scene, tutorial, 1000f, CardWidth, 980f, "HOW TO PLAY");
-        InfoRow(scene, card, 270f, "Tap to hop up to the next line.", slot => BallIcon(scene, SmallFace(scene, slot, ScreenStyle.Pink)));
-        InfoRow(scene, card, 130f, "Hold to ride your line faster.", slot => Arrowhead(scene, SmallFace(scene, slot, ScreenStyle.Blue), 0f, 0f, 40f, Vector2.UnitX, Rgba.White, 4));
-        InfoRow(scene, card, -10f, "Fly through + and x gates to grow your crowd.", slot => GateIcon(scene, slot));
-        InfoRow(scene, card, -150f, "Land clear of the spikes: they take balls away.", slot => SpikeIcon(scene, slot));
-        InfoRow(scene, card, -290f, "Keep climbing, the view will not wait!", slot => Arrowhead(scene, SmallFace(scene, slot, ScreenStyle.Green), 0f, 0f, 44f, Vector2.UnitY, Rgba.White, 4));
+        InfoRow(scene, card, 270f, "Tap to hop up a line.", slot => BallIcon(scene, SmallFace(scene, slot, ScreenStyle.Pink)));
+        InfoRow(scene, card, 130f, "Hold to ride faster.", slot => Arrowhead(scene, SmallFace(scene, slot, ScreenStyle.Blue), 0f, 0f, 40f, Vector2.UnitX, Rgba.White, 4));
+        InfoRow(scene, card, -10f, "Gates grow your crowd.", slot => GateIcon(scene, slot));
+        InfoRow(scene, card, -150f, "Spikes take balls away!", slot => SpikeIcon(scene, slot));
+        InfoRow(scene, card, -290f, "Keep up with the view!", slot => Arrowhead(scene, SmallFace(scene, slot, ScreenStyle.Green), 0f, 0f, 44f, Vector2.UnitY, Rgba.White, 4));
         CloseButton(scene, card, CardWidth, 980f, ui.Tutorial);
         return tutorial;
     }
@@ -107,7 +107,7 @@ public static partial class ScreenBuilder
             Balance(scene, panel, Width * 0.5f, "coins", slot => CoinIcon(scene, slot, 50f));
         }
 
-        PillButton(scene, "Buy", panel, Width * 0.5f, 640f, 520f, 160f, ScreenStyle.Green, "GO!", () => touch.FastStart(lines));
+        PillButton(scene, "Buy", panel, Width * 0.5f, 640f, 520f, 160f, ScreenStyle.Green, "GO!", () => touch.FastStart(lines), (face, dx) => PlayIcon(scene, face, dx));
         CloseButton(scene, card, CardWidth, height, ui.CloseFastStart);
         return panel;
     }

@@ -89,12 +89,17 @@ public static partial class ScreenBuilder
         return node;
     }
 
-    /// <summary>A wide button with a text on its face, and an icon on its left when one is drawn.</summary>
-    private static SceneNode PillButton(Scene scene, string name, SceneNode parent, float x, float y, float width, float height, Rgba face, string caption, Action? onClick, bool local = false)
+    /// <summary>
+    /// A wide button with a text on its face. With <paramref name="icon"/> the text moves right to
+    /// make room, and the icon is drawn centred on the x the call is given.
+    /// </summary>
+    private static SceneNode PillButton(Scene scene, string name, SceneNode parent, float x, float y, float width, float height, Rgba face, string caption, Action? onClick, Action<SceneNode, float>? icon = null)
     {
-        var node = local ? Local(scene, name, parent, x, y, width, height) : At(scene, name, parent, x, y, width, height);
+        var node = At(scene, name, parent, x, y, width, height);
         RaisedButton(node, face, 0.5f, onClick, out var faceNode);
-        Label(Local(scene, "Label", faceNode, 0f, 0f, width - 80f, height * 0.7f), caption, height * 0.42f, Rgba.White);
+        var room = icon == null ? 0f : 120f;
+        Label(Local(scene, "Label", faceNode, room * 0.5f, 0f, width - 80f - room, height * 0.7f), caption, height * 0.42f, Rgba.White);
+        icon?.Invoke(faceNode, -width * 0.5f + 95f);
         return node;
     }
 
@@ -116,7 +121,7 @@ public static partial class ScreenBuilder
     {
         var card = At(scene, "Card", parent, Width * 0.5f, y, width, height);
         Box(card, ScreenStyle.Card, 0.08f).BlocksPointer = true;
-        Label(Local(scene, "Title", card, 0f, height * 0.5f - 90f, width - 200f, 110f), title, 84f, ScreenStyle.CardText, outlined: false);
+        Label(Local(scene, "Title", card, 0f, height * 0.5f - 90f, width - 300f, 110f), title, 84f, ScreenStyle.CardText, outlined: false);
         return card;
     }
 

@@ -57,10 +57,8 @@ public static partial class ScreenBuilder
     {
         var pause = FullScreen(scene, "Pause", canvas, ScreenStyle.Dim);
         Label(At(scene, "Title", pause, Width * 0.5f, 1320f, 900f, 170f), "PAUSED", 140f, Rgba.White);
-        var resume = PillButton(scene, "Resume", pause, Width * 0.5f, 960f, 620f, 170f, ScreenStyle.Green, "RESUME", ui.Resume);
-        Arrowhead(scene, resume.GetChild(0), -220f, 0f, 60f, Vector2.UnitX, Rgba.White);
-        var restart = PillButton(scene, "Restart", pause, Width * 0.5f, 740f, 620f, 170f, ScreenStyle.Orange, "RESTART", ui.Restart);
-        RestartIcon(scene, restart.GetChild(0), -220f, ScreenStyle.Orange);
+        PillButton(scene, "Resume", pause, Width * 0.5f, 960f, 620f, 170f, ScreenStyle.Green, "RESUME", ui.Resume, (face, dx) => PlayIcon(scene, face, dx));
+        PillButton(scene, "Restart", pause, Width * 0.5f, 740f, 620f, 170f, ScreenStyle.Orange, "RESTART", ui.Restart, (face, dx) => RestartIcon(scene, face, dx, ScreenStyle.Orange));
         return pause;
     }
 
@@ -79,8 +77,7 @@ public static partial class ScreenBuilder
         Box(points, ScreenStyle.Chip, 0.5f);
         Label(Local(scene, "Caption", points, -100f, 0f, 220f, 60f), "POINTS", 44f, ScreenStyle.Gold);
         Label(Local(scene, "Value", points, 110f, 0f, 200f, 70f), "0.00", 54f, Rgba.White);
-        var again = PillButton(scene, "Play Again", over, Width * 0.5f, 640f, 680f, 180f, ScreenStyle.Green, "PLAY AGAIN", ui.Restart);
-        RestartIcon(scene, again.GetChild(0), -250f, ScreenStyle.Green);
+        PillButton(scene, "Play Again", over, Width * 0.5f, 640f, 680f, 180f, ScreenStyle.Green, "PLAY AGAIN", ui.Restart, (face, dx) => RestartIcon(scene, face, dx, ScreenStyle.Green));
         return over;
     }
 
@@ -93,8 +90,7 @@ public static partial class ScreenBuilder
         TrophyIcon(scene, At(scene, "Trophy", done, Width * 0.5f, 1210f, 260f, 260f));
         Chip(scene, "Coins", done, Width * 0.5f, 930f, 360f, 110f, out var coinSlot, out _);
         CoinIcon(scene, coinSlot, 84f);
-        var next = PillButton(scene, "Next Level", done, Width * 0.5f, 650f, 680f, 180f, ScreenStyle.Green, "NEXT LEVEL", ui.Restart);
-        Arrowhead(scene, next.GetChild(0), -250f, 0f, 60f, Vector2.UnitX, Rgba.White);
+        PillButton(scene, "Next Level", done, Width * 0.5f, 650f, 680f, 180f, ScreenStyle.Green, "NEXT LEVEL", ui.Restart, (face, dx) => PlayIcon(scene, face, dx));
         return done;
     }
 
@@ -153,6 +149,8 @@ public static partial class ScreenBuilder
 
         return popup;
     }
+
+    private static void PlayIcon(Scene scene, SceneNode face, float dx) => Arrowhead(scene, face, dx + 6f, 0f, 64f, Vector2.UnitX, Rgba.White);
 
     private static void RestartIcon(Scene scene, SceneNode face, float dx, Rgba faceColour)
     {

@@ -1,0 +1,159 @@
+using WaveClimb.Game.Flow;
+using WaveClimb.Game.Tests.Support;
+using WaveClimb.Game.Ui;
+
+namespace WaveClimb.Game.Tests.Ui;
+
+public sealed class ButtonTests
+{
+    private readonly TestGame _game = new TestGame().Step();
+
+    private UIController Ui => _game.Objects.Ui;
+
+    [Fact]
+    public void The_store_button_opens_the_store_and_marks_its_press()
+    {
+        _game.TapOn(Ui.menu.GetChild(5));
+
+        Assert.True(Ui.isStore);
+        Assert.True(Ui.storePressed);
+        Assert.True(Ui.store.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Pressing_the_store_twice_closes_it_but_leaves_the_press_marked()
+    {
+        _game.TapOn(Ui.menu.GetChild(5));
+        _game.TapOn(Ui.store.GetChild(0).FindChild("Close")!);
+
+        Assert.False(Ui.isStore);
+        Assert.True(Ui.storePressed);
+        Assert.False(Ui.store.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_settings_button_opens_the_settings_and_marks_only_its_own_press()
+    {
+        _game.TapOn(Ui.menu.GetChild(6));
+
+        Assert.True(Ui.isSettings);
+        Assert.True(Ui.settingsPressed);
+        Assert.False(Ui.storePressed);
+        Assert.True(Ui.settings.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_button_acts_before_any_component_sees_the_release_of_the_same_tap()
+    {
+        var probe = _game.Host.Scene.CreateNode("Probe").AddComponent<FlagProbe>();
+        probe.ui = Ui;
+        _game.Step();
+
+        _game.TapOn(Ui.menu.GetChild(6));
+
+        var seen = Assert.Single(probe.SeenAtRelease);
+        Assert.True(seen.SettingsPressed);
+        Assert.False(seen.StorePressed);
+    }
+
+    [Fact]
+    public void An_open_panel_keeps_taps_off_the_menu_buttons_under_it()
+    {
+        _game.TapOn(Ui.menu.GetChild(5));
+
+        _game.TapOn(Ui.menu.GetChild(6));
+
+        Assert.False(Ui.isSettings);
+        Assert.False(Ui.settingsPressed);
+        Assert.True(Ui.isStore);
+    }
+
+    [Fact]
+    public void Sliding_off_a_button_before_letting_go_does_not_press_it()
+    {
+        _game.PressOn(Ui.menu.GetChild(5));
+        _game.Step();
+        _game.ReleaseOn(Ui.menu.GetChild(9));
+        _game.Step();
+
+        Assert.False(Ui.storePressed);
+        Assert.False(Ui.isStore);
+    }
+
+    public static TheoryData<int, string> PanelButtons => new()
+    {
+        { 5, nameof(UIController.store) },
+        { 6, nameof(UIController.settings) },
+        { 7, nameof(UIController.customization) },
+        { 8, nameof(UIController.tutorial) },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelButtons))]
+    public void Every_menu_panel_opens_from_its_button_and_closes_from_its_own_close_button(int menuChild, string panelName)
+    {
+        var panel = (Engine.Scenes.SceneNode)typeof(UIController).GetField(panelName)!.GetValue(Ui)!;
+
+        _game.TapOn(Ui.menu.GetChild(menuChild));
+        Assert.True(panel.ActiveInHierarchy);
+
+        _game.TapOn(panel.GetChild(0).FindChild("Close")!);
+        Assert.False(panel.ActiveSelf);
+        Assert.False(Ui.isStore || Ui.isSettings || Ui.isCustomization || Ui.isTutorial);
+    }
+
+    [Fact]
+    public void The_tutorial_button_sets_time_running_again()
+    {
+        _game.Host.Scene.Time.TimeScale = 0f;
+
+        _game.TapOn(Ui.menu.GetChild(8));
+
+        Assert.Equal(1f, _game.Host.Scene.Time.TimeScale);
+        Assert.True(Ui.isTutorial);
+        Assert.True(Ui.tutorialPressed);
+    }
+
+    [Fact]
+    public void The_skin_panel_blocks_jumps_a_moment_after_opening_and_frees_them_a_moment_after_closing()
+    {
+        var touch = _game.Objects.Touch;
+        Ui.Customization(true);
+        Assert.Equal(5, _game.Game.countText.SortingOrder);
+        Assert.False(touch.disableJump);
+
+        _game.Step(4);
+        Assert.False(touch.disableJump);
+        _game.Step(4);
+        Assert.True(touch.disableJump);
+
+        Ui.Customization(false);
+        Assert.Equal(17, _game.Game.countText.SortingOrder);
+        _game.Step(4);
+        Assert.True(touch.disableJump);
+        _game.Step(4);
+        Assert.False(touch.disableJump);
+    }
+
+    [Theory]
+    [InlineData(50, "Fast Start 50")]
+    [InlineData(100, "Fast Start 100")]
+    public void A_fast_start_button_opens_its_panel_and_its_close_button_shuts_both(int lines, string buttonName)
+    {
+        var store = new Engine.Storage.MemoryKeyValueStore();
+        new TestGame(store: store).Step();
+        var game = new TestGame(store: store).Step();
+        var ui = game.Objects.Ui;
+
+        game.TapOn(ui.menu.FindChild(buttonName)!);
+        var panel = lines == 50 ? ui.fast100 : ui.fast200;
+        Assert.True(panel.ActiveSelf);
+        Assert.True(ui.isFastOpen);
+        Assert.True(ui.isFastPressed);
+
+        game.TapOn(panel.GetChild(0).FindChild("Close")!);
+        Assert.False(ui.fast100.ActiveSelf || ui.fast200.ActiveSelf);
+        Assert.False(ui.isFastOpen);
+        Assert.True(ui.isFastPressed);
+    }
+}

@@ -1,0 +1,20 @@
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Ui;
+
+namespace WaveClimb.Game.Tests.Ui;
+
+/// <summary>A component that looks at the screen flags in the frame of a pointer release, as the touch handler would.</summary>
+public sealed class FlagProbe : Component
+{
+    public UIController ui = null!;
+
+    public List<(bool StorePressed, bool SettingsPressed, bool ResumePressed)> SeenAtRelease { get; } = [];
+
+    public override void Update()
+    {
+        if (Scene.Input.PointerReleased)
+        {
+            SeenAtRelease.Add((ui.storePressed, ui.settingsPressed, ui.resumePressed));
+        }
+    }
+}
