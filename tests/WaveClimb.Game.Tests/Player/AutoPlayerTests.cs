@@ -42,7 +42,7 @@ public class AutoPlayerTests
     {
         Store = new MemoryKeyValueStore(),
         Keys = TestKeys.Shipped,
-        Platform = Game.Platform.Platform.Recording(TestGame.DefaultNow),
+        Platform = global::WaveClimb.Game.Platform.Platform.Recording(TestGame.DefaultNow),
         Seed = seed,
         Autoplay = true,
     });

@@ -119,7 +119,7 @@ public class RunScenarioTests
 
         Assert.False(run.Ball.dieOnce);
         Assert.False(run.Test.Objects.Player.ActiveSelf);
-        Assert.Equal(1, run.Test.Sound.Played.Count(c => c == Game.Platform.SoundCue.Over));
+        Assert.Equal(1, run.Test.Sound.Played.Count(c => c == global::WaveClimb.Game.Platform.SoundCue.Over));
     }
 
     [Fact]

@@ -193,4 +193,39 @@ public class TouchTests
 
         Assert.Equal(perfect, animator.FiredTriggers.Contains("perfect"));
     }
+
+    [Fact]
+    public void A_tap_on_the_pause_button_does_not_jump()
+    {
+        var run = new RunDriver().StartRun();
+        var lines = run.Game.totalLineNumber;
+
+        run.Test.Host.Tap(40f, 900f);
+        run.Test.Step(30);
+
+        Assert.Equal(lines, run.Game.totalLineNumber);
+        Assert.False(run.Ball.lerp);
+    }
+
+    [Fact]
+    public void The_release_of_the_resume_tap_only_clears_its_flag()
+    {
+        var run = new RunDriver().StartRun();
+        var ui = run.Test.Objects.Ui;
+        ui.Pause();
+        var lines = run.Game.totalLineNumber;
+        var point = run.PlayPoint;
+
+        run.Test.Host.Press(point.X, point.Y);
+        run.Test.Step();
+        ui.Resume();
+        run.Test.Host.Release(point.X, point.Y);
+        run.Test.Step();
+
+        Assert.Equal(GameState.onGame, run.Game.currentState);
+        Assert.False(ui.resumePressed);
+        Assert.Equal(lines, run.Game.totalLineNumber);
+        run.Hop();
+        Assert.Equal(lines + 1, run.Game.totalLineNumber);
+    }
 }
