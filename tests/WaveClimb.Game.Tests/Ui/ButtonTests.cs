@@ -11,24 +11,26 @@ public sealed class ButtonTests
     private UIController Ui => _game.Objects.Ui;
 
     [Fact]
-    public void The_store_button_opens_the_store_and_marks_its_press()
+    public void The_store_button_opens_the_store_and_the_release_of_its_tap_only_clears_its_mark()
     {
         _game.TapOn(Ui.menu.GetChild(5));
 
         Assert.True(Ui.isStore);
-        Assert.True(Ui.storePressed);
+        Assert.False(Ui.storePressed);
         Assert.True(Ui.store.ActiveInHierarchy);
+        Assert.Equal(GameState.onMenu, _game.Game.currentState);
     }
 
     [Fact]
-    public void Pressing_the_store_twice_closes_it_but_leaves_the_press_marked()
+    public void Pressing_the_store_twice_closes_it_without_starting_a_run()
     {
         _game.TapOn(Ui.menu.GetChild(5));
         _game.TapOn(Ui.store.GetChild(0).FindChild("Close")!);
 
         Assert.False(Ui.isStore);
-        Assert.True(Ui.storePressed);
+        Assert.False(Ui.storePressed);
         Assert.False(Ui.store.ActiveSelf);
+        Assert.Equal(GameState.onMenu, _game.Game.currentState);
     }
 
     [Fact]
@@ -37,7 +39,7 @@ public sealed class ButtonTests
         _game.TapOn(Ui.menu.GetChild(6));
 
         Assert.True(Ui.isSettings);
-        Assert.True(Ui.settingsPressed);
+        Assert.False(Ui.settingsPressed);
         Assert.False(Ui.storePressed);
         Assert.True(Ui.settings.ActiveInHierarchy);
     }
@@ -47,6 +49,9 @@ public sealed class ButtonTests
     {
         var probe = _game.Host.Scene.CreateNode("Probe").AddComponent<FlagProbe>();
         probe.ui = Ui;
+
+        // The touch handler would clear the mark before the probe looks, so it sits this tap out.
+        _game.Objects.Touch.Enabled = false;
         _game.Step();
 
         _game.TapOn(Ui.menu.GetChild(6));
@@ -111,7 +116,7 @@ public sealed class ButtonTests
 
         Assert.Equal(1f, _game.Host.Scene.Time.TimeScale);
         Assert.True(Ui.isTutorial);
-        Assert.True(Ui.tutorialPressed);
+        Assert.False(Ui.tutorialPressed);
     }
 
     [Fact]
@@ -154,6 +159,6 @@ public sealed class ButtonTests
         game.TapOn(panel.GetChild(0).FindChild("Close")!);
         Assert.False(ui.fast100.ActiveSelf || ui.fast200.ActiveSelf);
         Assert.False(ui.isFastOpen);
-        Assert.True(ui.isFastPressed);
+        Assert.False(ui.isFastPressed);
     }
 }

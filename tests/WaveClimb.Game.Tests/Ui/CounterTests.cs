@@ -136,7 +136,8 @@ public sealed class CounterTests
     [Fact]
     public void The_first_level_announcement_only_writes_the_banner_and_later_ones_play_it()
     {
-        Ui.NewLevel();
+        // The camera makes the first announcement at scene start.
+        Assert.Equal(1, _game.Game.currentLevel);
         Assert.Equal("LEVEL 1", Ui.newLevel.Node.TextAt(0));
         Assert.Empty(_game.Sound.Played);
         Assert.Empty(Ui.newLevel.FiredTriggers);

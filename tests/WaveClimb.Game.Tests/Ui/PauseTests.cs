@@ -71,7 +71,9 @@ public sealed class PauseTests
         _game.TapOn(Ui.pause.GetChild(1));
         Assert.Equal(GameState.onGame, _game.Game.currentState);
         Assert.Equal(1f, TimeScale);
-        Assert.True(Ui.resumePressed);
+        // The release of the resume tap reaches the touch handler, which clears the mark instead of jumping.
+        Assert.False(Ui.resumePressed);
+        Assert.Equal(0, _game.Game.totalLineNumber);
         Assert.True(Ui.game.ActiveSelf);
     }
 
