@@ -2,16 +2,20 @@ using Raylib_cs;
 using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Player;
 
 namespace WaveClimb.Desktop.Input;
 
 /// <summary>
-/// Hands the window's input to the scene before each frame: the mouse (raylib reports a touch
-/// screen's first finger as the mouse) as the primary pointer in viewport pixels, and the keys
-/// the game reads. The game decides what a key means; the developer keys are passed on always
-/// and the game ignores them unless developer keys are on.
+/// Hands the window's input to the scene before each frame. The mouse (raylib reports a touch
+/// screen's first finger as the mouse) is the primary pointer, in viewport pixels. Space and Enter
+/// are a finger too: pressing one presses the pointer in the middle of the play area (where the
+/// autoplayer taps, clear of the buttons) and letting go releases it, so a key tap is a tap and a
+/// held key speeds the ride, through the very path a touch takes. The keys the game reads are also
+/// reported as keys; the developer keys are passed on always and the game ignores them unless
+/// developer keys are on.
 /// </summary>
-public static class InputPump
+public sealed class InputPump
 {
     private static readonly (KeyboardKey From, Key To)[] Keys =
     [
@@ -26,21 +30,16 @@ public static class InputPump
         (KeyboardKey.Z, Key.Z),
     ];
 
-    public static void Pump(Scene scene, Letterbox box)
+    private bool _mouseHeld;
+    private bool _keyHeld;
+
+    public void Pump(Scene scene, Letterbox box)
     {
         var input = scene.Input;
-        var pointer = box.ToViewport(Raylib.GetMousePosition(), scene.ViewportWidth, scene.ViewportHeight);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        PumpKeyTap(scene, input);
+        if (!_keyHeld)
         {
-            input.Press(pointer);
-        }
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.Release(pointer);
-        }
-        else
-        {
-            input.MovePointer(pointer);
+            PumpMouse(scene, input, box);
         }
 
         foreach (var (from, to) in Keys)
@@ -49,6 +48,40 @@ public static class InputPump
             {
                 input.KeyDown(to);
             }
+        }
+    }
+
+    private void PumpMouse(Scene scene, InputState input, Letterbox box)
+    {
+        var pointer = box.ToViewport(Raylib.GetMousePosition(), scene.ViewportWidth, scene.ViewportHeight);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            _mouseHeld = true;
+            input.Press(pointer);
+        }
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            _mouseHeld = false;
+            input.Release(pointer);
+        }
+        else
+        {
+            input.MovePointer(pointer);
+        }
+    }
+
+    private void PumpKeyTap(Scene scene, InputState input)
+    {
+        var down = Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter);
+        if (down && !_keyHeld && !_mouseHeld)
+        {
+            _keyHeld = true;
+            input.Press(AutoPlayer.TapPoint(scene));
+        }
+        else if (!down && _keyHeld)
+        {
+            _keyHeld = false;
+            input.Release(AutoPlayer.TapPoint(scene));
         }
     }
 }
