@@ -73,6 +73,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         var frames = options.EffectiveFrames;
         var clock = Stopwatch.StartNew();
         var targetFps = 0;
+        var exitCode = ExitCodes.Success;
         for (var frame = 0; frames == null || frame < frames; frame++)
         {
             if (Raylib.WindowShouldClose() || _stopRequested)
@@ -80,7 +81,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
                 // A run without a frame count ends here, so this is its last frame to keep.
                 if (options.Screenshot != null && !DrawAndSave(host, renderer))
                 {
-                    return ExitCodes.Crashed;
+                    exitCode = ExitCodes.BadSetup;
                 }
 
                 break;
@@ -110,8 +111,8 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             var last = frames != null && frame == frames - 1;
             if (last && options.Screenshot != null && !Screenshot.Save(options.Screenshot, Console.Error))
             {
-                Raylib.EndDrawing();
-                return ExitCodes.Crashed;
+                // The path was checked as a path, but only writing shows that it cannot be written.
+                exitCode = ExitCodes.BadSetup;
             }
 
             Raylib.EndDrawing();
@@ -124,7 +125,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             Console.Out.WriteLine(RunSummary.Describe(host, clock.Elapsed.TotalSeconds));
         }
 
-        return ExitCodes.Success;
+        return exitCode;
     }
 
     private bool DrawAndSave(GameHost host, SceneRenderer renderer)
