@@ -87,7 +87,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             }
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            InputPump.Pump(scene, box);
+            InputPump.Pump(host, box);
             var seconds = frames == null ? Raylib.GetFrameTime() : GameHost.FixedStep;
             host.RunFrame(seconds);
             shake.Advance(seconds);

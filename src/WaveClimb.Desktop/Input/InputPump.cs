@@ -1,6 +1,7 @@
 using Raylib_cs;
 using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
 
 namespace WaveClimb.Desktop.Input;
@@ -8,8 +9,9 @@ namespace WaveClimb.Desktop.Input;
 /// <summary>
 /// Hands the window's input to the scene before each frame: the mouse (raylib reports a touch
 /// screen's first finger as the mouse) as the primary pointer in viewport pixels, and the keys
-/// the game reads. The game decides what a key means; the developer keys are passed on always
-/// and the game ignores them unless developer keys are on.
+/// the game reads. Space and Enter are a tap of their own: down presses, up releases, so holding
+/// one holds the tap. The game decides what the other keys mean; the developer keys are passed on
+/// always and the game ignores them unless developer keys are on.
 /// </summary>
 public static class InputPump
 {
@@ -26,9 +28,16 @@ public static class InputPump
         (KeyboardKey.Z, Key.Z),
     ];
 
-    public static void Pump(Scene scene, Letterbox box)
+    public static void Pump(GameHost host, Letterbox box)
     {
+        var scene = host.Scene;
         var input = scene.Input;
+        if (PumpKeyTap(host, input))
+        {
+            PumpKeys(input);
+            return;
+        }
+
         var pointer = box.ToViewport(Raylib.GetMousePosition(), scene.ViewportWidth, scene.ViewportHeight);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
@@ -43,6 +52,31 @@ public static class InputPump
             input.MovePointer(pointer);
         }
 
+        PumpKeys(input);
+    }
+
+    /// <summary>True while a key tap owns the pointer, so the mouse does not move it meanwhile.</summary>
+    private static bool PumpKeyTap(GameHost host, InputState input)
+    {
+        var tapKeyDown = Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter);
+        var keyTapHeld = input.PointerFromKey && input.PointerHeld;
+        if (!keyTapHeld && tapKeyDown && !input.PointerHeld)
+        {
+            host.PressByKey();
+            return true;
+        }
+
+        if (keyTapHeld && !tapKeyDown)
+        {
+            host.ReleaseByKey();
+            return true;
+        }
+
+        return keyTapHeld;
+    }
+
+    private static void PumpKeys(InputState input)
+    {
         foreach (var (from, to) in Keys)
         {
             if (Raylib.IsKeyPressed(from))
