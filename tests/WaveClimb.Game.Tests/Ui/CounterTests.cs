@@ -134,9 +134,9 @@ public sealed class CounterTests
     }
 
     [Fact]
-    public void The_first_level_announcement_only_writes_the_banner_and_later_ones_play_it()
+    public void The_first_level_announcement_at_scene_start_only_writes_the_banner_and_later_ones_play_it()
     {
-        Ui.NewLevel();
+        Assert.Equal(1, _game.Game.currentLevel);
         Assert.Equal("LEVEL 1", Ui.newLevel.Node.TextAt(0));
         Assert.Empty(_game.Sound.Played);
         Assert.Empty(Ui.newLevel.FiredTriggers);
@@ -154,7 +154,6 @@ public sealed class CounterTests
         Assert.Equal(BannerView.IdleState, Ui.newLevel.CurrentStateName);
         Assert.Equal(0, Ui.newLevel.Node.GetChild(0).GetComponent<Text>()!.Color.A);
 
-        Ui.NewLevel();
         Ui.NewLevel();
         _game.Step(50);
         Assert.Equal(255, Ui.newLevel.Node.GetChild(0).GetComponent<Text>()!.Color.A);

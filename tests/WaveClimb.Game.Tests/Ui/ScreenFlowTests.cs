@@ -85,7 +85,7 @@ public sealed class ScreenFlowTests
 
         _game.Game.ChangeUI(GameState.onGame);
 
-        Assert.Contains((ProgressionStatus.Start, "level 0"), _game.Analytics.Progressions);
+        Assert.Contains((ProgressionStatus.Start, "level 1"), _game.Analytics.Progressions);
         Assert.Equal(SoundCue.Swoosh, Assert.Single(_game.Sound.Played));
         Assert.False(Ui.tapToPlay.ActiveSelf);
     }
@@ -103,7 +103,7 @@ public sealed class ScreenFlowTests
         Assert.Equal(counted, _game.Prefs.GetInt("more_than_twenty"));
         Assert.Equal(lines.ToString(), Ui.over.TextAt(0));
         Assert.Equal("HIGHSCORE : " + lines, Ui.over.TextAt(1));
-        Assert.Contains((ProgressionStatus.Fail, "level 0"), _game.Analytics.Progressions);
+        Assert.Contains((ProgressionStatus.Fail, "level 1"), _game.Analytics.Progressions);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public sealed class ScreenFlowTests
         Assert.Equal(0, _game.Prefs.GetInt("more_than_twenty"));
         Assert.True(Ui.done.ActiveSelf);
         Assert.Equal("0", Ui.done.TextAt(3, 1));
-        Assert.Contains((ProgressionStatus.Complete, "level 0"), _game.Analytics.Progressions);
+        Assert.Contains((ProgressionStatus.Complete, "level 1"), _game.Analytics.Progressions);
     }
 
     [Fact]
