@@ -86,9 +86,7 @@ public static partial class ScreenBuilder
         var card = Card(scene, panel, 1000f, CardWidth, height, "FAST START");
         Label(At(scene, "Offer", panel, Width * 0.5f, 1230f, 760f, 80f), "Jump " + lines + " lines ahead!", 60f, ScreenStyle.CardText, outlined: false);
         var arrow = At(scene, "Arrow", panel, Width * 0.5f, 1090f, 150f, 150f);
-        RaisedButton(arrow, ScreenStyle.Green, 0.5f, null, out var arrowFace);
-        arrow.GetComponent<Button>()!.Interactable = false;
-        arrow.GetComponent<Button>()!.DisabledAlpha = 1f;
+        Raised(arrow, ScreenStyle.Green, 0.5f, out var arrowFace);
         Arrowhead(scene, arrowFace, 0f, 0f, 70f, Vector2.UnitY, Rgba.White, 5);
 
         var price = At(scene, "Price", panel, Width * 0.5f, 920f, 620f, 120f);

@@ -76,9 +76,15 @@ public static partial class ScreenBuilder
     /// </summary>
     private static SceneNode RaisedButton(SceneNode node, Rgba face, float roundness, Action? onClick, out SceneNode faceNode)
     {
+        Raised(node, face, roundness, out faceNode);
+        node.AddComponent<Button>().OnClick = onClick;
+        return node;
+    }
+
+    /// <summary>The raised look alone: the node is the rim and child 0 the lifted face.</summary>
+    private static void Raised(SceneNode node, Rgba face, float roundness, out SceneNode faceNode)
+    {
         Box(node, ScreenStyle.Shade(face), roundness);
-        var button = node.AddComponent<Button>();
-        button.OnClick = onClick;
         faceNode = node.Scene.CreateNode("Face", node);
         var layout = faceNode.AddComponent<RectLayout>();
         layout.AnchorMin = Vector2.Zero;
@@ -86,7 +92,6 @@ public static partial class ScreenBuilder
         layout.SizeDelta = new Vector2(0f, -ScreenStyle.ButtonLift);
         layout.AnchoredPosition = new Vector2(0f, ScreenStyle.ButtonLift * 0.5f);
         Box(faceNode, face, roundness);
-        return node;
     }
 
     /// <summary>

@@ -127,11 +127,10 @@ public static partial class ScreenBuilder
     {
         var popup = At(scene, name, canvas, Width * 0.5f, 1100f, 380f, 140f);
         var sparkle = scene.CreateNode("Sparkle", popup);
-        sparkle.Position = new Vector3(0f, 0.8f, 0f);
         var burst = sparkle.AddComponent<ParticleBurst>();
         burst.Duration = 1.4f;
         burst.Count = 18;
-        burst.Spread = 1.2f;
+        burst.Spread = 260f;
         burst.Color = isLife ? ScreenStyle.Red : ScreenStyle.Gold;
         burst.SortingOrder = 30;
         var chip = Local(scene, "Chip", popup, 0f, 0f, 380f, 140f);
