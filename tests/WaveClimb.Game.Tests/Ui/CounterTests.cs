@@ -52,6 +52,27 @@ public sealed class CounterTests
     }
 
     [Fact]
+    public void During_a_run_the_points_and_combo_labels_follow_the_quick_jumps()
+    {
+        _game.UntilFirstLinesDrawn();
+        var spot = Ui.menu.GetChild(1);
+        _game.TapOn(spot);
+        for (var i = 0; i < 3 && _game.Game.currentState == GameState.onGame; i++)
+        {
+            Assert.True(_game.RunUntil(() => !_game.Objects.Touch.disableJump, 600));
+            _game.TapOn(spot);
+        }
+
+        _game.Step();
+
+        Assert.True(_game.Game.points > 0f);
+        Assert.Equal(_game.Game.points.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), Ui.game.TextAt(2, 0));
+        var combo = _game.Game.comboCount;
+        Assert.Equal(combo - 1 > 1 ? "x" + (combo - 1) : "", Combo.Content);
+        Assert.Equal(_game.Game.totalLineNumber.ToString(), Ui.game.TextAt(1));
+    }
+
+    [Fact]
     public void The_line_count_and_the_level_bar_follow_the_score()
     {
         _game.Game.totalLineNumber = 8;
