@@ -11,14 +11,12 @@ namespace WaveClimb.Desktop.Drawing;
 /// <summary>
 /// The user-interface pass, over the world: each active canvas in its sorting order, its nodes
 /// in sibling order (later siblings on top, children over their parent). A pressed button draws
-/// its part slightly smaller and darker, as if pushed in; a button that cannot be used is dimmed.
+/// itself and what is on it slightly smaller and darker, as if pushed in; a button that cannot be
+/// used is drawn see-through.
 /// </summary>
 public sealed class CanvasRenderer(TextDrawer text)
 {
-    private const float PressedScale = 0.95f;
-
-    private static readonly Rgba PressedTint = new(200, 200, 200);
-    private static readonly Rgba DisabledTint = new(200, 200, 200, 128);
+    private static readonly Rgba PressedTint = new(205, 205, 205);
 
     private readonly UiImageRenderer _images = new();
     private readonly UiTextRenderer _texts = new(text);
@@ -49,12 +47,12 @@ public sealed class CanvasRenderer(TextDrawer text)
         {
             if (!button.Interactable)
             {
-                ownTint = ColorMath.Tint(ownTint, DisabledTint);
+                ownTint = ColorMath.Fade(ownTint, Math.Clamp(button.DisabledAlpha, 0f, 1f));
             }
             else if (button.IsPressed)
             {
                 var rect = button.Rect;
-                view = view.ScaledAbout(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f, PressedScale);
+                view = view.ScaledAbout(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f, Math.Clamp(button.PressedScale, 0.5f, 1.5f));
                 ownTint = ColorMath.Tint(ownTint, PressedTint);
             }
         }
@@ -77,12 +75,11 @@ public sealed class CanvasRenderer(TextDrawer text)
             }
         }
 
-        // A dimmed button dims what is on it too; a pressed one only darkens its own face.
-        var childTint = ownTint.A < inheritedTint.A ? ownTint : inheritedTint;
+        // What sits on a button (its face, icon and caption) is pushed in or dimmed with it.
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i], view, childTint);
+            DrawNode(children[i], view, ownTint);
         }
     }
 }

@@ -129,8 +129,12 @@ public sealed class CameraController : Component
     {
         if (position.Y - player.Position.Y < CatchUpGap && _movement.line != null)
         {
+            // The catch-up closes on a point 1.5 above the line's node, and a ball riding the crests
+            // of a wave whose node ended in a trough never lies 1.5 below that point. Never
+            // climbing slower than the steady climb keeps the view moving, so such a ball is
+            // still freed to jump, or still loses its line, instead of the run standing still.
             distance = MathF.Abs(position.Y - _movement.line.Node.Position.Y - CatchUpGap);
-            position.Y += distance * dt * moveSpeed * 20f;
+            position.Y += MathF.Max(distance * dt * moveSpeed * 20f, dt * moveSpeed);
         }
         else
         {

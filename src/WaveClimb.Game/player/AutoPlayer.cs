@@ -44,6 +44,9 @@ public sealed class AutoPlayer
 
     public int Taps { get; private set; }
 
+    /// <summary>Runs that reached the level-done screen; the others ended in a game over.</summary>
+    public int LevelsFinished { get; private set; }
+
     /// <summary>Called by the host before every frame of the scene it drives.</summary>
     public void BeforeFrame(Scene scene, WaveClimbScene objects)
     {
@@ -110,6 +113,11 @@ public sealed class AutoPlayer
 
         _runRecorded = true;
         RunsFinished++;
+        if (game.currentState == GameState.done)
+        {
+            LevelsFinished++;
+        }
+
         TotalLines += game.totalLineNumber;
         BestLines = Math.Max(BestLines, game.totalLineNumber);
     }

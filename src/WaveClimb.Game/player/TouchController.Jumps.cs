@@ -67,7 +67,7 @@ public sealed partial class TouchController
             yield break;
         }
 
-        var climbed = player.line == null ? count : to - from;
+        var climbed = to - from;
 
         disableJump = true;
         Vibration.instance.TriggerLightImpact();

@@ -32,7 +32,7 @@ public static class PoolTemplates
         TrackTemplates.SpikeDebrisHolder(),
         CrowdTemplates.Follower(art),
         TrackTemplates.Gate(art),
-        TrackTemplates.FinaleBall(art),
+        CrowdTemplates.FinaleBall(art),
         TrackTemplates.Nail(art),
     ];
 

@@ -8,8 +8,8 @@ using WaveClimb.Game.Track;
 namespace WaveClimb.Game.Scenes;
 
 /// <summary>
-/// Templates of the track: spike segments and their nails, gates, the debris pieces with their
-/// holder, and the finale ball. Drawing orders stack them: line 0, segment strip 2, nails 3,
+/// Templates of the track: spike segments and their nails, gates, and the debris pieces with
+/// their holder. Drawing orders stack them: line 0, segment strip 2, nails 3,
 /// gates 4, labels 5 and 6, debris 8, the ball and its trail 9 and 10.
 /// </summary>
 public static class TrackTemplates
@@ -83,19 +83,6 @@ public static class TrackTemplates
         text.SortingOrder = 5;
         var gate = node.AddComponent<PowerupController>();
         gate.countText = text;
-    });
-
-    /// <summary>
-    /// A ball of the level finale: the player ball's look, which it takes over when it is sent.
-    /// The finale's own component is added where the crowd is built.
-    /// </summary>
-    public static NodeTemplate FinaleBall(SceneArt art) => new("Finale Ball", node =>
-    {
-        node.LocalScale = new Vector3(0.05005f);
-        var sprite = node.AddComponent<Sprite>();
-        sprite.Image = art.Ball;
-        sprite.Size = new Vector2(10f, 10f);
-        sprite.SortingOrder = 10;
     });
 
     /// <summary>

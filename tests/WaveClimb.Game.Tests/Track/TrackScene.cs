@@ -122,6 +122,57 @@ public sealed class TrackScene
         return mover;
     }
 
+    /// <summary>Places one segment over points <paramref name="start"/> … of the line, the way the layout does.</summary>
+    public DeadAreaMover PlaceSegment(SinWaveMover line, int start, int length, float value)
+    {
+        var node = Pool.GetPooledObject(SinWaveMover.SegmentCategory)!;
+        if (node.GetComponent<DeadAreaMover>() is { } old)
+        {
+            node.RemoveComponent(old);
+        }
+
+        var segment = node.AddComponent<DeadAreaMover>();
+        node.SetParent(line.Node);
+        node.SetActive(true);
+        line.deadArea.Add(node);
+        for (var k = 0; k < line.Trail.PositionCount; k++)
+        {
+            segment.points.Add(line.Trail.GetPosition(k) - new Vector3(0f, 0f, SinWaveMover.SegmentDepth));
+        }
+
+        segment.startPos = start;
+        segment.lenght = length;
+        line.value = value;
+        segment.Arrange(value, line.index);
+        return segment;
+    }
+
+    /// <summary>A gate from the pool with the provisional number and kind that line creation gives it.</summary>
+    public PowerupController AddGate(float y, string name = "12", string tag = "add")
+    {
+        var node = Pool.GetPooledObject(PoolTemplates.GateCategory)!;
+        node.Name = name;
+        node.Tag = tag;
+        node.Position = new Vector3(0.5f, y, 0f);
+        node.SetActive(true);
+        return node.GetComponent<PowerupController>()!;
+    }
+
+    /// <summary>A debris piece of <paramref name="category"/> burst at <paramref name="at"/>, as game over and a shatter do it.</summary>
+    public ExplodeController Burst(int category, Vector3 at, bool shorter)
+    {
+        var node = Pool.GetPooledObject(category)!;
+        var explode = node.GetComponent<ExplodeController>()!;
+        explode.parent = Pool.parent;
+        node.Position = at;
+        node.GetComponent<Trail>()!.Clear();
+        node.SetActive(true);
+        explode.Explode(shorter);
+        return explode;
+    }
+
+    public void MoveCameraTo(float y) => Camera.Node.Position = new Vector3(0f, y, -10f);
+
     public TrackScene Frames(int frames, float step = Step)
     {
         for (var i = 0; i < frames; i++)
@@ -130,6 +181,21 @@ public sealed class TrackScene
         }
 
         return this;
+    }
+
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Scene.Step(Step);
+        }
+
+        return condition();
     }
 
     public TrackScene Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Step));

@@ -1,0 +1,49 @@
+using WaveClimb.Engine.Storage;
+using WaveClimb.Game.Flow;
+using WaveClimb.Game.Hosting;
+using WaveClimb.Game.Tests.Support;
+
+namespace WaveClimb.Game.Tests.Player;
+
+/// <summary>The built-in player, run headless the way soak runs use it.</summary>
+public class AutoPlayerTests
+{
+    /// <summary>Forty seconds of play per seed: enough for a run, its end and usually a restart.</summary>
+    private const int FramesPerSeed = 2400;
+
+    [Fact]
+    public void Fifty_seeds_of_autoplay_run_without_a_fault_and_all_climb()
+    {
+        var climbed = new int[50];
+        Parallel.For(0, climbed.Length, i =>
+        {
+            var host = Autoplayed(i + 1);
+            host.Step(FramesPerSeed);
+            climbed[i] = (int)host.AutoPlayer!.TotalLines + host.Objects.Game.totalLineNumber;
+        });
+
+        Assert.All(climbed, lines => Assert.True(lines > 0));
+    }
+
+    [Fact]
+    public void The_autoplayer_starts_from_the_menu_through_the_pointer_and_finishes_a_level()
+    {
+        var host = Autoplayed(1);
+
+        Assert.True(host.RunUntil(() => host.Objects.Game.currentState == GameState.onGame, 1200));
+        Assert.True(host.AutoPlayer!.Taps >= 1);
+        Assert.True(host.RunUntil(() => host.AutoPlayer.LevelsFinished >= 1, 60 * 120), "no level was finished in two minutes of play");
+        Assert.Equal(CheckedPrefsLevelLength(host) - 1, host.AutoPlayer.BestLines);
+    }
+
+    private static int CheckedPrefsLevelLength(GameHost host) => host.Scene.Shared.Get<WaveClimb.Game.Progress.CheckedPrefs>().GetInt("level_lenght");
+
+    private static GameHost Autoplayed(int seed) => new(new GameHostOptions
+    {
+        Store = new MemoryKeyValueStore(),
+        Keys = TestKeys.Shipped,
+        Platform = global::WaveClimb.Game.Platform.Platform.Recording(TestGame.DefaultNow),
+        Seed = seed,
+        Autoplay = true,
+    });
+}

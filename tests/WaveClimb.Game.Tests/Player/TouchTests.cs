@@ -1,0 +1,231 @@
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Game.Flow;
+
+namespace WaveClimb.Game.Tests.Player;
+
+/// <summary>Taps, holds and the jumps they start.</summary>
+public class TouchTests
+{
+    [Theory]
+    [InlineData(270f, 80f)]
+    [InlineData(500f, 260f)]
+    [InlineData(40f, 230f)]
+    public void A_menu_tap_on_the_bottom_strip_or_its_side_boxes_starts_no_run(float x, float y)
+    {
+        var run = new RunDriver().UntilReady();
+
+        run.Test.Host.Tap(x, y);
+
+        Assert.Equal(GameState.onMenu, run.Game.currentState);
+    }
+
+    [Fact]
+    public void The_release_of_a_settings_tap_clears_only_its_flag_and_the_open_panel_blocks_play()
+    {
+        var run = new RunDriver().UntilReady();
+        var ui = run.Test.Objects.Ui;
+        ui.isSettings = true;
+        ui.settingsPressed = true;
+        ui.storePressed = false;
+
+        run.Tap();
+        Assert.False(ui.settingsPressed);
+        Assert.True(ui.isSettings);
+        run.Tap();
+        Assert.Equal(GameState.onMenu, run.Game.currentState);
+
+        ui.isSettings = false;
+        run.Tap();
+        Assert.Equal(GameState.onGame, run.Game.currentState);
+    }
+
+    [Theory]
+    [InlineData(10, 1f)]
+    [InlineData(19, 2f)]
+    public void Holding_the_finger_down_speeds_the_ball_up_until_the_release(int linesClimbed, float heldDuration)
+    {
+        var run = new RunDriver().StartRun();
+        run.Game.totalLineNumber = linesClimbed;
+        var point = run.PlayPoint;
+
+        run.Test.Host.Press(point.X, point.Y);
+        run.Test.Step(18);
+        Assert.Equal(heldDuration, run.Ball.duration);
+
+        run.Test.Host.Release(point.X, point.Y);
+        run.Test.Step();
+        Assert.Equal(2f, run.Ball.duration);
+    }
+
+    [Fact]
+    public void Quick_safe_jumps_within_two_seconds_build_a_combo_and_a_slow_tap_ends_it()
+    {
+        var run = new RunDriver().StartRun();
+        run.Test.Step(160);
+        Assert.Equal(1, run.Game.comboCount);
+        var points = run.Game.points;
+
+        run.Hop();
+        Assert.Equal(2, run.Game.comboCount);
+        Assert.Equal(points + 0.10f, run.Game.points, 4);
+
+        var sinceStep = run.Touch.comboTime;
+        Assert.True(run.Test.RunUntil(() => run.Test.Host.Scene.Time.Time - sinceStep >= 1.5f, 200));
+        run.Hop();
+        Assert.Equal(3, run.Game.comboCount);
+        Assert.Equal(points + 0.25f, run.Game.points, 4);
+
+        var point = run.PlayPoint;
+        run.Test.Host.Press(point.X, point.Y);
+        run.Test.Step(18);
+        run.Test.Host.Release(point.X, point.Y);
+        run.Test.Step();
+        run.UntilRiding();
+        Assert.Equal(1, run.Game.comboCount);
+        Assert.Equal(points + 0.30f, run.Game.points, 4);
+    }
+
+    [Fact]
+    public void Two_and_a_half_seconds_without_a_combo_step_drop_the_combo_back_to_one()
+    {
+        var run = new RunDriver().StartRun();
+        run.Test.Step(30);
+        run.Hop();
+        Assert.True(run.Game.comboCount > 1);
+
+        run.Test.Step(150);
+
+        Assert.Equal(1, run.Game.comboCount);
+    }
+
+    [Theory]
+    [InlineData(5, 10)]
+    [InlineData(12, 6)]
+    [InlineData(17, 1)]
+    [InlineData(18, 0)]
+    public void A_jump_pickup_climbs_up_to_ten_lines_and_never_onto_the_last_line(int linesClimbed, int expectedLines)
+    {
+        var run = new RunDriver().StartRun();
+        run.ClearTrackAbove();
+        run.Game.totalLineNumber = linesClimbed;
+        var from = run.LineIndex;
+        var pickups = run.Game.collectedPowerUps;
+        var pickup = run.Test.Objects.Pool.GetPooledObject(3)!;
+        Assert.Equal("jump", pickup.Tag);
+        pickup.Position = run.Test.Objects.Player.Position;
+        pickup.SetActive(true);
+
+        run.Test.Step(2);
+
+        Assert.Equal(pickups + 1, run.Game.collectedPowerUps);
+        Assert.False(pickup.ActiveSelf);
+        Assert.Equal(from + expectedLines, run.LineIndex);
+        Assert.Equal(linesClimbed + expectedLines, run.Game.totalLineNumber);
+    }
+
+    [Fact]
+    public void A_fast_start_longer_than_the_level_lands_on_its_second_to_last_line()
+    {
+        var run = new RunDriver().UntilReady();
+        run.Test.Prefs.SetInt("coin_count", 500);
+        run.Test.Prefs.SetInt("reach50_count", 1);
+        var from = run.LineIndex;
+
+        run.Touch.FastStart(50);
+        run.Test.Step();
+
+        Assert.Equal(run.Game.trails.Count - 2, run.LineIndex);
+        Assert.Equal(run.LineIndex - from, run.Game.totalLineNumber);
+        Assert.Equal(380, run.Test.Prefs.GetInt("coin_count"));
+        Assert.Equal(2, run.Test.Prefs.GetInt("reach50_count"));
+        Assert.Equal(1, run.Test.Prefs.GetInt("type_16"));
+        Assert.True(run.Test.RunUntil(() => run.Game.fastStartUsed, 60 * 60), "the view never caught up with the fast start");
+        Assert.Equal(GameState.onMenu, run.Game.currentState);
+    }
+
+    [Fact]
+    public void A_fast_start_without_enough_lives_takes_nothing()
+    {
+        var run = new RunDriver().UntilReady();
+        run.Test.Prefs.SetInt("coin_count", 500);
+        run.Test.Prefs.SetInt("life_count", 9);
+
+        run.Touch.FastStart(100);
+        run.Test.Step();
+
+        Assert.Equal(500, run.Test.Prefs.GetInt("coin_count"));
+        Assert.Equal(9, run.Test.Prefs.GetInt("life_count"));
+        Assert.Equal(0, run.Game.totalLineNumber);
+    }
+
+    [Fact]
+    public void No_jump_starts_from_a_line_that_has_been_retired()
+    {
+        var run = new RunDriver().StartRun();
+        run.Game.trails.Remove(run.Ball.line!.Node);
+        var lines = run.Game.totalLineNumber;
+
+        run.Tap();
+        run.Test.Step();
+
+        Assert.Equal(lines, run.Game.totalLineNumber);
+        Assert.False(run.Ball.lerp);
+        Assert.Equal(0, run.Ball.temp);
+    }
+
+    [Theory]
+    [InlineData(0.1f, true)]
+    [InlineData(0.6f, false)]
+    public void A_take_off_just_outside_a_segment_is_a_perfect_landing(float gap, bool perfect)
+    {
+        var run = new RunDriver().StartRun();
+        run.ClearTrackAbove();
+        run.UntilBallBetween(-1.5f, 0f);
+        var animator = run.Camera.GetChild(0).GetChild(0).GetComponent<Animator>()!;
+        var point = run.PlayPoint;
+        run.Test.Host.Press(point.X, point.Y);
+        run.Test.Step();
+        var x = run.BallX;
+        run.SpikeOnNextLine(x + gap, x + gap + 1.2f, "subtract", 1);
+
+        run.Test.Host.Release(point.X, point.Y);
+        run.Test.Step();
+
+        Assert.Equal(perfect, animator.FiredTriggers.Contains("perfect"));
+    }
+
+    [Fact]
+    public void A_tap_on_the_pause_button_does_not_jump()
+    {
+        var run = new RunDriver().StartRun();
+        var lines = run.Game.totalLineNumber;
+
+        run.Test.Host.Tap(40f, 900f);
+        run.Test.Step(30);
+
+        Assert.Equal(lines, run.Game.totalLineNumber);
+        Assert.False(run.Ball.lerp);
+    }
+
+    [Fact]
+    public void The_release_of_the_resume_tap_only_clears_its_flag()
+    {
+        var run = new RunDriver().StartRun();
+        var ui = run.Test.Objects.Ui;
+        ui.Pause();
+        var lines = run.Game.totalLineNumber;
+        var point = run.PlayPoint;
+
+        run.Test.Host.Press(point.X, point.Y);
+        run.Test.Step();
+        ui.Resume();
+        run.Test.Host.Release(point.X, point.Y);
+        run.Test.Step();
+
+        Assert.Equal(GameState.onGame, run.Game.currentState);
+        Assert.False(ui.resumePressed);
+        Assert.Equal(lines, run.Game.totalLineNumber);
+        run.Hop();
+        Assert.Equal(lines + 1, run.Game.totalLineNumber);
+    }
+}
