@@ -13,6 +13,12 @@ public sealed class Button : UiGraphic
     /// <summary>True from the press on this button until the release, wherever the pointer goes.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>The host draws a pressed button and everything on it shrunk by this much about its centre.</summary>
+    public float PressedScale { get; set; } = 0.94f;
+
+    /// <summary>How opaque the host draws a button that cannot be pressed, over its own colours.</summary>
+    public float DisabledAlpha { get; set; } = 0.45f;
+
     /// <summary>Runs the action as a tap would; tests and keyboard shortcuts use it.</summary>
     public void Click()
     {
