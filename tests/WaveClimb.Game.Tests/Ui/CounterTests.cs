@@ -104,6 +104,33 @@ public sealed class CounterTests
         Assert.False(Ui.done.ActiveSelf);
     }
 
+    [Fact]
+    public void The_wind_down_ends_the_followers_moves_from_the_back_of_the_crowd_and_waits_a_second_after_the_last()
+    {
+        _game.Game.ChangeUI(GameState.onGame);
+        _game.Game.CloneBalls(3, Operations.add);
+        Assert.True(_game.RunUntil(() => _game.Game.balls.Count == 4, 60));
+        var followers = _game.Game.balls.Skip(1).Select(b => b.GetComponent<Followers>()!).ToList();
+        _game.Game.totalLineNumber = 18;
+        Ui.UpdateScore(1);
+
+        var endedAt = new int[3];
+        for (var frame = 1; frame <= 90 && _game.Game.currentState != GameState.done; frame++)
+        {
+            _game.Step();
+            for (var i = 0; i < 3; i++)
+            {
+                if (endedAt[i] == 0 && !followers[i].move)
+                {
+                    endedAt[i] = frame;
+                }
+            }
+        }
+
+        Assert.True(endedAt[2] > 0 && endedAt[2] < endedAt[1] && endedAt[1] < endedAt[0]);
+        Assert.Equal(GameState.done, _game.Game.currentState);
+    }
+
     public static TheoryData<int, int, string, bool> BestScores => new()
     {
         { 40, 40, "HIGHSCORE : 40", false },
