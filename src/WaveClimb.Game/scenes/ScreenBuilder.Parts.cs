@@ -1,4 +1,5 @@
 using System.Numerics;
+using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
@@ -147,6 +148,17 @@ public static partial class ScreenBuilder
         iconSlot = Local(scene, "Icon", node, -width * 0.5f + height * 0.5f, 0f, height * 0.8f, height * 0.8f);
         value = Label(Local(scene, "Value", node, height * 0.3f, 0f, width - height * 1.3f, height * 0.8f), "0", height * 0.55f, Rgba.White);
         return node;
+    }
+
+    private static void Pulse(SceneNode node, Text? text, Image? image, Rgba from, Rgba to, Animator? animator = null, string state = "")
+    {
+        var pulse = node.AddComponent<Ui.PulseView>();
+        pulse.text = text;
+        pulse.image = image;
+        pulse.from = from;
+        pulse.to = to;
+        pulse.animator = animator;
+        pulse.state = state;
     }
 
     /// <summary>
