@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Track;
@@ -24,13 +23,7 @@ public class TrackFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new GameHost(new GameHostOptions
-        {
-            Store = new MemoryKeyValueStore(),
-            Keys = new PrefsKeys("bench", ["k1", "k2", "k3", "k4", "k5"]),
-            Platform = Game.Platform.Platform.Recording(new DateTime(2026, 3, 14, 12, 0, 0)),
-            Seed = 5,
-        });
+        _host = BenchGame.Create(seed: 5);
 
         // Set once the scene exists, so the value is signed with the keys the scene reads with.
         _host.Scene.Shared.Get<CheckedPrefs>().SetInt("current_level", 12);
@@ -45,21 +38,57 @@ public class TrackFrameBenchmark
             throw new InvalidOperationException("The lines did not finish drawing.");
         }
 
-        Segments = 0;
         foreach (var line in game.trails)
         {
             var mover = line.GetComponent<SinWaveMover>()!;
             mover.value = SlidingDraw;
             mover.CalculateDeadAreasLevelMode();
-            Segments += mover.deadArea.Count;
         }
 
         // Let every number be fixed and every slide get going before measuring.
         _host.Step(120);
+        EnsureEverySegmentSlides(game.trails);
     }
 
     [Benchmark(Description = "Track frame, all segments sliding")]
     public void Frame() => _host.Step();
+
+    /// <summary>A benchmark of sliding segments that did not slide would measure nothing.</summary>
+    private void EnsureEverySegmentSlides(List<Engine.Scenes.SceneNode> lines)
+    {
+        var segments = new List<DeadAreaMover>();
+        foreach (var line in lines)
+        {
+            // A hole pickup takes the segments off its line; those no longer slide, nor show.
+            foreach (var node in line.GetComponent<SinWaveMover>()!.deadArea)
+            {
+                if (node.ActiveInHierarchy)
+                {
+                    segments.Add(node.GetComponent<DeadAreaMover>()!);
+                }
+            }
+        }
+
+        // A segment turning at the start of its line holds still for one step, so look at two.
+        var moved = new bool[segments.Count];
+        for (var frame = 0; frame < 2; frame++)
+        {
+            var before = segments.ConvertAll(s => s.startPos);
+            _host.Step();
+            for (var i = 0; i < segments.Count; i++)
+            {
+                moved[i] |= segments[i].startPos != before[i];
+            }
+        }
+
+        Segments = segments.Count;
+        if (segments.Count == 0 || Array.IndexOf(moved, false) >= 0)
+        {
+            throw new InvalidOperationException("A segment of the benchmark is not sliding.");
+        }
+
+        Console.WriteLine($"// {Segments} segments sliding on {lines.Count} lines");
+    }
 
     private bool AllLinesLaidOut()
     {

@@ -83,9 +83,11 @@ public sealed partial class DeadAreaMover
             return;
         }
 
+        // One behaviour at a time: arranging the same segment again replaces the one it runs.
+        _behaviour.Stop();
         if (value < 0.1f)
         {
-            StartSequence(Blink());
+            _behaviour = StartSequence(Blink());
         }
         else if (value < 0.2f)
         {
@@ -94,7 +96,7 @@ public sealed partial class DeadAreaMover
         else if (value < 0.35f || value > 0.9f)
         {
             movingRight = movingRight && Scene.Random.Value > 0.5f;
-            StartSequence(Move());
+            _behaviour = StartSequence(Move());
         }
     }
 

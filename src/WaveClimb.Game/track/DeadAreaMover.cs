@@ -1,6 +1,7 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Flow;
 
 namespace WaveClimb.Game.Track;
@@ -35,6 +36,7 @@ public sealed partial class DeadAreaMover : Component
     public bool isGreen;
 
     private GameController _game = null!;
+    private SequenceHandle _behaviour;
 
     public override void Start()
     {

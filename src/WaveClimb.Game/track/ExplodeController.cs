@@ -26,8 +26,11 @@ public sealed class ExplodeController : Component
 
     private Trail? _trail;
     private SequenceHandle _wobble;
+    private GameController? _game;
 
     public override void Awake() => _trail = Node.GetComponent<Trail>();
+
+    public override void Start() => _game = GameController.instance;
 
     /// <summary>Starts the piece; the caller has positioned it, cleared its trail, set <see cref="parent"/> and activated it.</summary>
     public void Explode(bool shorter)
@@ -96,7 +99,7 @@ public sealed class ExplodeController : Component
             return true;
         }
 
-        var game = GameController.instance;
+        var game = _game ??= GameController.instance;
         return !_trail.IsVisible && y < game.cam.Node.Position.Y - game.screenHeight;
     }
 }

@@ -299,6 +299,24 @@ public sealed class SpikeSegmentTests
         Assert.False(segment.line!.Enabled);
     }
 
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(-1, 5)]
+    [InlineData(18, 5)]
+    public void ASliceWithNothingToDrawIsNotShown(int start, int length)
+    {
+        var track = new TrackScene(level: 3);
+        var line = track.AddLine(20);
+        var nailsInUse = track.Pool.pooledObjects[DeadAreaMover.NailCategory].Count(n => n.ActiveInHierarchy);
+
+        var segment = track.PlaceSegment(line, start, length, value: 0.25f);
+        track.Frames(3);
+
+        Assert.False(segment.Node.ActiveSelf);
+        Assert.Empty(segment.spikes);
+        Assert.Equal(nailsInUse, track.Pool.pooledObjects[DeadAreaMover.NailCategory].Count(n => n.ActiveInHierarchy));
+    }
+
     public enum EarlierEnd
     {
         Shattered,
