@@ -69,7 +69,6 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
     private int Loop(GameHost host, SceneRenderer renderer, ScreenShake shake)
     {
         var focus = new FocusTracker();
-        var input = new InputPump();
         var frames = options.EffectiveFrames;
         var clock = Stopwatch.StartNew();
         var targetFps = 0;
@@ -101,7 +100,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             }
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Pump(scene, box);
+            InputPump.Pump(host, box);
             var seconds = frames == null ? Raylib.GetFrameTime() : GameHost.FixedStep;
             host.RunFrame(seconds);
             shake.Advance(seconds);

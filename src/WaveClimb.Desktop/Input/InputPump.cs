@@ -1,21 +1,19 @@
 using Raylib_cs;
 using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
-using WaveClimb.Game.Player;
 
 namespace WaveClimb.Desktop.Input;
 
 /// <summary>
-/// Hands the window's input to the scene before each frame. The mouse (raylib reports a touch
-/// screen's first finger as the mouse) is the primary pointer, in viewport pixels. Space and Enter
-/// are a finger too: pressing one presses the pointer in the middle of the play area (where the
-/// autoplayer taps, clear of the buttons) and letting go releases it, so a key tap is a tap and a
-/// held key speeds the ride, through the very path a touch takes. The keys the game reads are also
-/// reported as keys; the developer keys are passed on always and the game ignores them unless
-/// developer keys are on.
+/// Hands the window's input to the scene before each frame: the mouse (raylib reports a touch
+/// screen's first finger as the mouse) as the primary pointer in viewport pixels, and the keys
+/// the game reads. Space and Enter are a tap of their own: down presses, up releases, so holding
+/// one holds the tap. The game decides what the other keys mean; the developer keys are passed on
+/// always and the game ignores them unless developer keys are on.
 /// </summary>
-public sealed class InputPump
+public static class InputPump
 {
     private static readonly (KeyboardKey From, Key To)[] Keys =
     [
@@ -30,58 +28,61 @@ public sealed class InputPump
         (KeyboardKey.Z, Key.Z),
     ];
 
-    private bool _mouseHeld;
-    private bool _keyHeld;
-
-    public void Pump(Scene scene, Letterbox box)
+    public static void Pump(GameHost host, Letterbox box)
     {
+        var scene = host.Scene;
         var input = scene.Input;
-        PumpKeyTap(scene, input);
-        if (!_keyHeld)
+        if (PumpKeyTap(host, input))
         {
-            PumpMouse(scene, input, box);
+            PumpKeys(input);
+            return;
         }
 
-        foreach (var (from, to) in Keys)
-        {
-            if (Raylib.IsKeyPressed(from))
-            {
-                input.KeyDown(to);
-            }
-        }
-    }
-
-    private void PumpMouse(Scene scene, InputState input, Letterbox box)
-    {
         var pointer = box.ToViewport(Raylib.GetMousePosition(), scene.ViewportWidth, scene.ViewportHeight);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            _mouseHeld = true;
             input.Press(pointer);
         }
         else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
-            _mouseHeld = false;
             input.Release(pointer);
         }
         else
         {
             input.MovePointer(pointer);
         }
+
+        PumpKeys(input);
     }
 
-    private void PumpKeyTap(Scene scene, InputState input)
+    /// <summary>True while a key tap owns the pointer, so the mouse does not move it meanwhile.</summary>
+    private static bool PumpKeyTap(GameHost host, InputState input)
     {
-        var down = Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter);
-        if (down && !_keyHeld && !_mouseHeld)
+        var tapKeyDown = Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter);
+        var keyTapHeld = input.PointerFromKey && input.PointerHeld;
+        if (!keyTapHeld && tapKeyDown && !input.PointerHeld)
         {
-            _keyHeld = true;
-            input.Press(AutoPlayer.TapPoint(scene));
+            host.PressByKey();
+            return true;
         }
-        else if (!down && _keyHeld)
+
+        if (keyTapHeld && !tapKeyDown)
         {
-            _keyHeld = false;
-            input.Release(AutoPlayer.TapPoint(scene));
+            host.ReleaseByKey();
+            return true;
+        }
+
+        return keyTapHeld;
+    }
+
+    private static void PumpKeys(InputState input)
+    {
+        foreach (var (from, to) in Keys)
+        {
+            if (Raylib.IsKeyPressed(from))
+            {
+                input.KeyDown(to);
+            }
         }
     }
 }

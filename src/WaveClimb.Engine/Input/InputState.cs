@@ -18,6 +18,12 @@ public sealed class InputState
 
     public bool PointerReleased { get; private set; }
 
+    /// <summary>
+    /// The pointer's current press or release came from a key that stands in for a tap (Space or
+    /// Enter). Such a tap goes to the game only: it never presses an on-screen button.
+    /// </summary>
+    public bool PointerFromKey { get; private set; }
+
     /// <summary>Clears what only lasts one frame; the held state carries over.</summary>
     public void BeginFrame()
     {
@@ -28,18 +34,24 @@ public sealed class InputState
 
     public void MovePointer(Vector2 position) => PointerPosition = position;
 
-    public void Press(Vector2 position)
+    public void Press(Vector2 position) => Press(position, fromKey: false);
+
+    public void Release(Vector2 position) => Release(position, fromKey: false);
+
+    public void Press(Vector2 position, bool fromKey)
     {
         PointerPosition = position;
         PointerPressed = true;
         PointerHeld = true;
+        PointerFromKey = fromKey;
     }
 
-    public void Release(Vector2 position)
+    public void Release(Vector2 position, bool fromKey)
     {
         PointerPosition = position;
         PointerReleased = true;
         PointerHeld = false;
+        PointerFromKey = fromKey;
     }
 
     public void KeyDown(Key key) => _keysDown.Add(key);

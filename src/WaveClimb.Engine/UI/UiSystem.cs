@@ -30,6 +30,11 @@ public sealed class UiSystem
 
     internal void Dispatch(InputState input, int viewportWidth, int viewportHeight)
     {
+        if (input.PointerFromKey)
+        {
+            return;
+        }
+
         var point = ToCanvas(input.PointerPosition, viewportWidth, viewportHeight);
         if (input.PointerPressed)
         {

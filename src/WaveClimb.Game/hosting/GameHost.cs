@@ -87,9 +87,19 @@ public sealed class GameHost
         return condition();
     }
 
+    private Vector2 ViewportCentre => new(Scene.ViewportWidth * 0.5f, Scene.ViewportHeight * 0.5f);
+
     public void Press(float x, float y) => Scene.Input.Press(new Vector2(x, y));
 
     public void Release(float x, float y) => Scene.Input.Release(new Vector2(x, y));
+
+    /// <summary>
+    /// Space or Enter going down: a tap in the middle of the view, where nothing but the game is
+    /// under the finger. Holding the key holds the tap, as a finger would.
+    /// </summary>
+    public void PressByKey() => Scene.Input.Press(ViewportCentre, fromKey: true);
+
+    public void ReleaseByKey() => Scene.Input.Release(ViewportCentre, fromKey: true);
 
     /// <summary>A press in one frame and its release in the next, as a quick finger tap.</summary>
     public void Tap(float x, float y)

@@ -20,7 +20,7 @@ public static partial class ScreenBuilder
         Box(At(scene, "Top Shade", menu, Width * 0.5f, 1700f, Width, 440f), ScreenStyle.TopShade, 0f);
 
         var hint = At(scene, "Play Hint", menu, Width * 0.5f, 800f, 900f, 140f);
-        Label(hint, "TAP TO PLAY", 96f, Rgba.White);
+        Pulse(hint, Label(hint, "TAP TO PLAY", 96f, Rgba.White), null, Rgba.White, Rgba.White.WithAlpha(150));
         hint.SetActive(false);
 
         Chip(scene, "Coins", menu, 880f, 1840f, 300f, 96f, out var coinSlot, out var money);
@@ -41,7 +41,7 @@ public static partial class ScreenBuilder
 
         Label(At(scene, "Level", menu, Width * 0.5f, 1290f, 800f, 110f), "Level: 0", 84f, Rgba.White);
 
-        IconButton(scene, "Gift Box", menu, 98f, 460f, 150f, ScreenStyle.Red, "", null, out var giftFace);
+        IconButton(scene, "Gift Box", menu, 98f, 460f, 150f, ScreenStyle.Red, "GIFT", null, out var giftFace);
         GiftIcon(scene, giftFace);
 
         var title = At(scene, "Title", menu, Width * 0.5f, 1560f, 1000f, 200f);

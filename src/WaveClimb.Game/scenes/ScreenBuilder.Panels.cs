@@ -28,17 +28,17 @@ public static partial class ScreenBuilder
     private static SceneNode BuildSettings(Scene scene, SceneNode canvas, UIController ui)
     {
         var settings = FullScreen(scene, "Settings", canvas, ScreenStyle.Dim);
-        var card = Card(scene, settings, 1000f, CardWidth, 700f, "SETTINGS");
+        var card = Card(scene, settings, 1000f, CardWidth, 620f, "SETTINGS");
 
         ui.soundOn = new SpriteImage("sound-on", SpriteShape.RoundedBox, ScreenStyle.Green);
         ui.soundOff = new SpriteImage("sound-off", SpriteShape.RoundedBox, ScreenStyle.Grey);
-        ui.soundButton = Toggle(scene, card, "Sound", 90f, ui.soundOn, "SOUND: ON", "SOUND: OFF", ui.Sound, SpeakerIcon);
+        ui.soundButton = Toggle(scene, card, "Sound", 50f, ui.soundOn, "SOUND: ON", "SOUND: OFF", ui.Sound, SpeakerIcon);
 
         ui.vibrationOn = new SpriteImage("vibration-on", SpriteShape.RoundedBox, ScreenStyle.Blue);
         ui.vibrationOff = new SpriteImage("vibration-off", SpriteShape.RoundedBox, ScreenStyle.Grey);
-        ui.vibration = Toggle(scene, card, "Vibration", -120f, ui.vibrationOn, "VIBRATION: ON", "VIBRATION: OFF", ui.VibrationButton, PhoneIcon);
+        ui.vibration = Toggle(scene, card, "Vibration", -150f, ui.vibrationOn, "VIBRATION: ON", "VIBRATION: OFF", ui.VibrationButton, PhoneIcon);
 
-        CloseButton(scene, card, CardWidth, 700f, ui.Settings);
+        CloseButton(scene, card, CardWidth, 620f, ui.Settings);
         return settings;
     }
 
@@ -86,9 +86,7 @@ public static partial class ScreenBuilder
         var card = Card(scene, panel, 1000f, CardWidth, height, "FAST START");
         Label(At(scene, "Offer", panel, Width * 0.5f, 1230f, 760f, 80f), "Jump " + lines + " lines ahead!", 60f, ScreenStyle.CardText, outlined: false);
         var arrow = At(scene, "Arrow", panel, Width * 0.5f, 1090f, 150f, 150f);
-        RaisedButton(arrow, ScreenStyle.Green, 0.5f, null, out var arrowFace);
-        arrow.GetComponent<Button>()!.Interactable = false;
-        arrow.GetComponent<Button>()!.DisabledAlpha = 1f;
+        Raised(arrow, ScreenStyle.Green, 0.5f, out var arrowFace);
         Arrowhead(scene, arrowFace, 0f, 0f, 70f, Vector2.UnitY, Rgba.White, 5);
 
         var price = At(scene, "Price", panel, Width * 0.5f, 920f, 620f, 120f);

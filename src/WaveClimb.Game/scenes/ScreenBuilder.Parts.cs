@@ -1,4 +1,5 @@
 using System.Numerics;
+using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
@@ -76,9 +77,15 @@ public static partial class ScreenBuilder
     /// </summary>
     private static SceneNode RaisedButton(SceneNode node, Rgba face, float roundness, Action? onClick, out SceneNode faceNode)
     {
+        Raised(node, face, roundness, out faceNode);
+        node.AddComponent<Button>().OnClick = onClick;
+        return node;
+    }
+
+    /// <summary>The raised look alone: the node is the rim and child 0 the lifted face.</summary>
+    private static void Raised(SceneNode node, Rgba face, float roundness, out SceneNode faceNode)
+    {
         Box(node, ScreenStyle.Shade(face), roundness);
-        var button = node.AddComponent<Button>();
-        button.OnClick = onClick;
         faceNode = node.Scene.CreateNode("Face", node);
         var layout = faceNode.AddComponent<RectLayout>();
         layout.AnchorMin = Vector2.Zero;
@@ -86,7 +93,6 @@ public static partial class ScreenBuilder
         layout.SizeDelta = new Vector2(0f, -ScreenStyle.ButtonLift);
         layout.AnchoredPosition = new Vector2(0f, ScreenStyle.ButtonLift * 0.5f);
         Box(faceNode, face, roundness);
-        return node;
     }
 
     /// <summary>
@@ -142,6 +148,17 @@ public static partial class ScreenBuilder
         iconSlot = Local(scene, "Icon", node, -width * 0.5f + height * 0.5f, 0f, height * 0.8f, height * 0.8f);
         value = Label(Local(scene, "Value", node, height * 0.3f, 0f, width - height * 1.3f, height * 0.8f), "0", height * 0.55f, Rgba.White);
         return node;
+    }
+
+    private static void Pulse(SceneNode node, Text? text, Image? image, Rgba from, Rgba to, Animator? animator = null, string state = "")
+    {
+        var pulse = node.AddComponent<Ui.PulseView>();
+        pulse.text = text;
+        pulse.image = image;
+        pulse.from = from;
+        pulse.to = to;
+        pulse.animator = animator;
+        pulse.state = state;
     }
 
     /// <summary>

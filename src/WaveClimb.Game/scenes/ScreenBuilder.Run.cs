@@ -104,12 +104,13 @@ public static partial class ScreenBuilder
         Label(At(scene, "Lines", save, Width * 0.5f, 1480f, 700f, 220f), "0", 200f, Rgba.White);
         var card = Card(scene, save, 1010f, 840f, 520f, "CONTINUE?");
         var button = Local(scene, "Continue", card, 0f, -60f, 560f, 170f);
-        Box(button, ScreenStyle.Green, 0.5f);
+        var face = Box(button, ScreenStyle.Green, 0.5f);
         button.AddComponent<Button>().OnClick = ui.Save;
-        button.AddComponent<Animator>()
+        var blink = button.AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
-            .AddState(new AnimatorState("blink", 0.6f, "blink"))
+            .AddState(new AnimatorState("blink"))
             .AddTrigger("blink", "blink");
+        Pulse(button, null, face, ScreenStyle.Green, Rgba.Lerp(ScreenStyle.Green, Rgba.White, 0.35f), blink, "blink");
         Label(Local(scene, "Price", button, 40f, 0f, 300f, 110f), "1/0", 80f, Rgba.White);
         HeartIcon(scene, Local(scene, "Heart", button, -130f, 0f, 80f, 80f), 70f);
         var badge = At(scene, "Saved Before", save, 800f, 1290f, 300f, 80f);
@@ -127,11 +128,10 @@ public static partial class ScreenBuilder
     {
         var popup = At(scene, name, canvas, Width * 0.5f, 1100f, 380f, 140f);
         var sparkle = scene.CreateNode("Sparkle", popup);
-        sparkle.Position = new Vector3(0f, 0.8f, 0f);
         var burst = sparkle.AddComponent<ParticleBurst>();
         burst.Duration = 1.4f;
         burst.Count = 18;
-        burst.Spread = 1.2f;
+        burst.Spread = 260f;
         burst.Color = isLife ? ScreenStyle.Red : ScreenStyle.Gold;
         burst.SortingOrder = 30;
         var chip = Local(scene, "Chip", popup, 0f, 0f, 380f, 140f);

@@ -68,7 +68,7 @@ public static partial class ScreenBuilder
     private static SceneNode BuildTapToPlay(Scene scene, SceneNode canvas)
     {
         var node = At(scene, "Tap To Play", canvas, Width * 0.5f, 760f, 900f, 140f);
-        Label(node, "TAP TO PLAY", 96f, Rgba.White);
+        Pulse(node, Label(node, "TAP TO PLAY", 96f, Rgba.White), null, Rgba.White, Rgba.White.WithAlpha(150));
         return node;
     }
 

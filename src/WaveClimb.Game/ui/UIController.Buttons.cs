@@ -1,5 +1,6 @@
 using System.Collections;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
@@ -160,11 +161,14 @@ public sealed partial class UIController
         StartSequence(DisableShowCoinEarned(coinEarned, true));
     }
 
-    /// <summary>Shows a button's picture; its <see cref="ToggleView"/>, if any, follows with its label and icon.</summary>
+    /// <summary>
+    /// Shows a button's picture untinted, so its own colour shows; its <see cref="ToggleView"/>, if
+    /// any, follows with its label and icon.
+    /// </summary>
     private static void ShowPicture(Image button, SpriteImage picture)
     {
         button.Sprite = picture;
-        button.Color = picture.Primary;
+        button.Color = Rgba.White;
         button.GetComponent<ToggleView>()?.Show(picture);
     }
 }

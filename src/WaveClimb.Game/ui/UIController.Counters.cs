@@ -1,4 +1,5 @@
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Flow;
 
 namespace WaveClimb.Game.Ui;
 
@@ -7,12 +8,16 @@ public sealed partial class UIController
     public const float ComboFontStart = 45f;
     public const float ComboFontCeiling = 150f;
 
+    private float _shownPoints;
+    private int _shownCombo = 1;
+    private int _shownLines;
+
     public void UpdateMoney() => moneyText.Content = Decimal(prefs.GetInt("coin_count"));
 
     /// <summary>The amount is not used: the label always shows the run's line count.</summary>
     public void UpdateScore(int amount)
     {
-        LabelAt(game, 1).Content = Decimal(_game.totalLineNumber);
+        ShowLines();
         UpdateProgress(amount);
     }
 
@@ -42,12 +47,45 @@ public sealed partial class UIController
             combo.MaxFontSize = ComboFontStart;
         }
 
+        _shownPoints = _game.points;
+        _shownCombo = _game.comboCount;
         LabelAt(game, 2, 0).Content = TwoDecimals(_game.points);
         combo.Content = _game.comboCount - 1 > 1 ? "x" + Decimal(_game.comboCount - 1) : "";
         if (combo.MaxFontSize < ComboFontCeiling)
         {
             combo.MaxFontSize += 10f;
         }
+    }
+
+    /// <summary>
+    /// Nothing else writes the points and the combo while a run goes on (game over is the only
+    /// other caller), so the in-run labels are refreshed here whenever either has changed; each
+    /// change then counts as one call for the combo label's growth. The line count is refreshed
+    /// too: a jump writes it as it starts, before the line it climbs is counted, so on its own it
+    /// would always read one line short.
+    /// </summary>
+    private void RefreshRunCounters()
+    {
+        if (_game.currentState != GameState.onGame)
+        {
+            return;
+        }
+
+        if (_game.points != _shownPoints || _game.comboCount != _shownCombo)
+        {
+            UpdatePoints();
+        }
+
+        if (_game.totalLineNumber != _shownLines)
+        {
+            ShowLines();
+        }
+    }
+
+    private void ShowLines()
+    {
+        _shownLines = _game.totalLineNumber;
+        LabelAt(game, 1).Content = Decimal(_shownLines);
     }
 
     /// <summary>Records a finished run: skin unlocks, the best score and the totals.</summary>

@@ -1,11 +1,10 @@
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Flow;
 
 namespace WaveClimb.Game.Ui;
 
 public sealed partial class UIController
 {
     /// <summary>Ends one follower's move at once (the level's wind-down and the development key).</summary>
-    private static void EndFollowerMove(SceneNode ball)
-    {
-    }
+    private static void EndFollowerMove(SceneNode ball) => ball.GetComponent<Followers>()?.EndMove();
 }

@@ -113,6 +113,7 @@ public sealed partial class UIController : Component
         }
 
         UpdateLoadingBar();
+        RefreshRunCounters();
     }
 
     private static SoundController sound => SoundController.instance;

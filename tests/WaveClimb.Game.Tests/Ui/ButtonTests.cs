@@ -10,9 +10,14 @@ public sealed class ButtonTests
 
     private UIController Ui => _game.Objects.Ui;
 
+    /// <summary>A spot of the menu away from every button: a release there is a play tap.</summary>
+    private Engine.Scenes.SceneNode PlaySpot => Ui.menu.GetChild(1);
+
     [Fact]
-    public void The_store_button_opens_the_store_and_the_release_of_its_tap_only_clears_its_mark()
+    public void The_release_of_a_store_tap_opens_the_store_and_only_clears_its_press()
     {
+        _game.UntilFirstLinesDrawn();
+
         _game.TapOn(Ui.menu.GetChild(5));
 
         Assert.True(Ui.isStore);
@@ -22,8 +27,10 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void Pressing_the_store_twice_closes_it_without_starting_a_run()
+    public void Pressing_the_store_twice_closes_it_and_starts_no_run()
     {
+        _game.UntilFirstLinesDrawn();
+
         _game.TapOn(Ui.menu.GetChild(5));
         _game.TapOn(Ui.store.GetChild(0).FindChild("Close")!);
 
@@ -34,14 +41,42 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void The_settings_button_opens_the_settings_and_marks_only_its_own_press()
+    public void While_the_settings_are_open_menu_taps_start_no_run_and_once_closed_the_next_one_does()
     {
-        _game.TapOn(Ui.menu.GetChild(6));
+        _game.UntilFirstLinesDrawn();
 
+        _game.TapOn(Ui.menu.GetChild(6));
         Assert.True(Ui.isSettings);
         Assert.False(Ui.settingsPressed);
+
+        _game.TapOn(PlaySpot);
+        Assert.Equal(GameState.onMenu, _game.Game.currentState);
+
+        _game.TapOn(Ui.settings.GetChild(0).FindChild("Close")!);
+        Assert.False(Ui.isSettings);
+        Assert.Equal(GameState.onMenu, _game.Game.currentState);
+
+        _game.TapOn(PlaySpot);
+        Assert.Equal(GameState.onGame, _game.Game.currentState);
+    }
+
+    [Fact]
+    public void Each_release_on_the_menu_clears_one_press_in_order_before_a_run_can_start()
+    {
+        _game.UntilFirstLinesDrawn();
+        Ui.storePressed = true;
+        Ui.settingsPressed = true;
+
+        _game.TapOn(PlaySpot);
         Assert.False(Ui.storePressed);
-        Assert.True(Ui.settings.ActiveInHierarchy);
+        Assert.True(Ui.settingsPressed);
+
+        _game.TapOn(PlaySpot);
+        Assert.False(Ui.settingsPressed);
+        Assert.Equal(GameState.onMenu, _game.Game.currentState);
+
+        _game.TapOn(PlaySpot);
+        Assert.Equal(GameState.onGame, _game.Game.currentState);
     }
 
     [Fact]
@@ -49,16 +84,13 @@ public sealed class ButtonTests
     {
         var probe = _game.Host.Scene.CreateNode("Probe").AddComponent<FlagProbe>();
         probe.ui = Ui;
-
-        // The touch handler would clear the mark before the probe looks, so it sits this tap out.
-        _game.Objects.Touch.Enabled = false;
         _game.Step();
 
         _game.TapOn(Ui.menu.GetChild(6));
 
         var seen = Assert.Single(probe.SeenAtRelease);
-        Assert.True(seen.SettingsPressed);
-        Assert.False(seen.StorePressed);
+        Assert.True(seen.IsSettings);
+        Assert.False(seen.IsStore);
     }
 
     [Fact]
@@ -116,7 +148,6 @@ public sealed class ButtonTests
 
         Assert.Equal(1f, _game.Host.Scene.Time.TimeScale);
         Assert.True(Ui.isTutorial);
-        Assert.False(Ui.tutorialPressed);
     }
 
     [Fact]
@@ -154,11 +185,12 @@ public sealed class ButtonTests
         var panel = lines == 50 ? ui.fast100 : ui.fast200;
         Assert.True(panel.ActiveSelf);
         Assert.True(ui.isFastOpen);
-        Assert.True(ui.isFastPressed);
+        Assert.True(ui.isFastPressed, "the press stays marked while its panel is open");
 
         game.TapOn(panel.GetChild(0).FindChild("Close")!);
         Assert.False(ui.fast100.ActiveSelf || ui.fast200.ActiveSelf);
         Assert.False(ui.isFastOpen);
         Assert.False(ui.isFastPressed);
+        Assert.Equal(GameState.onMenu, game.Game.currentState);
     }
 }

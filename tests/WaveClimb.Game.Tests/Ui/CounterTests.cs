@@ -52,6 +52,27 @@ public sealed class CounterTests
     }
 
     [Fact]
+    public void During_a_run_the_points_and_combo_labels_follow_the_quick_jumps()
+    {
+        _game.UntilFirstLinesDrawn();
+        var spot = Ui.menu.GetChild(1);
+        _game.TapOn(spot);
+        for (var i = 0; i < 3 && _game.Game.currentState == GameState.onGame; i++)
+        {
+            Assert.True(_game.RunUntil(() => !_game.Objects.Touch.disableJump, 600));
+            _game.TapOn(spot);
+        }
+
+        _game.Step();
+
+        Assert.True(_game.Game.points > 0f);
+        Assert.Equal(_game.Game.points.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), Ui.game.TextAt(2, 0));
+        var combo = _game.Game.comboCount;
+        Assert.Equal(combo - 1 > 1 ? "x" + (combo - 1) : "", Combo.Content);
+        Assert.Equal(_game.Game.totalLineNumber.ToString(), Ui.game.TextAt(1));
+    }
+
+    [Fact]
     public void The_line_count_and_the_level_bar_follow_the_score()
     {
         _game.Game.totalLineNumber = 8;
@@ -81,6 +102,33 @@ public sealed class CounterTests
         _game.Step(10);
         Assert.Equal(GameState.done, _game.Game.currentState);
         Assert.False(Ui.done.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_wind_down_ends_the_followers_moves_from_the_back_of_the_crowd_and_waits_a_second_after_the_last()
+    {
+        _game.Game.ChangeUI(GameState.onGame);
+        _game.Game.CloneBalls(3, Operations.add);
+        Assert.True(_game.RunUntil(() => _game.Game.balls.Count == 4, 60));
+        var followers = _game.Game.balls.Skip(1).Select(b => b.GetComponent<Followers>()!).ToList();
+        _game.Game.totalLineNumber = 18;
+        Ui.UpdateScore(1);
+
+        var endedAt = new int[3];
+        for (var frame = 1; frame <= 90 && _game.Game.currentState != GameState.done; frame++)
+        {
+            _game.Step();
+            for (var i = 0; i < 3; i++)
+            {
+                if (endedAt[i] == 0 && !followers[i].move)
+                {
+                    endedAt[i] = frame;
+                }
+            }
+        }
+
+        Assert.True(endedAt[2] > 0 && endedAt[2] < endedAt[1] && endedAt[1] < endedAt[0]);
+        Assert.Equal(GameState.done, _game.Game.currentState);
     }
 
     public static TheoryData<int, int, string, bool> BestScores => new()
@@ -134,9 +182,8 @@ public sealed class CounterTests
     }
 
     [Fact]
-    public void The_first_level_announcement_only_writes_the_banner_and_later_ones_play_it()
+    public void The_first_level_announcement_at_scene_start_only_writes_the_banner_and_later_ones_play_it()
     {
-        // The camera makes the first announcement at scene start.
         Assert.Equal(1, _game.Game.currentLevel);
         Assert.Equal("LEVEL 1", Ui.newLevel.Node.TextAt(0));
         Assert.Empty(_game.Sound.Played);
@@ -155,7 +202,6 @@ public sealed class CounterTests
         Assert.Equal(BannerView.IdleState, Ui.newLevel.CurrentStateName);
         Assert.Equal(0, Ui.newLevel.Node.GetChild(0).GetComponent<Text>()!.Color.A);
 
-        Ui.NewLevel();
         Ui.NewLevel();
         _game.Step(50);
         Assert.Equal(255, Ui.newLevel.Node.GetChild(0).GetComponent<Text>()!.Color.A);

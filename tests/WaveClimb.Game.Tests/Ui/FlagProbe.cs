@@ -3,18 +3,18 @@ using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Ui;
 
-/// <summary>A component that looks at the screen flags in the frame of a pointer release, as the touch handler would.</summary>
+/// <summary>A component that looks at the open panels in the frame of a pointer release, as the touch handler would.</summary>
 public sealed class FlagProbe : Component
 {
     public UIController ui = null!;
 
-    public List<(bool StorePressed, bool SettingsPressed, bool ResumePressed)> SeenAtRelease { get; } = [];
+    public List<(bool IsStore, bool IsSettings)> SeenAtRelease { get; } = [];
 
     public override void Update()
     {
         if (Scene.Input.PointerReleased)
         {
-            SeenAtRelease.Add((ui.storePressed, ui.settingsPressed, ui.resumePressed));
+            SeenAtRelease.Add((ui.isStore, ui.isSettings));
         }
     }
 }

@@ -71,10 +71,9 @@ public sealed class PauseTests
         _game.TapOn(Ui.pause.GetChild(1));
         Assert.Equal(GameState.onGame, _game.Game.currentState);
         Assert.Equal(1f, TimeScale);
-        // The release of the resume tap reaches the touch handler, which clears the mark instead of jumping.
-        Assert.False(Ui.resumePressed);
-        Assert.Equal(0, _game.Game.totalLineNumber);
         Assert.True(Ui.game.ActiveSelf);
+        Assert.False(Ui.resumePressed, "the release of the resume tap clears its mark instead of jumping");
+        Assert.Equal(0, _game.Game.totalLineNumber);
     }
 
     [Fact]
