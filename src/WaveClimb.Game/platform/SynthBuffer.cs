@@ -74,14 +74,14 @@ public sealed class SynthBuffer
     }
 
     /// <summary>
-    /// Noise through a band-pass filter whose centre glides between two pitches, under a smooth
-    /// rise and fall: air rushing past.
+    /// Noise through a band-pass filter whose centre glides between two pitches, then a gentle
+    /// low-pass an octave above it to take off the hiss, under a smooth rise and fall: air rushing past.
     /// </summary>
     public SynthBuffer NoiseSweep(float start, float fromFrequency, float toFrequency, float seconds, float amplitude, float resonance = 0.35f)
     {
         var first = (int)(start * SampleRate);
         var count = (int)(seconds * SampleRate);
-        float low = 0f, band = 0f;
+        float low = 0f, band = 0f, smooth = 0f;
         for (var i = 0; i < count && first + i < _samples.Length; i++)
         {
             var progress = i / (float)count;
@@ -90,8 +90,9 @@ public sealed class SynthBuffer
             var high = NextNoise() - low - resonance * band;
             band += f * high;
             low += f * band;
+            smooth += (band - smooth) * (1f - MathF.Exp(-2f * MathF.PI * 2f * frequency / SampleRate));
             var envelope = MathF.Pow(MathF.Sin(MathF.PI * progress), 2f);
-            _samples[first + i] += amplitude * envelope * band;
+            _samples[first + i] += amplitude * envelope * smooth;
         }
 
         return this;
