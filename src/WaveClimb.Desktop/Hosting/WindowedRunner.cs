@@ -38,6 +38,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
+            WindowIcon.Apply();
             Raylib.SetWindowMinSize(LaunchOptions.MinWindowSide, LaunchOptions.MinWindowSide);
             if (options.Fullscreen)
             {
