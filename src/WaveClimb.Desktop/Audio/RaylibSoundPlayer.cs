@@ -39,12 +39,13 @@ public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
 
     /// <summary>
     /// Opens the audio device and makes the sounds; with --mute, or when the machine has no audio
-    /// device, the game runs silent (the latter said once on stderr).
+    /// device, the game runs silent and says so once on stderr.
     /// </summary>
     public static ISoundPlayer Open(bool mute, TextWriter error)
     {
         if (mute)
         {
+            error.WriteLine("WaveClimb: sound is off (--mute).");
             return new SilentSoundPlayer();
         }
 

@@ -14,11 +14,11 @@ namespace WaveClimb.Desktop.Drawing;
 /// itself and what is on it slightly smaller and darker, as if pushed in; a button that cannot be
 /// used is drawn see-through.
 /// </summary>
-public sealed class CanvasRenderer(TextDrawer text)
+public sealed class CanvasRenderer(TextDrawer text, ShapeDrawer shapes)
 {
     private static readonly Rgba PressedTint = new(205, 205, 205);
 
-    private readonly UiImageRenderer _images = new();
+    private readonly UiImageRenderer _images = new(shapes);
     private readonly UiTextRenderer _texts = new(text);
     private readonly ParticleBurstRenderer _bursts = new();
 

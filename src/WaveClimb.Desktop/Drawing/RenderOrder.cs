@@ -3,13 +3,14 @@ namespace WaveClimb.Desktop.Drawing;
 /// <summary>
 /// The world's drawing order: higher sorting orders on top; within an order, farther renderers
 /// (greater z, away from the camera) first so nearer ones cover them; then scene order, which
-/// keeps the sort stable from frame to frame.
+/// keeps the sort stable from frame to frame. The comparison is made into a delegate once, so
+/// sorting a frame's queue allocates nothing.
 /// </summary>
-public sealed class RenderOrder : IComparer<RenderEntry>
+public static class RenderOrder
 {
-    public static readonly RenderOrder Instance = new();
+    public static readonly Comparison<RenderEntry> Comparison = Compare;
 
-    public int Compare(RenderEntry a, RenderEntry b)
+    public static int Compare(RenderEntry a, RenderEntry b)
     {
         if (a.SortingOrder != b.SortingOrder)
         {

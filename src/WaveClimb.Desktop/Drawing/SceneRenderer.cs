@@ -10,12 +10,19 @@ namespace WaveClimb.Desktop.Drawing;
 /// it, the world through the main camera (moved by the screen shake), then the canvases. Nothing
 /// is drawn outside the view.
 /// </summary>
-public sealed class SceneRenderer(TextDrawer text)
+public sealed class SceneRenderer
 {
     private static readonly Color BarColor = new(8, 9, 16, 255);
 
-    private readonly WorldRenderer _world = new(text);
-    private readonly CanvasRenderer _canvas = new(text);
+    private readonly WorldRenderer _world;
+    private readonly CanvasRenderer _canvas;
+
+    public SceneRenderer(TextDrawer text)
+    {
+        var shapes = new ShapeDrawer();
+        _world = new WorldRenderer(text, shapes);
+        _canvas = new CanvasRenderer(text, shapes);
+    }
 
     public void Draw(Scene scene, Letterbox box, Vector2 shake)
     {

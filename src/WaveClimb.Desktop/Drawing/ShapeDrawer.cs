@@ -6,13 +6,16 @@ using WaveClimb.Engine.Mathematics;
 namespace WaveClimb.Desktop.Drawing;
 
 /// <summary>
-/// Draws the procedural pictures: circle, square, rounded box, triangle (pointing up) and ring,
-/// centred on a window point, turned by an angle. A second colour, where the picture has one,
-/// fills an inner part (a skin's core, a box's face), so two-tone pictures need no image files.
+/// Draws the procedural pictures with soft edges: circle, square, rounded box, triangle (pointing
+/// up) and ring, centred on a window point, turned by an angle. A second colour, where the
+/// picture has one, fills an inner part (a skin's core, a box's face), so two-tone pictures need
+/// no image files.
 /// </summary>
-public static class ShapeDrawer
+public sealed class ShapeDrawer
 {
-    public static void Draw(SpriteShape shape, Vector2 centre, float width, float height, float degrees, Rgba primary, Rgba secondary, float roundness)
+    private readonly SmoothPolygon _polygon = new();
+
+    public void Draw(SpriteShape shape, Vector2 centre, float width, float height, float degrees, Rgba primary, Rgba secondary, float roundness)
     {
         if (width <= 0f || height <= 0f || primary.A == 0 && secondary.A == 0)
         {
@@ -32,38 +35,38 @@ public static class ShapeDrawer
         switch (shape)
         {
             case SpriteShape.Circle:
-                Disc(centre, width, height, primary.ToRaylib());
+                Ellipse(centre, width, height, primary);
                 if (twoTone)
                 {
-                    Disc(centre, width * 0.55f, height * 0.55f, secondary.ToRaylib());
+                    Ellipse(centre, width * 0.55f, height * 0.55f, secondary);
                 }
 
                 break;
             case SpriteShape.Ring:
                 var radius = MathF.Min(width, height) * 0.5f;
-                Raylib.DrawRing(centre, radius * 0.7f, radius, 0f, 360f, Segments(radius), primary.ToRaylib());
+                SmoothPolygon.Ring(centre, radius * 0.7f, radius, 0f, 360f, Segments(radius), primary);
                 break;
             case SpriteShape.Triangle:
-                Raylib.DrawTriangle(
-                    centre + new Vector2(0f, -height * 0.5f),
-                    centre + new Vector2(-width * 0.5f, height * 0.5f),
-                    centre + new Vector2(width * 0.5f, height * 0.5f),
-                    primary.ToRaylib());
+                _polygon.Clear();
+                _polygon.Add(centre + new Vector2(0f, -height * 0.5f));
+                _polygon.Add(centre + new Vector2(width * 0.5f, height * 0.5f));
+                _polygon.Add(centre + new Vector2(-width * 0.5f, height * 0.5f));
+                _polygon.FillConvex(centre + new Vector2(0f, height / 6f), primary);
                 break;
             case SpriteShape.Square:
-                Box(centre, width, height, 0f, primary.ToRaylib());
+                Box(centre, width, height, 0f, primary);
                 if (twoTone)
                 {
-                    Box(centre, width * 0.7f, height * 0.7f, 0f, secondary.ToRaylib());
+                    Box(centre, width * 0.7f, height * 0.7f, 0f, secondary);
                 }
 
                 break;
             default:
-                Box(centre, width, height, roundness, primary.ToRaylib());
+                Box(centre, width, height, roundness, primary);
                 if (twoTone)
                 {
                     var inset = MathF.Min(width, height) * 0.12f;
-                    Box(centre, width - 2f * inset, height - 2f * inset, roundness, secondary.ToRaylib());
+                    Box(centre, width - 2f * inset, height - 2f * inset, roundness, secondary);
                 }
 
                 break;
@@ -75,34 +78,50 @@ public static class ShapeDrawer
         }
     }
 
-    /// <summary>A rectangle with corners rounded by a fraction of its shorter side (0.5 makes a pill).</summary>
-    public static void Box(Vector2 centre, float width, float height, float roundness, Color color)
+    /// <summary>A rectangle with corners rounded by a fraction of its shorter side (0.5 makes a pill or a disc).</summary>
+    public void Box(Vector2 centre, float width, float height, float roundness, Rgba color)
     {
-        var rect = new Rectangle(centre.X - width * 0.5f, centre.Y - height * 0.5f, width, height);
-        if (roundness <= 0.001f)
-        {
-            Raylib.DrawRectangleRec(rect, color);
-            return;
-        }
-
-        // raylib measures roundness as the corner diameter over the shorter side.
         var radius = MathF.Min(width, height) * Math.Clamp(roundness, 0f, 0.5f);
-        Raylib.DrawRectangleRounded(rect, Math.Clamp(roundness * 2f, 0f, 1f), Math.Clamp((int)(radius / 2f), 4, 16), color);
-    }
-
-    public static void Disc(Vector2 centre, float width, float height, Color color)
-    {
-        var radius = MathF.Min(width, height) * 0.5f;
-        if (MathF.Abs(width - height) < 0.5f)
+        var halfX = width * 0.5f - radius;
+        var halfY = height * 0.5f - radius;
+        var segments = Math.Clamp((int)(radius * 0.5f) + 2, 3, 24);
+        _polygon.Clear();
+        if (radius < 0.5f)
         {
-            Raylib.DrawCircleSector(centre, radius, 0f, 360f, Segments(radius), color);
+            _polygon.Add(centre + new Vector2(-width * 0.5f, -height * 0.5f));
+            _polygon.Add(centre + new Vector2(width * 0.5f, -height * 0.5f));
+            _polygon.Add(centre + new Vector2(width * 0.5f, height * 0.5f));
+            _polygon.Add(centre + new Vector2(-width * 0.5f, height * 0.5f));
         }
         else
         {
-            Raylib.DrawEllipse((int)centre.X, (int)centre.Y, width * 0.5f, height * 0.5f, color);
+            _polygon.AddArc(centre + new Vector2(halfX, -halfY), radius, radius, -90f, 0f, segments);
+            _polygon.AddArc(centre + new Vector2(halfX, halfY), radius, radius, 0f, 90f, segments);
+            _polygon.AddArc(centre + new Vector2(-halfX, halfY), radius, radius, 90f, 180f, segments);
+            _polygon.AddArc(centre + new Vector2(-halfX, -halfY), radius, radius, 180f, 270f, segments);
         }
+
+        _polygon.FillConvex(centre, color);
+    }
+
+    public void Ellipse(Vector2 centre, float width, float height, Rgba color)
+    {
+        _polygon.Clear();
+        _polygon.AddArc(centre, width * 0.5f, height * 0.5f, 0f, 360f, Segments(MathF.Max(width, height) * 0.5f));
+        _polygon.FillConvex(centre, color);
+    }
+
+    /// <summary>A pie slice of a disc from one angle to another (degrees, clockwise on screen from three o'clock).</summary>
+    public void Sector(Vector2 centre, float radius, float fromDegrees, float toDegrees, Rgba color)
+    {
+        _polygon.Clear();
+        _polygon.AddArc(centre, radius, radius, fromDegrees, toDegrees, Math.Max(2, (int)(Segments(radius) * (toDegrees - fromDegrees) / 360f)));
+
+        // Only the arc is softened; the two straight edges meet at the centre, which a fan from
+        // the centre draws exactly.
+        _polygon.FillConvex(centre, color, closed: false);
     }
 
     /// <summary>Enough segments that a circle's edge looks round at its size, and no more.</summary>
-    public static int Segments(float radius) => Math.Clamp((int)(radius * 0.8f), 16, 96);
+    public static int Segments(float radius) => Math.Clamp((int)(radius * 0.8f), 16, 128);
 }

@@ -4,7 +4,7 @@ using WaveClimb.Engine.Mathematics;
 namespace WaveClimb.Desktop.Drawing;
 
 /// <summary>Draws a sprite's picture at its node: size times the node's scale, turned with the node, tinted by the sprite's colour.</summary>
-public sealed class SpriteRenderer
+public sealed class SpriteRenderer(ShapeDrawer shapes)
 {
     public void Draw(Sprite sprite, WorldView view)
     {
@@ -19,6 +19,6 @@ public sealed class SpriteRenderer
 
         // The window's y grows downwards, so a turn that is anticlockwise in the world is clockwise here.
         var degrees = -VectorMath.ViewAxisDegrees(node.Rotation);
-        ShapeDrawer.Draw(shape, view.ToWindow(node.Position), width, height, degrees, primary, secondary, 0.25f);
+        shapes.Draw(shape, view.ToWindow(node.Position), width, height, degrees, primary, secondary, 0.25f);
     }
 }

@@ -12,7 +12,7 @@ namespace WaveClimb.Desktop.Drawing;
 /// rounded corners, showing only the filled part when a fill method and amount are set (a bar
 /// fills from the left or the bottom, a radial fill sweeps clockwise from the top).
 /// </summary>
-public sealed class UiImageRenderer
+public sealed class UiImageRenderer(ShapeDrawer shapes)
 {
     public void Draw(UiImage image, CanvasView view, Rgba tintOverride)
     {
@@ -34,7 +34,7 @@ public sealed class UiImageRenderer
 
         if (image.FillMethod == FillMethod.Radial && fill < 1f)
         {
-            DrawRadial(rect, fill, primary.ToRaylib(), shape == SpriteShape.Ring);
+            DrawRadial(rect, fill, primary, shape == SpriteShape.Ring);
             return;
         }
 
@@ -46,10 +46,10 @@ public sealed class UiImageRenderer
         }
 
         var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
-        ShapeDrawer.Draw(shape, centre, rect.Width, rect.Height, 0f, primary, secondary, image.CornerRoundness);
+        shapes.Draw(shape, centre, rect.Width, rect.Height, 0f, primary, secondary, image.CornerRoundness);
     }
 
-    private static void DrawRadial(Rectangle rect, float fill, Color color, bool ring)
+    private void DrawRadial(Rectangle rect, float fill, Rgba color, bool ring)
     {
         var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
@@ -57,14 +57,13 @@ public sealed class UiImageRenderer
         // raylib's angles start at three o'clock and turn clockwise on screen; the fill starts at twelve.
         var start = -90f;
         var end = start + 360f * fill;
-        var segments = ShapeDrawer.Segments(radius);
         if (ring)
         {
-            Raylib.DrawRing(centre, radius * 0.7f, radius, start, end, segments, color);
+            SmoothPolygon.Ring(centre, radius * 0.7f, radius, start, end, Math.Max(2, (int)(ShapeDrawer.Segments(radius) * fill)), color);
         }
         else
         {
-            Raylib.DrawCircleSector(centre, radius, start, end, segments, color);
+            shapes.Sector(centre, radius, start, end, color);
         }
     }
 }

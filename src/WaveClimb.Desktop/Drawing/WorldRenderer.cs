@@ -11,15 +11,16 @@ namespace WaveClimb.Desktop.Drawing;
 /// </summary>
 public sealed class WorldRenderer
 {
-    private readonly SpriteRenderer _sprites = new();
+    private readonly SpriteRenderer _sprites;
     private readonly ParticleBurstRenderer _bursts = new();
     private readonly TrailRenderer _trails;
     private readonly PolylineRenderer _polylines;
     private readonly TextMeshRenderer _texts;
     private RenderEntry[] _queue = new RenderEntry[256];
 
-    public WorldRenderer(TextDrawer text)
+    public WorldRenderer(TextDrawer text, ShapeDrawer shapes)
     {
+        _sprites = new SpriteRenderer(shapes);
         var strip = new StripDrawer();
         _trails = new TrailRenderer(strip);
         _polylines = new PolylineRenderer(strip);
@@ -29,7 +30,7 @@ public sealed class WorldRenderer
     public void Draw(Scene scene, WorldView view)
     {
         var count = Collect(scene);
-        Array.Sort(_queue, 0, count, RenderOrder.Instance);
+        _queue.AsSpan(0, count).Sort(RenderOrder.Comparison);
         for (var i = 0; i < count; i++)
         {
             switch (_queue[i].Renderer)

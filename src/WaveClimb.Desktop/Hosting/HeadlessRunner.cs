@@ -1,27 +1,27 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using WaveClimb.Desktop.Audio;
 using WaveClimb.Desktop.Feedback;
 using WaveClimb.Desktop.Launch;
-using WaveClimb.Game.Hosting;
 
 namespace WaveClimb.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game with no window: fixed 1/60 s frames as fast as the machine allows, then one JSON
-/// summary line. Ctrl+C ends the run at the next frame, with progress saved and the summary printed.
+/// summary line. Ctrl+C or SIGTERM ends the run at the next frame, with progress saved and the
+/// summary printed, so a soak run stopped by a script still reports where it got to.
 /// </summary>
 public sealed class HeadlessRunner(LaunchOptions options, GameSetup setup)
 {
     private volatile bool _stopRequested;
 
-    public GameHost? Host { get; private set; }
-
     public int Run()
     {
         Console.CancelKeyPress += OnCancel;
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate);
         try
         {
-            var host = Host = HostFactory.Create(options, setup, new SilentSoundPlayer(), new NoHaptics());
+            var host = HostFactory.Create(options, setup, new SilentSoundPlayer(), new NoHaptics());
             var frames = options.EffectiveFrames ?? LaunchOptions.DefaultHeadlessFrames;
             var clock = Stopwatch.StartNew();
             for (var i = 0; i < frames && !_stopRequested; i++)
@@ -42,6 +42,12 @@ public sealed class HeadlessRunner(LaunchOptions options, GameSetup setup)
     private void OnCancel(object? sender, ConsoleCancelEventArgs e)
     {
         e.Cancel = true;
+        _stopRequested = true;
+    }
+
+    private void OnTerminate(PosixSignalContext context)
+    {
+        context.Cancel = true;
         _stopRequested = true;
     }
 }

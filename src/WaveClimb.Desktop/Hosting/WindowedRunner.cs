@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using WaveClimb.Desktop.Audio;
 using WaveClimb.Desktop.Drawing;
@@ -18,6 +19,8 @@ namespace WaveClimb.Desktop.Hosting;
 /// </summary>
 public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
 {
+    private volatile bool _stopRequested;
+
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -46,10 +49,13 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             var shake = new ScreenShake();
             var host = HostFactory.Create(options, setup, sound, shake);
             var renderer = new SceneRenderer(new TextDrawer(font, fontIsDefault ? 0.1f : 0f));
+            Console.CancelKeyPress += OnCancel;
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate);
             return Loop(host, renderer, shake);
         }
         finally
         {
+            Console.CancelKeyPress -= OnCancel;
             (sound as IDisposable)?.Dispose();
             if (!fontIsDefault)
             {
@@ -66,10 +72,17 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         var frames = options.EffectiveFrames;
         var clock = Stopwatch.StartNew();
         var targetFps = 0;
+        var exitCode = ExitCodes.Success;
         for (var frame = 0; frames == null || frame < frames; frame++)
         {
-            if (Raylib.WindowShouldClose())
+            if (Raylib.WindowShouldClose() || _stopRequested)
             {
+                // A run without a frame count ends here, so this is its last frame to keep.
+                if (options.Screenshot != null && !DrawAndSave(host, renderer))
+                {
+                    exitCode = ExitCodes.BadSetup;
+                }
+
                 break;
             }
 
@@ -97,8 +110,8 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             var last = frames != null && frame == frames - 1;
             if (last && options.Screenshot != null && !Screenshot.Save(options.Screenshot, Console.Error))
             {
-                Raylib.EndDrawing();
-                return ExitCodes.Crashed;
+                // The path was checked as a path, but only writing shows that it cannot be written.
+                exitCode = ExitCodes.BadSetup;
             }
 
             Raylib.EndDrawing();
@@ -111,6 +124,29 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             Console.Out.WriteLine(RunSummary.Describe(host, clock.Elapsed.TotalSeconds));
         }
 
-        return ExitCodes.Success;
+        return exitCode;
+    }
+
+    private bool DrawAndSave(GameHost host, SceneRenderer renderer)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(host.Scene, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), System.Numerics.Vector2.Zero);
+        var saved = Screenshot.Save(options.Screenshot!, Console.Error);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
+    {
+        // Ctrl+C in the terminal closes the game as the window's close button does, saving first.
+        e.Cancel = true;
+        _stopRequested = true;
+    }
+
+    private void OnTerminate(PosixSignalContext context)
+    {
+        // So does a polite kill (a session logging out, a script stopping a soak run).
+        context.Cancel = true;
+        _stopRequested = true;
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using WaveClimb.Game.Platform;
 
-namespace WaveClimb.Game.Tests.Platform;
+namespace WaveClimb.Game.Tests.Desktopless;
 
 public sealed class LetterboxTests
 {
