@@ -43,8 +43,11 @@ public static class InputPump
         {
             input.Press(pointer);
         }
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        else if (input.PointerHeld && !Raylib.IsMouseButtonDown(MouseButton.Left))
         {
+            // Released, even if raylib saw the press and the release in the same frame (a quick
+            // click or a touchpad tap): the game gets the press in one frame and the release in the
+            // next, and the pointer can never stay held after the button is up.
             input.Release(pointer);
         }
         else

@@ -7,7 +7,8 @@ namespace WaveClimb.Desktop.Launch;
 /// <summary>
 /// The one JSON line that headless and autoplay runs print when they end, for scripts that soak or
 /// benchmark the game: where the run stood (state, saved level, lines climbed, ball count, coins)
-/// and how long it took (frames run and wall-clock seconds).
+/// and how long it took (frames run and wall-clock seconds); autoplay runs add what the built-in
+/// player did over the whole session.
 /// </summary>
 public static class RunSummary
 {
@@ -26,6 +27,18 @@ public static class RunSummary
             json.WriteNumber("coins", prefs.GetInt("coin_count"));
             json.WriteNumber("frames", host.FramesRun);
             json.WriteNumber("seconds", Math.Round(seconds, 3));
+            if (host.AutoPlayer is { } autoplayer)
+            {
+                // The built-in player restarts after every run, so what it did over the whole
+                // session is told apart from the run it was in when the session ended.
+                json.WriteStartObject("autoplay");
+                json.WriteNumber("runs", autoplayer.RunsFinished);
+                json.WriteNumber("levelsFinished", autoplayer.LevelsFinished);
+                json.WriteNumber("linesClimbed", autoplayer.TotalLines);
+                json.WriteNumber("bestLines", autoplayer.BestLines);
+                json.WriteNumber("taps", autoplayer.Taps);
+                json.WriteEndObject();
+            }
             json.WriteEndObject();
         }
 

@@ -147,6 +147,9 @@ public sealed partial class GameController
         return true;
     }
 
+    /// <summary>Half the width of a four-digit count label, in world units.</summary>
+    private const float CountLabelMargin = 0.32f;
+
     private void PlaceCountLabel()
     {
         if (countText == null)
@@ -155,6 +158,14 @@ public sealed partial class GameController
         }
 
         var lift = CountLabelLift + player.LocalScale.Y * 5f;
-        countText.Node.Position = player.Position + new Vector3(0f, lift, -0.3f);
+        var position = player.Position + new Vector3(0f, lift, -0.3f);
+
+        // The ball rides right to the screen's edges; its label stays whole on screen.
+        if (leftDown.X < rightUp.X - 2f * CountLabelMargin)
+        {
+            position.X = Math.Clamp(position.X, leftDown.X + CountLabelMargin, rightUp.X - CountLabelMargin);
+        }
+
+        countText.Node.Position = position;
     }
 }
