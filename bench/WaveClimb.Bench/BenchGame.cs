@@ -22,6 +22,7 @@ public static class BenchGame
             Keys = keys,
             Platform = Platform.Recording(new DateTime(2026, 3, 14, 12, 0, 0)),
             Seed = seed,
+            Autoplay = autoplay,
         });
     }
 }

@@ -47,6 +47,8 @@ public sealed class AutoPlayer
     /// <summary>Runs that reached the level-done screen; the others ended in a game over.</summary>
     public int LevelsFinished { get; private set; }
 
+    private int _levelLength = 20;
+
     /// <summary>Called by the host before every frame of the scene it drives.</summary>
     public void BeforeFrame(Scene scene, WaveClimbScene objects)
     {
@@ -67,6 +69,8 @@ public sealed class AutoPlayer
                 _runRecorded = false;
                 if (ReadyToStart(objects))
                 {
+                    // Read once per run: every checked read hashes, and this runs every frame.
+                    _levelLength = CheckedPrefs.current.GetInt("level_lenght");
                     Press(input, point);
                 }
 
@@ -139,7 +143,7 @@ public sealed class AutoPlayer
         }
 
         var from = game.trails.IndexOf(line.Node);
-        if (from < 0 || from + 1 >= game.trails.Count || game.totalLineNumber >= CheckedPrefs.current.GetInt("level_lenght") - 1)
+        if (from < 0 || from + 1 >= game.trails.Count || game.totalLineNumber >= _levelLength - 1)
         {
             return false;
         }
