@@ -65,10 +65,10 @@ public sealed class SmoothPolygon
             var aIn = a - na * HalfFringe;
             var bIn = b - nb * HalfFringe;
             Rlgl.CheckRenderBatchLimit(9);
-            Vertex(centre, core);
-            Vertex(aIn, core);
-            Vertex(bIn, core);
-            Quad(aIn, bIn, b + nb * HalfFringe, a + na * HalfFringe, core, core, edge, edge);
+            RlglTriangles.Vertex(centre, core);
+            RlglTriangles.Vertex(aIn, core);
+            RlglTriangles.Vertex(bIn, core);
+            RlglTriangles.Quad(aIn, bIn, b + nb * HalfFringe, a + na * HalfFringe, core, core, edge, edge);
         }
 
         Rlgl.End();
@@ -98,7 +98,7 @@ public sealed class SmoothPolygon
                 var cOut = band == 2 ? edge : core;
                 var rIn = MathF.Max(0f, band == 0 ? inner - HalfFringe : band == 1 ? inner + HalfFringe : outer - HalfFringe);
                 var rOut = band == 0 ? inner + HalfFringe : band == 1 ? outer - HalfFringe : outer + HalfFringe;
-                Quad(centre + d0 * rIn, centre + d1 * rIn, centre + d1 * rOut, centre + d0 * rOut, cIn, cIn, cOut, cOut);
+                RlglTriangles.Quad(centre + d0 * rIn, centre + d1 * rIn, centre + d1 * rOut, centre + d0 * rOut, cIn, cIn, cOut, cOut);
             }
         }
 
@@ -118,21 +118,5 @@ public sealed class SmoothPolygon
         }
 
         return normal;
-    }
-
-    private static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color ca, Color cb, Color cc, Color cd)
-    {
-        Vertex(a, ca);
-        Vertex(b, cb);
-        Vertex(c, cc);
-        Vertex(a, ca);
-        Vertex(c, cc);
-        Vertex(d, cd);
-    }
-
-    private static void Vertex(Vector2 p, Color c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(p.X, p.Y);
     }
 }

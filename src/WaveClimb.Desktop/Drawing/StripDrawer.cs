@@ -100,9 +100,9 @@ public sealed class StripDrawer
         if (_haveLast && SegmentVisible(_lastWorld, _currentWorld))
         {
             Rlgl.CheckRenderBatchLimit(18);
-            Quad(_lastOuterLeft, _lastInnerLeft, innerLeft, outerLeft, _lastEdge, _lastCore, core, edge);
-            Quad(_lastInnerLeft, _lastInnerRight, innerRight, innerLeft, _lastCore, _lastCore, core, core);
-            Quad(_lastInnerRight, _lastOuterRight, outerRight, innerRight, _lastCore, _lastEdge, edge, core);
+            RlglTriangles.Quad(_lastOuterLeft, _lastInnerLeft, innerLeft, outerLeft, _lastEdge, _lastCore, core, edge);
+            RlglTriangles.Quad(_lastInnerLeft, _lastInnerRight, innerRight, innerLeft, _lastCore, _lastCore, core, core);
+            RlglTriangles.Quad(_lastInnerRight, _lastOuterRight, outerRight, innerRight, _lastCore, _lastEdge, edge, core);
         }
 
         _lastOuterLeft = outerLeft;
@@ -119,21 +119,5 @@ public sealed class StripDrawer
     {
         var segment = new Bounds2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
         return segment.Overlaps(_cull);
-    }
-
-    private static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color ca, Color cb, Color cc, Color cd)
-    {
-        Vertex(a, ca);
-        Vertex(b, cb);
-        Vertex(c, cc);
-        Vertex(a, ca);
-        Vertex(c, cc);
-        Vertex(d, cd);
-    }
-
-    private static void Vertex(Vector2 p, Color c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(p.X, p.Y);
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using WaveClimb.Desktop.Audio;
 using WaveClimb.Desktop.Feedback;
 using WaveClimb.Desktop.Launch;
@@ -13,41 +12,19 @@ namespace WaveClimb.Desktop.Hosting;
 /// </summary>
 public sealed class HeadlessRunner(LaunchOptions options, GameSetup setup)
 {
-    private volatile bool _stopRequested;
-
     public int Run()
     {
-        Console.CancelKeyPress += OnCancel;
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate);
-        try
+        using var stop = new StopSignal();
+        var host = HostFactory.Create(options, setup, new SilentSoundPlayer(), new NoHaptics());
+        var frames = options.EffectiveFrames ?? LaunchOptions.DefaultHeadlessFrames;
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames && !stop.Requested; i++)
         {
-            var host = HostFactory.Create(options, setup, new SilentSoundPlayer(), new NoHaptics());
-            var frames = options.EffectiveFrames ?? LaunchOptions.DefaultHeadlessFrames;
-            var clock = Stopwatch.StartNew();
-            for (var i = 0; i < frames && !_stopRequested; i++)
-            {
-                host.Step();
-            }
-
-            host.SaveIfChanged();
-            Console.Out.WriteLine(RunSummary.Describe(host, clock.Elapsed.TotalSeconds));
-            return ExitCodes.Success;
+            host.Step();
         }
-        finally
-        {
-            Console.CancelKeyPress -= OnCancel;
-        }
-    }
 
-    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
-    {
-        e.Cancel = true;
-        _stopRequested = true;
-    }
-
-    private void OnTerminate(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        _stopRequested = true;
+        host.SaveIfChanged();
+        Console.Out.WriteLine(RunSummary.Describe(host, clock.Elapsed.TotalSeconds));
+        return ExitCodes.Success;
     }
 }

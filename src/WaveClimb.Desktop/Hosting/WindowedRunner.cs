@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using WaveClimb.Desktop.Audio;
 using WaveClimb.Desktop.Drawing;
@@ -19,7 +18,7 @@ namespace WaveClimb.Desktop.Hosting;
 /// </summary>
 public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
 {
-    private volatile bool _stopRequested;
+    private StopSignal? _stop;
 
     public int Run()
     {
@@ -50,13 +49,12 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             var shake = new ScreenShake();
             var host = HostFactory.Create(options, setup, sound, shake);
             var renderer = new SceneRenderer(new TextDrawer(font, fontIsDefault ? 0.1f : 0f));
-            Console.CancelKeyPress += OnCancel;
-            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnTerminate);
+            _stop = new StopSignal();
             return Loop(host, renderer, shake);
         }
         finally
         {
-            Console.CancelKeyPress -= OnCancel;
+            _stop?.Dispose();
             (sound as IDisposable)?.Dispose();
             if (!fontIsDefault)
             {
@@ -76,7 +74,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         var exitCode = ExitCodes.Success;
         for (var frame = 0; frames == null || frame < frames; frame++)
         {
-            if (Raylib.WindowShouldClose() || _stopRequested)
+            if (Raylib.WindowShouldClose() || _stop!.Requested)
             {
                 // A run without a frame count ends here, so this is its last frame to keep.
                 if (options.Screenshot != null && !DrawAndSave(host, renderer))
@@ -135,19 +133,5 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         var saved = Screenshot.Save(options.Screenshot!, Console.Error);
         Raylib.EndDrawing();
         return saved;
-    }
-
-    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
-    {
-        // Ctrl+C in the terminal closes the game as the window's close button does, saving first.
-        e.Cancel = true;
-        _stopRequested = true;
-    }
-
-    private void OnTerminate(PosixSignalContext context)
-    {
-        // So does a polite kill (a session logging out, a script stopping a soak run).
-        context.Cancel = true;
-        _stopRequested = true;
     }
 }

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace WaveClimb.Desktop.Drawing;
+
+/// <summary>
+/// Emits coloured triangles into raylib's current batch (between Rlgl.Begin(Triangles) and End),
+/// so strips and soft-edged shapes go to the GPU in one draw call instead of one per segment.
+/// </summary>
+public static class RlglTriangles
+{
+    /// <summary>The quad a-b-c-d as two triangles, each corner with its own colour.</summary>
+    public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color ca, Color cb, Color cc, Color cd)
+    {
+        Vertex(a, ca);
+        Vertex(b, cb);
+        Vertex(c, cc);
+        Vertex(a, ca);
+        Vertex(c, cc);
+        Vertex(d, cd);
+    }
+
+    public static void Vertex(Vector2 p, Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}
