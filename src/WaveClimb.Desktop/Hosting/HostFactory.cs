@@ -1,5 +1,6 @@
 using WaveClimb.Desktop.Analytics;
 using WaveClimb.Desktop.Launch;
+using WaveClimb.Desktop.Platform;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
 using GamePlatform = WaveClimb.Game.Platform.Platform;
