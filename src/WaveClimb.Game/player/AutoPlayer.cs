@@ -85,7 +85,15 @@ public sealed class AutoPlayer
                 break;
             case GameState.onOver:
             case GameState.done:
-                RecordRun(game);
+                // The level's wind-down writes the done state before the finale has paid out; the
+                // run is over only once its end screen shows.
+                if (!objects.Ui.over.ActiveSelf && !objects.Ui.done.ActiveSelf)
+                {
+                    _framesOnEndScreen = 0;
+                    break;
+                }
+
+                RecordRun(objects);
                 if (++_framesOnEndScreen == EndScreenFrames)
                 {
                     objects.Ui.Restart();
@@ -108,8 +116,9 @@ public sealed class AutoPlayer
     private static bool ReadyToStart(WaveClimbScene objects) =>
         objects.Touch.canStart && !objects.Touch.disableJump;
 
-    private void RecordRun(GameController game)
+    private void RecordRun(WaveClimbScene objects)
     {
+        var game = objects.Game;
         if (_runRecorded)
         {
             return;
@@ -117,7 +126,7 @@ public sealed class AutoPlayer
 
         _runRecorded = true;
         RunsFinished++;
-        if (game.currentState == GameState.done)
+        if (objects.Ui.done.ActiveSelf)
         {
             LevelsFinished++;
         }

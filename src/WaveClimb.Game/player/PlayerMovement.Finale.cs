@@ -1,14 +1,39 @@
 using System.Collections;
 using System.Numerics;
+using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
+using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
+using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Player;
 
-/// <summary>The ball's way to the finale target once the level is finished, and the start of the finale there.</summary>
+/// <summary>
+/// The ball's way to the finale target once the level is finished, and the finale there: the
+/// crowd is spent ball by ball on six locks, each full lock pays coins, and when the balls run out
+/// (or the sixth lock is full) the level-done screen shows. One run of <see cref="Locks"/> is one
+/// stage; it hands over to a fresh run for the next stage.
+/// </summary>
 public sealed partial class PlayerMovement
 {
+    public const int FinaleBallCategory = 11;
+
+    /// <summary>The pause before every stage, so the player sees the lock before its balls fly.</summary>
+    private static readonly Wait FinaleBreath = Wait.ForSeconds(0.95f);
+
+    /// <summary>The pause once the ball has reached a moved target, before the stage's first send.</summary>
+    private static readonly Wait FinaleSettle = Wait.ForSeconds(0.12f);
+
+    private Wait? _untilAtTarget;
+
+    /// <summary>Set when the level-done screen has been shown; nothing of the finale runs after it.</summary>
+    private bool _finaleFinished;
+
+    /// <summary>Counts the stages started; a stage that is no longer the latest stops, so two never pay side by side.</summary>
+    private int _finaleRuns;
+
     private void ApproachFinale()
     {
         if (finalTarget == null)
@@ -40,12 +65,122 @@ public sealed partial class PlayerMovement
     }
 
     /// <summary>
-    /// The finale sequence. Until the locks are built this short version ends the level at once:
-    /// the count label empties and the level-done screen shows.
+    /// One stage of the finale, the one <see cref="step"/> names. A stage sends balls to its lock
+    /// one batch per frame; a send that leaves too few balls ends the finale, and a lock that gets
+    /// all it asks for pays and hands the rest on to the next stage.
     /// </summary>
     public IEnumerator Locks()
     {
-        yield return Wait.ForSeconds(0.95f);
+        var run = ++_finaleRuns;
+        yield return FinaleBreath;
+        if (_finaleFinished || run != _finaleRuns)
+        {
+            yield break;
+        }
+
+        var stage = FinaleStage.For(step);
+
+        // A crowd that is already spent (a run that cannot die may reach the top with none) sends
+        // nothing, and a scene with too few lock labels ends the finale instead of failing.
+        if (stage != null && tempCurrentCount >= 1 && step - 1 < countTexts.Count)
+        {
+            var label = countTexts[step - 1];
+            if (stage.Target is { } target && finalTarget != null)
+            {
+                finalTarget.Position = target;
+                yield return _untilAtTarget ??= Wait.Until(IsAtFinalTarget);
+                yield return FinaleSettle;
+            }
+
+            var i = 0;
+            yield return stage.Between;
+            while (run == _finaleRuns)
+            {
+                label.Content = stage.Label(i);
+                var left = tempCurrentCount - stage.BallsPerSend;
+                tempCurrentCount = left;
+                game.countText.Content = NumberText.Of(left + 1);
+                LaunchFinaleBall(label.Node.Parent ?? label.Node);
+                if (left <= stage.CutAt)
+                {
+                    tempCurrentCount = 0;
+                    break;
+                }
+
+                if (i >= stage.LastSend)
+                {
+                    PayStage(stage, label);
+                    break;
+                }
+
+                i += stage.BallsPerSend;
+                yield return stage.Between;
+            }
+
+            if (run != _finaleRuns)
+            {
+                yield break;
+            }
+        }
+
+        step++;
+        if (step < 7 && tempCurrentCount >= 1 && (step < 4 || tempCurrentCount >= 5))
+        {
+            endRun = StartSequence(Locks());
+            yield break;
+        }
+
+        FinishFinale();
+    }
+
+    private bool IsAtFinalTarget() => finalTarget == null || Vector3.DistanceSquared(Node.Position, finalTarget.Position) < 1e-10f;
+
+    /// <summary>
+    /// A finale ball flies from the player ball to the lock. Should the pool have none to give, the
+    /// ball is still counted: the lock's count and the coins must not depend on a picture.
+    /// </summary>
+    private void LaunchFinaleBall(SceneNode lockNode)
+    {
+        tempFollowerEnd = Pool.current.GetPooledObject(FinaleBallCategory);
+        if (tempFollowerEnd == null)
+        {
+            return;
+        }
+
+        tempFollowerEnd.SetActive(true);
+        tempFollowerEnd.Position = Node.Position;
+        tempFollowerEnd.GetComponent<FollowerEnd>()?.Init(lockNode);
+    }
+
+    /// <summary>
+    /// A full lock pays: the coins go to the saved balance at once (a balance at the top of the
+    /// integer range stays there rather than turning negative), the lock loses its shackle and its
+    /// label tells what it paid.
+    /// </summary>
+    private void PayStage(FinaleStage stage, TextMesh label)
+    {
+        var prefs = CheckedPrefs.current;
+        prefs.SetInt("coin_count", GameController.Saturate((long)prefs.GetInt("coin_count") + stage.Reward));
+        totalCoinEarned = GameController.Saturate((long)totalCoinEarned + stage.Reward);
+        ui.UpdateMoney();
+        var picture = label.Node.GetComponentInParent<Sprite>();
+        if (picture != null)
+        {
+            picture.Enabled = false;
+        }
+
+        label.Content = stage.RewardText;
+    }
+
+    /// <summary>Empties the count label and shows the level-done screen, once per scene whatever starts the finale again.</summary>
+    private void FinishFinale()
+    {
+        if (_finaleFinished)
+        {
+            return;
+        }
+
+        _finaleFinished = true;
         game.countText.Content = "";
         game.currentState = GameState.done;
         ui.SetUI();

@@ -26,8 +26,6 @@ public static class SceneBuilder
     /// </summary>
     public const float ArrangePointHeight = 6.5f;
 
-    public const float FinalTargetHeight = 60f;
-
     public static WaveClimbScene Build(Scene scene, GameHostOptions options)
     {
         scene.BeginBuild();
@@ -76,7 +74,7 @@ public static class SceneBuilder
         cameraController.uI = ui;
         touch.player = movement;
         movement.ui = ui;
-        movement.finalTarget = BuildFinalTarget(scene);
+        FinaleBuilder.Build(scene, movement);
         customization.movement = movement;
 
         ScreenBuilder.Build(scene, ui, options);
@@ -146,14 +144,6 @@ public static class SceneBuilder
         trail.ColorGradient = new Engine.Mathematics.Gradient(Palette.Ball.WithAlpha(0), Palette.Ball.WithAlpha(200));
         trail.SortingOrder = 9;
         return (player, movement);
-    }
-
-    /// <summary>Where the finale's first stage runs: above the level's top line, below the locks of the later stages.</summary>
-    private static SceneNode BuildFinalTarget(Scene scene)
-    {
-        var target = scene.CreateNode("Final Target");
-        target.Position = new Vector3(0f, FinalTargetHeight, 0f);
-        return target;
     }
 
     private static TextMesh BuildCountText(Scene scene)

@@ -60,6 +60,10 @@ public sealed partial class UIController
             yield return Wait.ForSeconds(1f);
         }
 
-        _game.currentState = GameState.done;
+        // A run that died on the level's last line is over: its game-over screen stays in charge.
+        if (!_game.isDead)
+        {
+            _game.currentState = GameState.done;
+        }
     }
 }
