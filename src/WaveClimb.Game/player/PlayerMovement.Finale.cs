@@ -31,8 +31,15 @@ public sealed partial class PlayerMovement
     /// <summary>Set when the level-done screen has been shown; nothing of the finale runs after it.</summary>
     private bool _finaleFinished;
 
-    /// <summary>Counts the stages started; a stage that is no longer the latest stops, so two never pay side by side.</summary>
+    /// <summary>Counts the finale runs started; each run takes the next number.</summary>
     private int _finaleRuns;
+
+    /// <summary>
+    /// The number of the run that owns the finale: the first one, then each one its stage hands
+    /// over to. Any other start of <see cref="Locks"/> ends at once, so two runs never send or pay
+    /// side by side and a stage is never started again.
+    /// </summary>
+    private int _finaleOwner;
 
     private void ApproachFinale()
     {
@@ -72,11 +79,17 @@ public sealed partial class PlayerMovement
     public IEnumerator Locks()
     {
         var run = ++_finaleRuns;
-        yield return FinaleBreath;
-        if (_finaleFinished || run != _finaleRuns)
+        if (_finaleOwner == 0)
+        {
+            _finaleOwner = run;
+        }
+
+        if (_finaleFinished || run != _finaleOwner)
         {
             yield break;
         }
+
+        yield return FinaleBreath;
 
         var stage = FinaleStage.For(step);
 
@@ -94,7 +107,7 @@ public sealed partial class PlayerMovement
 
             var i = 0;
             yield return stage.Between;
-            while (run == _finaleRuns)
+            while (true)
             {
                 label.Content = stage.Label(i);
                 var left = tempCurrentCount - stage.BallsPerSend;
@@ -116,16 +129,12 @@ public sealed partial class PlayerMovement
                 i += stage.BallsPerSend;
                 yield return stage.Between;
             }
-
-            if (run != _finaleRuns)
-            {
-                yield break;
-            }
         }
 
         step++;
         if (step < 7 && tempCurrentCount >= 1 && (step < 4 || tempCurrentCount >= 5))
         {
+            _finaleOwner = _finaleRuns + 1;
             endRun = StartSequence(Locks());
             yield break;
         }
