@@ -23,16 +23,16 @@ public static class FinaleBuilder
     public const float StageRise = 2f;
 
     /// <summary>How far to the side of the ball a lock's centre stands.</summary>
-    public const float LockSide = 1.4f;
+    public const float LockSide = 1.55f;
 
-    public static readonly Vector2 BodySize = new(1.9f, 0.95f);
+    public static readonly Vector2 BodySize = new(2.05f, 0.95f);
 
     public const float ShackleSize = 0.85f;
 
     /// <summary>The shackle's centre is the top edge of the body, so the body hides its lower half.</summary>
     public const float ShackleLift = 0.42f;
 
-    public const float LabelSize = 0.26f;
+    public const float LabelSize = 0.24f;
 
     private static readonly SpriteImage Shackle = new("lock-shackle", SpriteShape.Ring, Rgba.FromHex(0xC9CED9));
 
