@@ -68,7 +68,7 @@ public sealed class CommandLineParser
 
         if (result.Errors.Count > 0)
         {
-            return Refuse(result.Errors[0].Message, error);
+            return Refuse(Plain(result.Errors[0].Message), error);
         }
 
         if (result.Action != null)
@@ -140,6 +140,13 @@ public sealed class CommandLineParser
         };
         return null;
     }
+
+    /// <summary>The library names the .NET type it expected; a player is told what to type instead.</summary>
+    private static string Plain(string message) => message
+        .Replace("as expected type 'System.Nullable`1[System.Int32]'", "as a whole number", StringComparison.Ordinal)
+        .Replace("as expected type 'System.Int32'", "as a whole number", StringComparison.Ordinal)
+        .Replace("as expected type 'System.Nullable`1[System.Single]'", "as a number", StringComparison.Ordinal)
+        .Replace("as expected type 'System.Single'", "as a number", StringComparison.Ordinal);
 
     private static bool IsWindowSide(int pixels) => pixels is >= LaunchOptions.MinWindowSide and <= LaunchOptions.MaxWindowSide;
 

@@ -10,7 +10,7 @@ namespace WaveClimb.Engine.Drawing;
 /// </summary>
 public abstract class Renderer : Component
 {
-    /// <summary>Higher orders draw on top; equal orders draw nearer-first by z, then in scene order.</summary>
+    /// <summary>Higher orders draw on top; within one order farther renderers (greater z) draw first, so nearer ones cover them, then scene order.</summary>
     public int SortingOrder { get; set; }
 
     /// <summary>World-space bounds of what this renderer would draw; empty when it draws nothing.</summary>

@@ -157,6 +157,9 @@ public sealed partial class GameController
             return;
         }
 
+        // The label belongs to the ball: once the ball has burst it has nothing left to count.
+        countText.Enabled = player.ActiveInHierarchy;
+
         var lift = CountLabelLift + player.LocalScale.Y * 5f;
         var position = player.Position + new Vector3(0f, lift, -0.3f);
 

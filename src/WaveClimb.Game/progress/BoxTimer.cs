@@ -1,27 +1,174 @@
 using System.Globalization;
+using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.UI;
+using WaveClimb.Game.Feedback;
+using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Progress;
 
-/// <summary>The free gift box: a countdown that is saved, so it runs on across launches.</summary>
-public sealed class BoxTimer : Component
+/// <summary>
+/// The free gift box: every 30 minutes of wall-clock time a gift of coins or lives is ready on the
+/// menu. The countdown's start is saved, so it runs on across launches.
+/// </summary>
+public sealed partial class BoxTimer : Component
 {
-    public long openedTimeFree;
+    public const string Ready = "Ready!";
+
+    public float boxTimeFree = 1800000f;
+    public ulong openedTimeFree;
+    public ulong millisecondsLeftFree = 1;
+    public float secondLeftFree = 1f;
+    public string timeLeftTextFree = "";
+    public Text? text;
+    public SceneNode? button;
     public bool freeReady;
+    public int value;
+
+    /// <summary>Turns on the developer keys N (start or take the box) and M (a gift at once).</summary>
+    public bool developerKeys;
+
+    private Button? _button;
+    private int _shownSeconds = -1;
+
+    private static CheckedPrefs prefs => CheckedPrefs.current;
+
+    public override void Start()
+    {
+        openedTimeFree = ParseTicks(prefs.GetString("clicked_time_free", "0"));
+        _openFree = prefs.GetString("open_free");
+        _button = button?.GetComponent<Button>();
+        if (_button != null)
+        {
+            _button.OnClick = BoxClickFree;
+        }
+    }
+
+    public override void Update()
+    {
+        if (!IsBoxReadyFree() && IsCounting)
+        {
+            ShowTimeLeft();
+            SetInteractable(false);
+        }
+        else if (IsBoxReadyFree())
+        {
+            SetInteractable(true);
+            freeReady = true;
+            SetLabel(Ready);
+            _shownSeconds = -1;
+        }
+
+        if (developerKeys)
+        {
+            var input = Scene.Input;
+            if (input.GetKeyDown(Key.N))
+            {
+                BoxClickFree();
+            }
+
+            if (input.GetKeyDown(Key.M))
+            {
+                GiftFree();
+            }
+        }
+    }
+
+    public bool IsBoxReadyFree()
+    {
+        if (!IsCounting)
+        {
+            return false;
+        }
+
+        var now = NowTicks;
+        if (now < openedTimeFree || openedTimeFree == 0)
+        {
+            // The clock was set back before the countdown began, or the saved start was lost (a
+            // damaged value reads as 0): the countdown starts again from now instead of handing
+            // out a gift at once.
+            StartCountdown(now);
+        }
+
+        var elapsed = (now - openedTimeFree) / TimeSpan.TicksPerMillisecond;
+        millisecondsLeftFree = elapsed;
+        secondLeftFree = (boxTimeFree - elapsed) / 1000f;
+        if (secondLeftFree < 0f)
+        {
+            secondLeftFree = 0f;
+            return true;
+        }
+
+        return false;
+    }
 
     public void BoxClickFree()
     {
-        var prefs = CheckedPrefs.current;
         if (prefs.GetString("open_free", "no") == "no")
         {
             if (freeReady)
             {
+                GiftFree();
                 return;
             }
 
-            openedTimeFree = Scene.Shared.Get<Platform.Platform>().Clock.LocalNow.Ticks;
-            prefs.SetString("open_free", "ok");
-            prefs.SetString("clicked_time_free", openedTimeFree.ToString(CultureInfo.InvariantCulture));
+            StartCountdown(NowTicks);
+        }
+        else if (freeReady)
+        {
+            GiftFree();
+        }
+    }
+
+    public void GiftFree()
+    {
+        freeReady = false;
+        SetOpenFree("no");
+        var random = Scene.Random;
+        value = random.Range(5, 21);
+        var ui = Node.GetComponent<UIController>();
+        if (random.Value < 0.3f)
+        {
+            value *= 4;
+            ui?.ShowCoinEarned(value, false);
+            AddTo("coin_count", value);
+            AddTo("earned_free_coins", value);
+            SoundController.instance.Bonus1();
+        }
+        else
+        {
+            ui?.ShowCoinEarned(value, true);
+            AddTo("life_count", value);
+            AddTo("earned_free_lifes", value);
+            SoundController.instance.Bonus2();
+        }
+
+        ui?.UpdateMoney();
+        ui?.UpdateLives();
+        BoxClickFree();
+    }
+
+    private static void AddTo(string key, int amount)
+    {
+        var sum = (long)prefs.GetInt(key) + amount;
+        prefs.SetInt(key, (int)Math.Min(int.MaxValue, sum));
+    }
+
+    private static ulong ParseTicks(string text) =>
+        ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ticks) ? ticks : 0UL;
+
+    private void StartCountdown(ulong now)
+    {
+        openedTimeFree = now;
+        SetOpenFree("ok");
+        prefs.SetString("clicked_time_free", openedTimeFree.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void SetInteractable(bool interactable)
+    {
+        if (_button != null)
+        {
+            _button.Interactable = interactable;
         }
     }
 }

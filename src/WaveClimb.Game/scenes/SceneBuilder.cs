@@ -46,7 +46,7 @@ public static class SceneBuilder
         var game = controller.AddComponent<GameController>();
         var ui = controller.AddComponent<UIController>();
         var touch = controller.AddComponent<TouchController>();
-        controller.AddComponent<BoxTimer>();
+        var box = controller.AddComponent<BoxTimer>();
         var customization = controller.AddComponent<NewCustomization>();
         controller.AddComponent<AppPause>();
         controller.AddComponent<PickupSpawner>();
@@ -78,6 +78,7 @@ public static class SceneBuilder
         customization.movement = movement;
 
         ScreenBuilder.Build(scene, ui, options);
+        ScreenBuilder.ConnectGiftBox(box, ui, options);
 
         scene.EndBuild();
         return new WaveClimbScene

@@ -2,6 +2,8 @@ using System.Numerics;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Hosting;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Scenes;
@@ -57,6 +59,15 @@ public static partial class ScreenBuilder
 
         Label(At(scene, "Get Ready", menu, Width * 0.5f, 800f, 900f, 100f), "GETTING READY...", 60f, Rgba.White);
         return menu;
+    }
+
+    /// <summary>The gift box button is the box's own: its caption shows the countdown or "Ready!".</summary>
+    public static void ConnectGiftBox(BoxTimer box, UIController ui, GameHostOptions options)
+    {
+        var button = ui.menu.GetChild(GiftBoxChild);
+        box.button = button;
+        box.text = button.FindChild("Caption")?.GetComponent<Text>();
+        box.developerKeys = options.DeveloperKeys;
     }
 
     private static void FastStartButton(Scene scene, SceneNode menu, string name, float y, string lines, Action onClick)

@@ -19,6 +19,9 @@ public static partial class ScreenBuilder
 {
     public const int MenuChildCount = 14;
 
+    /// <summary>The menu child that is the free gift box.</summary>
+    public const int GiftBoxChild = 10;
+
     public static void Build(Scene scene, UIController ui, GameHostOptions options)
     {
         var touch = ui.Node.GetComponent<TouchController>()!;

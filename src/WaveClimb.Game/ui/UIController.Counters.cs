@@ -159,7 +159,7 @@ public sealed partial class UIController
     }
 
     /// <summary>The lives on the menu's chip; no rule depends on it, it only tells the player.</summary>
-    private void UpdateLives() => LabelAt(menu, 12, 1).Content = Decimal(prefs.GetInt("life_count"));
+    public void UpdateLives() => LabelAt(menu, 12, 1).Content = Decimal(prefs.GetInt("life_count"));
 
     private void AddTo(string key, int amount) => prefs.SetInt(key, prefs.GetInt(key) + amount);
 }

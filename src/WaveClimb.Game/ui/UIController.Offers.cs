@@ -44,6 +44,9 @@ public sealed partial class UIController
         prefs.SetInt("life_count", prefs.GetInt("life_count") - ContinuePrice);
         var movement = _game.playerMovement;
         movement.dieOnce = true;
+
+        // A continue is a new life: the next death must end the run again.
+        _game.isDead = false;
         _game.player.SetActive(true);
         movement.duration = 1.5f;
         resumePressed = true;

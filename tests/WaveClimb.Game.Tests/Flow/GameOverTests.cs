@@ -16,8 +16,10 @@ public class GameOverTests
 
         Assert.False(_game.Game.player.ActiveSelf);
         Assert.Equal(40, ActiveDebris());
+        _game.Step();
+        Assert.False(_game.Game.countText.Enabled);
         Assert.Equal(1, _game.Game.comboCount);
-        _game.Step(29);
+        _game.Step(28);
         Assert.NotEqual(GameState.onOver, _game.Game.currentState);
         _game.Step(2);
         Assert.Equal(GameState.onOver, _game.Game.currentState);

@@ -76,6 +76,21 @@ public sealed class OfferTests
         Assert.Equal(150, _game.Game.saveMeUsedAt);
     }
 
+    [Fact]
+    public void After_a_continue_the_next_death_ends_the_run_again()
+    {
+        _game.Step();
+        _game.Game.GameOver();
+        _game.Game.ChangeUI(GameState.onSave);
+        Ui.Save();
+
+        _game.Game.GameOver();
+        _game.Step(40);
+
+        Assert.False(_game.Objects.Player.ActiveSelf);
+        Assert.Equal(GameState.onOver, _game.Game.currentState);
+    }
+
     public static TheoryData<int, int, int, bool, bool> Markers => new()
     {
         { 100, 10, 99, true, false },

@@ -1,0 +1,6 @@
+namespace WaveClimb.Engine.Sequences;
+
+/// <summary>Waits until the frame has been drawn.</summary>
+public sealed class WaitForEndOfFrame : Wait
+{
+}
