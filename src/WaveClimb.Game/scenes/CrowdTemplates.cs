@@ -28,6 +28,9 @@ public static class CrowdTemplates
 
     public const float PickupSize = 0.5f;
 
+    /// <summary>Finale balls leave the ball one per frame; smaller than a follower, they pour into a lock as a thin stream.</summary>
+    public const float FinaleBallSize = 0.3f;
+
     public static NodeTemplate Pickup(SceneArt art, string tag) => new("Pickup " + tag, node =>
     {
         node.Tag = tag;
@@ -91,7 +94,7 @@ public static class CrowdTemplates
     {
         var sprite = node.AddComponent<Sprite>();
         sprite.Image = art.Ball;
-        sprite.Size = new Vector2(FollowerSize, FollowerSize);
+        sprite.Size = new Vector2(FinaleBallSize, FinaleBallSize);
         sprite.SortingOrder = 11;
         var end = node.AddComponent<FollowerEnd>();
         end.rnd = sprite;
