@@ -73,7 +73,8 @@ public sealed class SoundController : Component
 
     private void PlayUnlessSounding(SoundCue cue)
     {
-        if (SoundOn && !_player.IsPlaying(cue))
+        // Asking the player first spares a checked read (a hash) for every click of a burst.
+        if (!_player.IsPlaying(cue) && SoundOn)
         {
             _player.Play(cue);
         }
