@@ -62,6 +62,10 @@ public sealed partial class PlayerMovement
         {
             touch.disableJump = true;
             distance = 0.1f;
+
+            // The run's score and pause button would sit over the top locks; the finale has the
+            // whole screen, and the level-done screen follows it.
+            ui.game.SetActive(false);
             endRun = StartSequence(Locks());
             tempCurrentCount = game.currentCount;
         }
