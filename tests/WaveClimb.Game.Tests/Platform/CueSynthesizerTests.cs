@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using WaveClimb.Game.Platform;
 
-namespace WaveClimb.Game.Tests.Desktopless;
+namespace WaveClimb.Game.Tests.Platform;
 
 public sealed class CueSynthesizerTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using WaveClimb.Game.Platform;
 
-namespace WaveClimb.Game.Tests.Desktopless;
+namespace WaveClimb.Game.Tests.Platform;
 
 public sealed class LetterboxTests
 {
