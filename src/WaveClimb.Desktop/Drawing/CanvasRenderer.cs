@@ -21,9 +21,11 @@ public sealed class CanvasRenderer(TextDrawer text, ShapeDrawer shapes)
     private readonly UiImageRenderer _images = new(shapes);
     private readonly UiTextRenderer _texts = new(text);
     private readonly ParticleBurstRenderer _bursts = new();
+    private Letterbox _box;
 
     public void Draw(Scene scene, Letterbox box)
     {
+        _box = box;
         var canvases = scene.Ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -75,11 +77,47 @@ public sealed class CanvasRenderer(TextDrawer text, ShapeDrawer shapes)
             }
         }
 
+        // A scroll view shows its content only inside its own rectangle; what is scrolled out of
+        // it must not spill over the rest of the panel.
+        var clipped = false;
+        if (node.GetComponent<ScrollView>() is { Enabled: true } scroll)
+        {
+            if (!BeginClip(view.ToWindow(scroll.Rect)))
+            {
+                return;
+            }
+
+            clipped = true;
+        }
+
         // What sits on a button (its face, icon and caption) is pushed in or dimmed with it.
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
             DrawNode(children[i], view, ownTint);
         }
+
+        if (clipped)
+        {
+            // raylib keeps one scissor rectangle, so the letterbox's is put back afterwards.
+            Raylib.EndScissorMode();
+            Raylib.BeginScissorMode((int)_box.X, (int)_box.Y, (int)MathF.Ceiling(_box.Width), (int)MathF.Ceiling(_box.Height));
+        }
+    }
+
+    /// <summary>Clips drawing to a window rectangle within the letterbox; false (and no clip) when they do not meet.</summary>
+    private bool BeginClip(Rectangle rect)
+    {
+        var left = MathF.Max(rect.X, _box.X);
+        var top = MathF.Max(rect.Y, _box.Y);
+        var right = MathF.Min(rect.X + rect.Width, _box.X + _box.Width);
+        var bottom = MathF.Min(rect.Y + rect.Height, _box.Y + _box.Height);
+        if (right <= left || bottom <= top)
+        {
+            return false;
+        }
+
+        Raylib.BeginScissorMode((int)MathF.Floor(left), (int)MathF.Floor(top), (int)MathF.Ceiling(right - left), (int)MathF.Ceiling(bottom - top));
+        return true;
     }
 }

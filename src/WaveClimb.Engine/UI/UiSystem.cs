@@ -15,6 +15,14 @@ public sealed class UiSystem
     private Button? _pressed;
     private ScrollView? _dragging;
     private float _lastDragY;
+    private float _dragStartY;
+
+    /// <summary>
+    /// How far (in reference pixels) a press inside a scroll view may move before it counts as a
+    /// drag: a drag scrolls the list and no longer taps the button it started on, which has moved
+    /// along under the finger.
+    /// </summary>
+    public const float DragSlop = 24f;
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
@@ -46,11 +54,17 @@ public sealed class UiSystem
 
             _dragging = HitTest<ScrollView>(point, _ => true);
             _lastDragY = point.Y;
+            _dragStartY = point.Y;
         }
         else if (input.PointerHeld && _dragging != null)
         {
             _dragging.ScrollBy(point.Y - _lastDragY);
             _lastDragY = point.Y;
+            if (_pressed != null && Math.Abs(point.Y - _dragStartY) > DragSlop && _pressed.Node.IsSelfOrDescendantOf(_dragging.Node))
+            {
+                _pressed.IsPressed = false;
+                _pressed = null;
+            }
         }
 
         if (input.PointerReleased)

@@ -1,18 +1,203 @@
+using System.Collections;
+using System.Globalization;
+using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.Sequences;
+using WaveClimb.Engine.UI;
+using WaveClimb.Game.Flow;
 using WaveClimb.Game.Player;
+using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Progress;
 
-/// <summary>The skin panel; it also dresses the player ball in the selected skin.</summary>
-public sealed class NewCustomization : Component
+/// <summary>
+/// The skin panel of the menu: it shows which of the 29 skins are unlocked, marks the selected
+/// one, selects any unlocked skin that is tapped and sells a random locked skin for coins. It also
+/// dresses the player ball and its crowd in the selected skin. The panel's look is rebuilt from the
+/// saved progress every time it opens, so nothing but <see cref="hasUnlocked"/> is kept between
+/// openings. Item N of <see cref="parent"/> is the item of skin N: child 0 the unlocked view (its
+/// child 0 the animated preview with the skin's trail and sprite, its child 1 the frame), child 1
+/// the locked silhouette.
+/// </summary>
+public sealed partial class NewCustomization : Component
 {
-    public PlayerMovement? movement;
+    public const int UnlockPrice = 500;
 
-    public void FirstArrange(int a)
+    public PlayerMovement? movement;
+    public Sprite? sprite;
+    public Trail? trail;
+    public SceneNode? parent;
+    public SceneNode? unlockRandomButton;
+    public SpriteImage? selectedImage;
+    public SpriteImage? selectImage;
+    public bool hasUnlocked;
+    public ScrollView? scrollRect;
+    public SceneNode? contentPanel;
+    public List<int> availableOnes = [];
+
+    /// <summary>The panel's own coin balance, so the player sees what the random unlock can spend.</summary>
+    public Text? coinText;
+
+    private const int FirstSkin = 3;
+    private const int LastSkin = 31;
+
+    /// <summary>Saved key of each skin, made once so the panel never builds key strings as it refreshes.</summary>
+    private static readonly string[] SkinKeys = MakeSkinKeys();
+
+    private GameController? _game;
+    private UIController? _ui;
+    private CheckedPrefs _prefs = null!;
+
+    private CheckedPrefs prefs => _prefs;
+
+    public override void Awake()
     {
-        if (movement != null)
+        _prefs = Scene.Shared.Get<CheckedPrefs>();
+        _game = Node.GetComponent<GameController>();
+        _ui = Node.GetComponent<UIController>();
+    }
+
+    public override void Start() => StartSequence(ArrangeLate());
+
+    /// <summary>Refreshes the panel as it opens, then lets the unlocked previews start their animation one after another.</summary>
+    public void Run()
+    {
+        CheckUnlocked();
+        SkinCheck();
+        ShowCoins();
+        StartSequence(RunLate());
+    }
+
+    public IEnumerator RunLate()
+    {
+        yield return Wait.ForSeconds(0.1f);
+        StartSequence(StartMove());
+    }
+
+    /// <summary>Runs on real time, so the previews start even while the game is paused.</summary>
+    public IEnumerator StartMove()
+    {
+        yield return Wait.ForRealSeconds(0f);
+        for (var n = FirstSkin; n <= LastSkin; n++)
         {
-            movement.rotate90degree = true;
+            PreviewOf(n)?.SetTrigger("move");
+            yield return Wait.ForRealSeconds(0.04f);
         }
+    }
+
+    /// <summary>Shows the unlocked items, marks the selected one and restyles the crowd.</summary>
+    public void SkinCheck()
+    {
+        if (parent != null)
+        {
+            var selected = SelectedSkin();
+            for (var n = FirstSkin; n <= LastSkin && n < parent.ChildCount; n++)
+            {
+                var item = parent.GetChild(n);
+                var unlocked = IsUnlocked(n);
+                item.GetChild(0).SetActive(unlocked);
+                if (item.ChildCount > 1)
+                {
+                    item.GetChild(1).SetActive(!unlocked);
+                }
+
+                if (unlocked)
+                {
+                    SetFrame(n, n == selected ? selectedImage : selectImage);
+                    PreviewOf(n)?.SetTrigger("move");
+                }
+            }
+        }
+
+        if (_game != null && _game.balls.Count > 0)
+        {
+            ResetSkin();
+        }
+    }
+
+    /// <summary>The item buttons: the button of skin N passes N − 3. Only an unlocked skin can be selected.</summary>
+    public void ChangeType(int type)
+    {
+        var k = type + 3;
+        if (!IsSkin(k) || !IsUnlocked(k))
+        {
+            return;
+        }
+
+        SetFrame(SelectedSkin(), selectImage);
+        prefs.SetInt("type_current", k);
+        Dress(k);
+        SetFrame(k, selectedImage);
+        SkinCheck();
+    }
+
+    /// <summary>
+    /// The skin the ball wears. A saved number that is not a skin, or names a skin that is not
+    /// unlocked (a damaged or hand-edited save), falls back to the first skin, which every player owns.
+    /// </summary>
+    public int SelectedSkin()
+    {
+        var saved = prefs.GetInt("type_current");
+        return IsSkin(saved) && IsUnlocked(saved) ? saved : FirstSkin;
+    }
+
+    /// <summary>
+    /// Skin 3 is given on the very first game and can never be lost, so it counts as owned even if
+    /// its saved key was damaged; otherwise the fallback skin itself could not be worn.
+    /// </summary>
+    public bool IsUnlocked(int skin) => skin == FirstSkin || IsSkin(skin) && prefs.GetInt(SkinKeys[skin]) == 1;
+
+    public static bool IsSkin(int number) => number >= FirstSkin && number <= LastSkin;
+
+    public static string SkinKey(int skin) => SkinKeys[skin];
+
+    private IEnumerator ArrangeLate()
+    {
+        yield return Wait.ForSeconds(0.1f);
+        SkinCheck();
+    }
+
+    private void ShowCoins()
+    {
+        if (coinText != null)
+        {
+            coinText.Content = prefs.GetInt("coin_count").ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private Animator? PreviewOf(int skin)
+    {
+        if (parent == null || skin >= parent.ChildCount)
+        {
+            return null;
+        }
+
+        return parent.GetChild(skin).GetChild(0).GetChild(0).GetComponent<Animator>();
+    }
+
+    /// <summary>The frame is the first image on the item's frame node or below it.</summary>
+    private void SetFrame(int skin, SpriteImage? picture)
+    {
+        if (parent == null || !IsSkin(skin) || skin >= parent.ChildCount)
+        {
+            return;
+        }
+
+        var frame = parent.GetChild(skin).GetChild(0).GetChild(1).GetChild(0).GetComponentInChildren<Image>();
+        if (frame != null)
+        {
+            frame.Sprite = picture;
+        }
+    }
+
+    private static string[] MakeSkinKeys()
+    {
+        var keys = new string[LastSkin + 1];
+        for (var n = 0; n <= LastSkin; n++)
+        {
+            keys[n] = "type_" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return keys;
     }
 }

@@ -76,6 +76,8 @@ public static class SceneBuilder
         movement.ui = ui;
         FinaleBuilder.Build(scene, movement);
         customization.movement = movement;
+        customization.sprite = player.GetComponent<Sprite>();
+        customization.trail = player.GetChild(0).GetComponent<Trail>();
 
         ScreenBuilder.Build(scene, ui, options);
         ScreenBuilder.ConnectGiftBox(box, ui, options);

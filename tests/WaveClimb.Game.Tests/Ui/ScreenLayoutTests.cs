@@ -168,16 +168,35 @@ public sealed class ScreenLayoutTests
 
     private static UiRect FromTopLeft(float x, float y, float width, float height) => new(x, H - y - height, width, height);
 
-    private static void Collect(SceneNode node, List<UiRect> rects)
+    /// <summary>
+    /// Buttons inside a scroll view count only with the part of them that shows in the view: the
+    /// rest is clipped away and shielded from taps, and a long list is meant to run past the screen.
+    /// </summary>
+    private static void Collect(SceneNode node, List<UiRect> rects, UiRect? clip = null)
     {
         if (node.GetComponent<Button>() is { Interactable: true } button)
         {
-            rects.Add(button.Rect);
+            var rect = button.Rect;
+            if (clip is not { } view)
+            {
+                rects.Add(rect);
+            }
+            else if (rect.X < view.XMax && view.X < rect.XMax && rect.Y < view.YMax && view.Y < rect.YMax)
+            {
+                var x = Math.Max(rect.X, view.X);
+                var y = Math.Max(rect.Y, view.Y);
+                rects.Add(new UiRect(x, y, Math.Min(rect.XMax, view.XMax) - x, Math.Min(rect.YMax, view.YMax) - y));
+            }
+        }
+
+        if (node.GetComponent<ScrollView>() is { } scroll)
+        {
+            clip = scroll.Rect;
         }
 
         foreach (var child in node.Children)
         {
-            Collect(child, rects);
+            Collect(child, rects, clip);
         }
     }
 }

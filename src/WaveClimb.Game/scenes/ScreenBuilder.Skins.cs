@@ -1,0 +1,177 @@
+using System.Numerics;
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Mathematics;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.UI;
+using WaveClimb.Game.Progress;
+
+namespace WaveClimb.Game.Scenes;
+
+/// <summary>
+/// The skin panel's scrolling list. The scroll view's content holds one tile per skin in skin
+/// order (child N − 3 is the tile of skin N, which the list scrolls to), and after the tiles the
+/// item list, drawn over them, whose child N is the item of skin N on the same spot; its children
+/// 0 to 2 are not skins. Every item carries its skin's look as a sprite and a trail, which the
+/// panel copies onto the player ball, and draws that look with canvas images.
+/// </summary>
+public static partial class ScreenBuilder
+{
+    private const float SkinCardY = 960f;
+    private const float SkinCardWidth = 960f;
+    private const float SkinCardHeight = 1560f;
+    private const float SkinListHeight = 880f;
+    private const float SkinListWidth = 880f;
+    private const float SkinListDy = 60f;
+    private const float SkinListTop = SkinCardY + SkinListDy + SkinListHeight * 0.5f;
+    private const float SkinListBottom = SkinCardY + SkinListDy - SkinListHeight * 0.5f;
+    private const int SkinColumns = 4;
+    private const float SkinCell = 220f;
+    private const float SkinTile = 200f;
+    private const float SkinBallSize = 88f;
+    private const int SkinTrailDots = 5;
+
+    private static readonly Vector2 SkinBallAt = new(14f, 14f);
+    private static readonly Rgba SkinTileColour = Rgba.FromHex(0xF1E8D9);
+    private static readonly Rgba SkinListColour = Rgba.FromHex(0xE6DCCB);
+    private static readonly Rgba SilhouetteColour = Rgba.FromHex(0x2B2D42).WithAlpha(220);
+    private static readonly Rgba LockColour = Rgba.FromHex(0xD9DBE8);
+
+    private static void SkinList(Scene scene, SceneNode card, NewCustomization panel)
+    {
+        var list = Local(scene, "Skin List", card, 0f, SkinListDy, SkinListWidth, SkinListHeight);
+        Box(list, SkinListColour, 0.04f);
+        var scroll = list.AddComponent<ScrollView>();
+        var rows = (SkinCatalog.Count + SkinColumns - 1) / SkinColumns;
+        scroll.ContentHeight = rows * SkinCell;
+
+        var content = scene.CreateNode("Content", list);
+        var layout = content.AddComponent<RectLayout>();
+        layout.AnchorMin = new Vector2(0f, 1f);
+        layout.AnchorMax = Vector2.One;
+        layout.Pivot = new Vector2(0.5f, 1f);
+        layout.SizeDelta = new Vector2(0f, scroll.ContentHeight);
+
+        for (var n = SkinCatalog.First; n <= SkinCatalog.Last; n++)
+        {
+            Box(SkinCellAt(scene, "Tile " + n, content, n), SkinTileColour, 0.16f);
+        }
+
+        var items = scene.CreateNode("Items", content);
+        RectLayout.Stretch(items);
+        for (var i = 0; i < SkinCatalog.First; i++)
+        {
+            scene.CreateNode("Not A Skin", items);
+        }
+
+        panel.selectedImage = new SpriteImage("skin-frame-selected", SpriteShape.Ring, ScreenStyle.Gold);
+        panel.selectImage = new SpriteImage("skin-frame", SpriteShape.Ring, Rgba.FromHex(0xDCCFBB));
+        foreach (var look in SkinCatalog.All)
+        {
+            SkinItem(scene, items, look, panel);
+        }
+
+        panel.scrollRect = scroll;
+        panel.contentPanel = content;
+        panel.parent = items;
+    }
+
+    /// <summary>The spot of skin N in the grid, counted from the top of the list, left to right.</summary>
+    private static SceneNode SkinCellAt(Scene scene, string name, SceneNode parent, int skin)
+    {
+        var index = skin - SkinCatalog.First;
+        var column = index % SkinColumns;
+        var row = index / SkinColumns;
+        var node = scene.CreateNode(name, parent);
+        var layout = node.AddComponent<RectLayout>();
+        layout.AnchorMin = new Vector2(0.5f, 1f);
+        layout.AnchorMax = new Vector2(0.5f, 1f);
+        layout.SizeDelta = new Vector2(SkinTile, SkinTile);
+        layout.AnchoredPosition = new Vector2((column - (SkinColumns - 1) * 0.5f) * SkinCell, -(row + 0.5f) * SkinCell);
+        return node;
+    }
+
+    /// <summary>
+    /// Item of one skin: 0 the unlocked view (0 the preview with 0 its trail and 1 its sprite, 1 the
+    /// frame holder with the frame at 0), 1 the locked silhouette with its lock. The whole item is
+    /// the button that selects the skin.
+    /// </summary>
+    private static void SkinItem(Scene scene, SceneNode items, SkinLook look, NewCustomization panel)
+    {
+        var item = SkinCellAt(scene, "Skin " + look.Number, items, look.Number);
+        var type = look.Number - 3;
+        item.AddComponent<Button>().OnClick = () => panel.ChangeType(type);
+
+        var unlocked = Stretched(scene, "Unlocked", item);
+        var preview = Stretched(scene, "Preview", unlocked);
+        var animator = preview.AddComponent<Animator>()
+            .AddState(new AnimatorState("idle"))
+            .AddState(new AnimatorState(SkinPreview.MoveState, SkinPreview.MoveSeconds, "idle"))
+            .AddTrigger("move", SkinPreview.MoveState);
+
+        var trailNode = Stretched(scene, "Trail", preview);
+        var trail = trailNode.AddComponent<Trail>();
+        trail.Emitting = false;
+        trail.ColorGradient = look.Trail;
+        trail.WidthCurve = look.Width;
+        trail.WidthMultiplier = look.TrailWidth;
+        var dots = new RectLayout[SkinTrailDots];
+        for (var i = 0; i < SkinTrailDots; i++)
+        {
+            // The oldest dot lies farthest from the ball, as a trail's oldest point does.
+            var t = (i + 1f) / SkinTrailDots;
+            var reach = 8f + 48f * (1f - t);
+            var size = 10f + 46f * Math.Clamp(look.Width.Evaluate(t), 0f, 1.3f);
+            var dot = Local(scene, "Trail Dot", trailNode, SkinBallAt.X - 14f - reach, SkinBallAt.Y - 14f - reach, size, size);
+            Box(dot, look.Trail.Evaluate(t), 0.5f);
+            dots[i] = dot.GetComponent<RectLayout>()!;
+        }
+
+        var ball = Local(scene, "Sprite", preview, SkinBallAt.X, SkinBallAt.Y, SkinBallSize, SkinBallSize);
+        var sprite = ball.AddComponent<Sprite>();
+        sprite.Image = look.Picture;
+        sprite.Color = look.Tint;
+        var picture = ball.AddComponent<Image>();
+        picture.Sprite = look.Picture;
+        picture.Color = look.Tint;
+        if (look.Picture.Shape is SpriteShape.Circle or SpriteShape.RoundedBox or SpriteShape.Square)
+        {
+            Dot(scene, ball, -18f, 20f, 20f, Rgba.White.WithAlpha(150));
+        }
+
+        var view = preview.AddComponent<SkinPreview>();
+        view.animator = animator;
+        view.ball = ball.GetComponent<RectLayout>()!;
+        view.dots = dots;
+
+        var frameHolder = Stretched(scene, "Frame Holder", unlocked);
+        var frame = Local(scene, "Frame", frameHolder, 0f, 0f, SkinTile - 6f, SkinTile - 6f).AddComponent<Image>();
+        frame.Sprite = panel.selectImage;
+        unlocked.SetActive(false);
+
+        var locked = Stretched(scene, "Locked", item);
+        var silhouette = Local(scene, "Silhouette", locked, SkinBallAt.X, SkinBallAt.Y, SkinBallSize, SkinBallSize).AddComponent<Image>();
+        silhouette.Sprite = new SpriteImage("skin-silhouette", look.Picture.Shape, SilhouetteColour);
+        Box(Local(scene, "Shadow", locked, SkinBallAt.X - 36f, SkinBallAt.Y - 36f, 40f, 40f), SilhouetteColour.WithAlpha(90), 0.5f);
+        var shackle = Local(scene, "Shackle", locked, SkinBallAt.X, SkinBallAt.Y + 14f, 40f, 40f).AddComponent<Image>();
+        shackle.Sprite = new SpriteImage("lock-shackle", SpriteShape.Ring, LockColour);
+        Box(Local(scene, "Lock", locked, SkinBallAt.X, SkinBallAt.Y - 8f, 50f, 38f), LockColour, 0.2f);
+        Dot(scene, locked, SkinBallAt.X, SkinBallAt.Y - 6f, 12f, SilhouetteColour);
+    }
+
+    private static SceneNode Stretched(Scene scene, string name, SceneNode parent)
+    {
+        var node = scene.CreateNode(name, parent);
+        RectLayout.Stretch(node);
+        return node;
+    }
+
+    /// <summary>
+    /// An invisible band across the whole canvas from one height to another that keeps the pointer
+    /// off the list's items where they are scrolled out of sight; the panel's own buttons lie on top.
+    /// </summary>
+    private static void Shield(Scene scene, SceneNode card, float fromY, float toY)
+    {
+        var band = Local(scene, "Shield", card, 0f, (fromY + toY) * 0.5f - SkinCardY, Width, toY - fromY);
+        Box(band, Rgba.Clear, 0f).BlocksPointer = true;
+    }
+}
