@@ -150,8 +150,9 @@ public static partial class ScreenBuilder
 
         var locked = Stretched(scene, "Locked", item);
         var silhouette = Local(scene, "Silhouette", locked, SkinBallAt.X, SkinBallAt.Y, SkinBallSize, SkinBallSize).AddComponent<Image>();
-        silhouette.Sprite = new SpriteImage("skin-silhouette", look.Picture.Shape, SilhouetteColour);
-        Box(Local(scene, "Shadow", locked, SkinBallAt.X - 36f, SkinBallAt.Y - 36f, 40f, 40f), SilhouetteColour.WithAlpha(90), 0.5f);
+        // A ring's silhouette is drawn as a full disc, so the lock sits on dark like every other.
+        var outline = look.Picture.Shape == SpriteShape.Ring ? SpriteShape.Circle : look.Picture.Shape;
+        silhouette.Sprite = new SpriteImage("skin-silhouette", outline, SilhouetteColour);
         var shackle = Local(scene, "Shackle", locked, SkinBallAt.X, SkinBallAt.Y + 14f, 40f, 40f).AddComponent<Image>();
         shackle.Sprite = new SpriteImage("lock-shackle", SpriteShape.Ring, LockColour);
         Box(Local(scene, "Lock", locked, SkinBallAt.X, SkinBallAt.Y - 8f, 50f, 38f), LockColour, 0.2f);
