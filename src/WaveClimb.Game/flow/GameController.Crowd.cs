@@ -147,8 +147,8 @@ public sealed partial class GameController
         return true;
     }
 
-    /// <summary>Half the width of a four-digit count label, in world units.</summary>
-    private const float CountLabelMargin = 0.32f;
+    /// <summary>Half the width of a four-digit count label, in world units, with a little room to spare.</summary>
+    private const float CountLabelMargin = 0.45f;
 
     private void PlaceCountLabel()
     {
