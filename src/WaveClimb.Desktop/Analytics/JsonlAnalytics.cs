@@ -16,6 +16,11 @@ public sealed class JsonlAnalytics(string dataFolder, TextWriter error) : IAnaly
     private readonly string _path = Path.Combine(dataFolder, FileName);
     private bool _failed;
 
+    /// <summary>A local log needs no start-up: it is ready from the first event.</summary>
+    public bool IsAppEventsInitialized => true;
+
+    public void InitializeAppEvents(Action onInitialized, Action<bool>? onGameShown) => onInitialized();
+
     public void ReportAppActivation() => Append("app_activation", null, null, null);
 
     public void LogAppEvent(string name, IReadOnlyDictionary<string, object> parameters) => Append("app_event", name, parameters, null);

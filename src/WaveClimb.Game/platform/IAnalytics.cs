@@ -6,6 +6,16 @@ namespace WaveClimb.Game.Platform;
 /// </summary>
 public interface IAnalytics
 {
+    /// <summary>Whether the app-events service is ready to take reports.</summary>
+    bool IsAppEventsInitialized { get; }
+
+    /// <summary>
+    /// Starts the app-events service. <paramref name="onInitialized"/> runs when it has finished
+    /// (ready or not); <paramref name="onGameShown"/>, when given, hears whether the service has
+    /// stopped covering the game with screens of its own.
+    /// </summary>
+    void InitializeAppEvents(Action onInitialized, Action<bool>? onGameShown);
+
     void ReportAppActivation();
 
     void LogAppEvent(string name, IReadOnlyDictionary<string, object> parameters);

@@ -1,8 +1,39 @@
 namespace WaveClimb.Game.Platform;
 
+/// <summary>
+/// Remembers what the game reported. The app-events service starts ready; a test can make it
+/// start unready and finish its initialisation later, by hand.
+/// </summary>
 public sealed class RecordingAnalytics : IAnalytics
 {
+    private readonly List<Action> _pendingInitialized = [];
+
     public int Activations { get; private set; }
+
+    public bool IsAppEventsInitialized { get; set; } = true;
+
+    public int AppEventsInitializations { get; private set; }
+
+    public Action<bool>? GameShownCallback { get; private set; }
+
+    public void InitializeAppEvents(Action onInitialized, Action<bool>? onGameShown)
+    {
+        AppEventsInitializations++;
+        _pendingInitialized.Add(onInitialized);
+        GameShownCallback = onGameShown ?? GameShownCallback;
+    }
+
+    /// <summary>Ends every pending initialisation, ready or failed, as the service would.</summary>
+    public void FinishAppEventsInitialization(bool ready)
+    {
+        IsAppEventsInitialized = ready;
+        var callbacks = _pendingInitialized.ToArray();
+        _pendingInitialized.Clear();
+        foreach (var callback in callbacks)
+        {
+            callback();
+        }
+    }
 
     public bool GameAnalyticsInitialized { get; private set; }
 

@@ -36,6 +36,7 @@ public static class SceneBuilder
         var feedback = scene.CreateNode("Feedback");
         feedback.AddComponent<SoundController>();
         feedback.AddComponent<Vibration>();
+        feedback.AddComponent<AppEventsReporter>();
 
         var poolNode = scene.CreateNode("Pool");
         var pool = poolNode.AddComponent<Pool>();

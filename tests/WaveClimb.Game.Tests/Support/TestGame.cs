@@ -17,10 +17,10 @@ public sealed class TestGame
 {
     public static readonly DateTime DefaultNow = new(2026, 3, 14, 12, 0, 0);
 
-    public TestGame(int seed = 1, IKeyValueStore? store = null, DateTime? now = null, bool developerKeys = false, float viewOffset = 0f)
+    public TestGame(int seed = 1, IKeyValueStore? store = null, DateTime? now = null, bool developerKeys = false, float viewOffset = 0f, GamePlatform? platform = null)
     {
         Store = store ?? new MemoryKeyValueStore();
-        Platform = GamePlatform.Recording(now ?? DefaultNow);
+        Platform = platform ?? GamePlatform.Recording(now ?? DefaultNow);
         Host = new GameHost(new GameHostOptions
         {
             Store = Store,
