@@ -32,7 +32,8 @@ public static class FinaleBuilder
     /// <summary>The shackle's centre is the top edge of the body, so the body hides its lower half.</summary>
     public const float ShackleLift = 0.42f;
 
-    public const float LabelSize = 0.24f;
+    /// <summary>Small enough that the longest reward text, "+200 Coins Earned", stays inside its body.</summary>
+    public const float LabelSize = 0.2f;
 
     private static readonly SpriteImage Shackle = new("lock-shackle", SpriteShape.Ring, Rgba.FromHex(0xC9CED9));
 
