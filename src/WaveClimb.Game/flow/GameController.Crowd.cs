@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using WaveClimb.Game.Feedback;
+using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Flow;
 
@@ -56,7 +56,7 @@ public sealed partial class GameController
                 break;
         }
 
-        countText.Content = currentCount.ToString(CultureInfo.InvariantCulture);
+        countText.Content = NumberText.Of(currentCount);
         if (currentCount <= 0)
         {
             GameOver();

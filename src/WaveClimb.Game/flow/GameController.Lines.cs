@@ -103,7 +103,7 @@ public sealed partial class GameController
             tag = "multiply";
         }
 
-        operation.Name = operationCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        operation.Name = NumberText.Of(operationCount);
         operation.Tag = tag;
         var x = random.Range(minX, maxX);
         operation.Position = new Vector3(x, currentY + LineSpacing * 0.5f, 0f);

@@ -16,7 +16,10 @@ public sealed partial class BoxTimer
     /// </summary>
     private bool IsCounting => _openFree == "ok";
 
-    private ulong NowTicks => (ulong)Math.Max(0L, Scene.Shared.Get<Platform.Platform>().Clock.LocalNow.Ticks);
+    private Platform.IClock? _clock;
+
+    /// <summary>The device clock, looked up once: the first-game seeding may ask before this component starts.</summary>
+    private ulong NowTicks => (ulong)Math.Max(0L, (_clock ??= Scene.Shared.Get<Platform.Platform>().Clock).LocalNow.Ticks);
 
     private void SetOpenFree(string state)
     {

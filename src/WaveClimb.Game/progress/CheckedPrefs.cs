@@ -25,6 +25,7 @@ public sealed class CheckedPrefs
     private readonly IKeyValueStore _store;
     private readonly string _privateKey;
     private readonly IRandom _random;
+    private readonly Dictionary<string, Verified> _verified = [];
     private string[] _checkKeys;
 
     public CheckedPrefs(IKeyValueStore store, PrefsKeys keys, IRandom random)
@@ -47,7 +48,11 @@ public sealed class CheckedPrefs
     /// Replaces the check keys. The screen controller installs them when it is created, before any
     /// value is read; values signed with other keys read as defaults from then on.
     /// </summary>
-    public void SetCheckKeys(IReadOnlyList<string> checkKeys) => _checkKeys = CopyCheckKeys(checkKeys);
+    public void SetCheckKeys(IReadOnlyList<string> checkKeys)
+    {
+        _checkKeys = CopyCheckKeys(checkKeys);
+        _verified.Clear();
+    }
 
     public int GetInt(string key) => GetInt(key, 0);
 
@@ -121,8 +126,10 @@ public sealed class CheckedPrefs
     private void Sign(string key, string type, string valueText)
     {
         var position = Math.Clamp((int)MathF.Floor(_random.Value * CheckKeyCount), 0, CheckKeyCount - 1);
+        var check = Digest(type, valueText, position);
         _store.SetInt(key + UsedKeySuffix, position);
-        _store.SetString(key + CheckSuffix, Digest(type, valueText, position));
+        _store.SetString(key + CheckSuffix, check);
+        _verified[key] = new Verified(type, valueText, position, check);
     }
 
     private bool IsSigned(string key, string type, string valueText)
@@ -135,7 +142,35 @@ public sealed class CheckedPrefs
         }
 
         var check = _store.GetString(key + CheckSuffix, "");
-        return check.Length == 32 && string.Equals(check, Digest(type, valueText, position), StringComparison.Ordinal);
+        if (check.Length != 32)
+        {
+            return false;
+        }
+
+        // A value read again as it was last verified (or written) needs no new hash; anything that
+        // changed since, the value or its companion entries, is checked afresh.
+        if (_verified.TryGetValue(key, out var known) && known.Matches(type, valueText, position, check))
+        {
+            return true;
+        }
+
+        if (!string.Equals(check, Digest(type, valueText, position), StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        _verified[key] = new Verified(type, valueText, position, check);
+        return true;
+    }
+
+    /// <summary>An entry whose digest was found to match, remembered with everything the digest covered.</summary>
+    private readonly record struct Verified(string Type, string ValueText, int Position, string Check)
+    {
+        public bool Matches(string type, string valueText, int position, string check) =>
+            Position == position
+            && string.Equals(Type, type, StringComparison.Ordinal)
+            && string.Equals(ValueText, valueText, StringComparison.Ordinal)
+            && string.Equals(Check, check, StringComparison.Ordinal);
     }
 
     // The engine's store answers a read of the wrong type with the default it is given, so reading

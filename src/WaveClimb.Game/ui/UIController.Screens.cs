@@ -2,6 +2,7 @@ using System.Globalization;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Ui;
 
@@ -82,7 +83,7 @@ public sealed partial class UIController
         return node.GetComponent<Text>()!;
     }
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Decimal(int value) => NumberText.Of(value);
 
     private static string TwoDecimals(float value) => value.ToString("0.00", CultureInfo.InvariantCulture);
 }
