@@ -24,7 +24,9 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, "WaveClimb");
+        var window = new WindowKeeper(options, setup.Settings);
+        var (width, height) = window.InitialSize();
+        Raylib.InitWindow(width, height, "WaveClimb");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
@@ -39,10 +41,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             Raylib.SetExitKey(KeyboardKey.Null);
             WindowIcon.Apply();
             Raylib.SetWindowMinSize(LaunchOptions.MinWindowSide, LaunchOptions.MinWindowSide);
-            if (options.Fullscreen)
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
+            window.Apply();
 
             sound = RaylibSoundPlayer.Open(options.Mute, Console.Error);
             font = FontLibrary.Load(Console.Error, out fontIsDefault);
@@ -50,7 +49,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             var host = HostFactory.Create(options, setup, sound, shake);
             var renderer = new SceneRenderer(new TextDrawer(font, fontIsDefault ? 0.1f : 0f));
             _stop = new StopSignal();
-            return Loop(host, renderer, shake);
+            return Loop(host, renderer, shake, window);
         }
         finally
         {
@@ -65,13 +64,15 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         }
     }
 
-    private int Loop(GameHost host, SceneRenderer renderer, ScreenShake shake)
+    private int Loop(GameHost host, SceneRenderer renderer, ScreenShake shake, WindowKeeper window)
     {
         var focus = new FocusTracker();
         var frames = options.EffectiveFrames;
         var clock = Stopwatch.StartNew();
         var targetFps = 0;
         var exitCode = ExitCodes.Success;
+        var settings = setup.Settings;
+        var volumeShown = -1;
         for (var frame = 0; frames == null || frame < frames; frame++)
         {
             if (Raylib.WindowShouldClose() || _stop!.Requested)
@@ -93,6 +94,13 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             }
 
             focus.Update(host);
+            window.Track();
+            if (settings.Volume != volumeShown)
+            {
+                volumeShown = settings.Volume;
+                Raylib.SetMasterVolume(volumeShown / 100f);
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -115,9 +123,12 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
 
             Raylib.EndDrawing();
             host.EndFrame();
+            setup.SettingsFile.SaveIfChanged(settings);
         }
 
         host.SaveIfChanged();
+        window.Remember();
+        setup.SettingsFile.SaveIfChanged(settings);
         if (options.PrintsSummary)
         {
             Console.Out.WriteLine(RunSummary.Describe(host, clock.Elapsed.TotalSeconds));
