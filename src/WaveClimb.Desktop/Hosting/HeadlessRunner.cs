@@ -24,7 +24,10 @@ public sealed class HeadlessRunner(LaunchOptions options, GameSetup setup)
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames && !stop.Requested; i++)
         {
-            statistics.Step(host);
+            statistics.BeforeStep(host);
+            var started = Stopwatch.GetTimestamp();
+            host.Step();
+            statistics.AfterStep(host, Stopwatch.GetElapsedTime(started).TotalMicroseconds);
         }
 
         host.SaveIfChanged();

@@ -30,7 +30,9 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(options.Width, options.Height, "WaveClimb");
+        var window = new WindowKeeper(options, setup.Settings);
+        var (width, height) = window.InitialSize();
+        Raylib.InitWindow(width, height, "WaveClimb");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
@@ -45,10 +47,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             Raylib.SetExitKey(KeyboardKey.Null);
             WindowIcon.Apply();
             Raylib.SetWindowMinSize(LaunchOptions.MinWindowSide, LaunchOptions.MinWindowSide);
-            if (options.Fullscreen)
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
+            window.Apply();
 
             sound = RaylibSoundPlayer.Open(options.Mute, Console.Error);
             font = FontLibrary.Load(Console.Error, out fontIsDefault);
@@ -56,7 +55,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             var host = HostFactory.Create(options, setup, sound, shake);
             var renderer = new SceneRenderer(new TextDrawer(font, fontIsDefault ? 0.1f : 0f));
             _stop = new StopSignal();
-            return Loop(host, renderer, shake);
+            return Loop(host, renderer, shake, window);
         }
         finally
         {
@@ -71,7 +70,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         }
     }
 
-    private int Loop(GameHost host, SceneRenderer renderer, ScreenShake shake)
+    private int Loop(GameHost host, SceneRenderer renderer, ScreenShake shake, WindowKeeper window)
     {
         var focus = new FocusTracker();
         var frames = options.EffectiveFrames;
@@ -79,6 +78,8 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         var statistics = new FrameStatistics();
         var drawn = new DrawStatistics();
         var exitCode = ExitCodes.Success;
+        var settings = setup.Settings;
+        var volumeShown = -1;
 
         // raylib is told to run as fast as it can; the cap is kept below, after the frame's work.
         Raylib.SetTargetFPS(0);
@@ -99,6 +100,13 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
 
             var scene = host.Scene;
             focus.Update(host);
+            window.Track();
+            if (settings.Volume != volumeShown)
+            {
+                volumeShown = settings.Volume;
+                Raylib.SetMasterVolume(volumeShown / 100f);
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -123,6 +131,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             Raylib.EndDrawing();
             var drawEnd = Stopwatch.GetTimestamp();
             host.EndFrame();
+            setup.SettingsFile.SaveIfChanged(settings);
             var workEnd = Stopwatch.GetTimestamp();
             WaitForFrameCap(host.Scene.Time.TargetFrameRate, frameStart);
 
@@ -137,6 +146,8 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         }
 
         host.SaveIfChanged();
+        window.Remember();
+        setup.SettingsFile.SaveIfChanged(settings);
         if (options.PrintsSummary)
         {
             Console.Out.WriteLine(RunSummary.Describe(host, clock.Elapsed.TotalSeconds, json =>

@@ -135,6 +135,8 @@ public sealed class CommandLineParser
             Screenshot = screenshot,
             Width = width,
             Height = height,
+            WidthGiven = result.GetValue(_width) != null,
+            HeightGiven = result.GetValue(_height) != null,
             Fullscreen = result.GetValue(_fullscreen),
             Mute = result.GetValue(_mute),
             Dev = result.GetValue(_dev),

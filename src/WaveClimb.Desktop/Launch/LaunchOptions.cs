@@ -31,6 +31,11 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>True when the command line gave --width (or --height): it wins over the saved window for this run.</summary>
+    public bool WidthGiven { get; init; }
+
+    public bool HeightGiven { get; init; }
+
     public bool Mute { get; init; }
 
     public bool Dev { get; init; }

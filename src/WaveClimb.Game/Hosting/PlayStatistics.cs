@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using WaveClimb.Engine.Timing;
 using WaveClimb.Game.Flow;
 
@@ -27,26 +26,30 @@ public sealed class PlayStatistics
 
     public DurationHistogram UpdateMicroseconds => _updateMicroseconds;
 
-    /// <summary>Steps the host one frame and records it.</summary>
-    public void Step(GameHost host)
-    {
-        var inRun = host.Objects.Game.currentState == GameState.onGame;
-        var collections = GC.CollectionCount(0);
-        var started = Stopwatch.GetTimestamp();
-        host.Step();
-        var elapsed = Stopwatch.GetElapsedTime(started);
+    private bool _inRun;
+    private int _collections;
 
+    /// <summary>Called just before the host steps a frame.</summary>
+    public void BeforeStep(GameHost host)
+    {
+        _inRun = host.Objects.Game.currentState == GameState.onGame;
+        _collections = GC.CollectionCount(0);
+    }
+
+    /// <summary>Called just after the step, with how long it took as the host measured it (game code reads no clock of its own).</summary>
+    public void AfterStep(GameHost host, double microseconds)
+    {
         // A frame that began or ended inside a run counts as the run's: the tap that starts it and
         // the hit that ends it are play too.
-        if (inRun || host.Objects.Game.currentState == GameState.onGame)
+        if (_inRun || host.Objects.Game.currentState == GameState.onGame)
         {
-            Gen0DuringRuns += GC.CollectionCount(0) - collections;
+            Gen0DuringRuns += GC.CollectionCount(0) - _collections;
         }
 
         _frames++;
         if (_frames > WarmupFrames)
         {
-            _updateMicroseconds.Add(elapsed.TotalMicroseconds);
+            _updateMicroseconds.Add(microseconds);
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();
