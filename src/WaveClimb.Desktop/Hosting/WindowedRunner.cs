@@ -67,6 +67,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
     private int Loop(GameHost host, SceneRenderer renderer, ScreenShake shake, WindowKeeper window)
     {
         var focus = new FocusTracker();
+        var input = new InputPump();
         var frames = options.EffectiveFrames;
         var clock = Stopwatch.StartNew();
         var targetFps = 0;
@@ -107,7 +108,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             }
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            InputPump.Pump(host, box);
+            input.Pump(host, box);
             var seconds = frames == null ? Raylib.GetFrameTime() : GameHost.FixedStep;
             host.RunFrame(seconds);
             shake.Advance(seconds);
