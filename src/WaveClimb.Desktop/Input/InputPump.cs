@@ -21,6 +21,7 @@ public sealed class InputPump
     {
         var scene = host.Scene;
         var input = scene.Input;
+        _keyboard.Poll();
         if (_router.Pump(host, _keyboard, _pad))
         {
             return;

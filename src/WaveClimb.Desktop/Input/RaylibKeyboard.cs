@@ -4,14 +4,29 @@ using WaveClimb.Game.Input;
 
 namespace WaveClimb.Desktop.Input;
 
-/// <summary>The window's keyboard; the keypad's Enter counts as Enter.</summary>
+/// <summary>
+/// The window's keyboard; the keypad's Enter counts as Enter. Presses are taken from raylib's
+/// queue of key presses, emptied once a frame by <see cref="Poll"/>: the key's state at the poll
+/// alone would miss a very short tap, down and up again between two frames.
+/// </summary>
 public sealed class RaylibKeyboard : IKeyboard
 {
     private static readonly KeyboardKey[] Codes = BuildCodes();
 
+    private readonly HashSet<int> _pressed = [];
+
+    public void Poll()
+    {
+        _pressed.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            _pressed.Add(key == (int)KeyboardKey.KpEnter ? (int)KeyboardKey.Enter : key);
+        }
+    }
+
     public bool IsDown(Key key) => Raylib.IsKeyDown(Codes[(int)key]) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
 
-    public bool WasPressed(Key key) => Raylib.IsKeyPressed(Codes[(int)key]) || (key == Key.Enter && Raylib.IsKeyPressed(KeyboardKey.KpEnter));
+    public bool WasPressed(Key key) => _pressed.Contains((int)Codes[(int)key]);
 
     private static KeyboardKey[] BuildCodes()
     {

@@ -97,6 +97,13 @@ public sealed class InputRouter
         if (!keyTapHeld && submit && !input.PointerHeld)
         {
             host.PressByKey();
+            if (!tapDown)
+            {
+                // The key went down and up again between two frames: the press and its release
+                // reach the game in this one frame, and the game takes them as one whole tap.
+                host.ReleaseByKey();
+            }
+
             return true;
         }
 
