@@ -24,7 +24,7 @@ public static class FocusRingRenderer
 
         var view = CanvasView.Of(canvas, box);
         var rect = view.ToWindow(button.Rect);
-        var band = MathF.Max(3f, 14f * view.Scale);
+        var band = MathF.Max(3f, 10f * view.Scale);
         var outer = new Rectangle(rect.X - band * 2f, rect.Y - band * 2f, rect.Width + band * 4f, rect.Height + band * 4f);
         var inner = new Rectangle(rect.X - band, rect.Y - band, rect.Width + band * 2f, rect.Height + band * 2f);
         var roundness = 0.35f;

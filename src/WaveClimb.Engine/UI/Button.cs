@@ -25,6 +25,12 @@ public sealed class Button : UiGraphic
     /// </summary>
     public bool IsCancel { get; set; }
 
+    /// <summary>
+    /// Makes the button a slider for the focus ring: while it has the focus, Left and Right call
+    /// this with -1 or +1 instead of moving the ring.
+    /// </summary>
+    public Action<int>? OnAdjust { get; set; }
+
     /// <summary>Runs the action as a tap would; tests and keyboard shortcuts use it.</summary>
     public void Click()
     {

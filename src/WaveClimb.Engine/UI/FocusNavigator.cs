@@ -11,7 +11,8 @@ namespace WaveClimb.Engine.UI;
 /// on once the panel closes. When the screen the ring was on goes away (a run starts), the ring
 /// goes too, so Space and Enter tap the game again.
 /// Reading order is top to bottom, then left to right within a row; the arrows go to the nearest
-/// button on that side, or along the reading order when there is none.
+/// button on that side and stay put at the edge. On a slider (a button
+/// with an adjust action) Left and Right change its value instead.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -47,13 +48,17 @@ public sealed class FocusNavigator
             IsVisible = true;
             Focused = _buttons.Contains(Focused!) ? Focused : DefaultFocus();
         }
+        else if (move is FocusMove.Left or FocusMove.Right && Focused.OnAdjust is { } adjust)
+        {
+            adjust(move == FocusMove.Left ? -1 : 1);
+        }
         else
         {
             Focused = move switch
             {
                 FocusMove.Next => Step(1),
                 FocusMove.Previous => Step(-1),
-                _ => Nearest(move) ?? Step(move is FocusMove.Down or FocusMove.Right ? 1 : -1),
+                _ => Nearest(move) ?? Focused,
             };
         }
 
