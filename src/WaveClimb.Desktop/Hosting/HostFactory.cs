@@ -25,6 +25,7 @@ public static class HostFactory
             Store = setup.Store,
             Keys = setup.Keys,
             Seed = setup.Seed,
+            Settings = setup.Settings,
             ViewportWidth = ViewportWidth,
             ViewportHeight = ViewportHeight,
             DeveloperKeys = options.Dev,

@@ -62,10 +62,18 @@ public static class InputPump
     private static bool PumpKeyTap(GameHost host, InputState input)
     {
         var tapKeyDown = Raylib.IsKeyDown(KeyboardKey.Space) || Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter);
+        var tapKeyWentDown = TapKeyWentDown();
         var keyTapHeld = input.PointerFromKey && input.PointerHeld;
-        if (!keyTapHeld && tapKeyDown && !input.PointerHeld)
+        if (!keyTapHeld && !input.PointerHeld && (tapKeyDown || tapKeyWentDown))
         {
             host.PressByKey();
+            if (!tapKeyDown)
+            {
+                // The key went down and up again between two frames: the press and its release
+                // reach the game in this one frame, and the game takes them as one whole tap.
+                host.ReleaseByKey();
+            }
+
             return true;
         }
 
@@ -76,6 +84,22 @@ public static class InputPump
         }
 
         return keyTapHeld;
+    }
+
+    /// <summary>
+    /// Whether a tap key went down since the last frame, even if it is already up again: raylib
+    /// queues every key press, while <see cref="Raylib.IsKeyDown"/> only sees the state at the
+    /// poll, which misses a very short tap. The queue is emptied every frame.
+    /// </summary>
+    private static bool TapKeyWentDown()
+    {
+        var seen = false;
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            seen |= key is (int)KeyboardKey.Space or (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter;
+        }
+
+        return seen;
     }
 
     private static void PumpKeys(InputState input)

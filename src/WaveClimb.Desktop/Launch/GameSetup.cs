@@ -1,5 +1,6 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Desktop.Launch;
 
@@ -10,8 +11,10 @@ namespace WaveClimb.Desktop.Launch;
 /// </summary>
 public sealed class GameSetup
 {
-    private GameSetup(string dataFolder, PrefsKeys keys, FileKeyValueStore store, int seed)
+    private GameSetup(string dataFolder, PrefsKeys keys, FileKeyValueStore store, int seed, SettingsFile settingsFile, PlayerSettings settings)
     {
+        SettingsFile = settingsFile;
+        Settings = settings;
         DataFolder = dataFolder;
         Keys = keys;
         Store = store;
@@ -25,6 +28,11 @@ public sealed class GameSetup
     public FileKeyValueStore Store { get; }
 
     public int Seed { get; }
+
+    /// <summary>settings.json, read before the window opens because it says where the window goes.</summary>
+    public SettingsFile SettingsFile { get; }
+
+    public PlayerSettings Settings { get; }
 
     public static GameSetup? TryCreate(LaunchOptions options, TextWriter error)
     {
@@ -48,6 +56,7 @@ public sealed class GameSetup
 
         // Without --seed every run plays differently; with it a run replays exactly.
         var seed = options.Seed ?? Random.Shared.Next();
-        return new GameSetup(dataFolder, keys, store, seed);
+        var settingsFile = new SettingsFile(dataFolder, error);
+        return new GameSetup(dataFolder, keys, store, seed, settingsFile, settingsFile.Load());
     }
 }

@@ -31,9 +31,17 @@ public sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>True when the command line gave --width (or --height): it wins over the saved window for this run.</summary>
+    public bool WidthGiven { get; init; }
+
+    public bool HeightGiven { get; init; }
+
     public bool Mute { get; init; }
 
     public bool Dev { get; init; }
+
+    /// <summary>Lifts the 60 frames a second cap, to measure how fast a frame can be.</summary>
+    public bool Uncapped { get; init; }
 
     /// <summary>World units the camera starts above its usual place; a developer aid, 0 for players.</summary>
     public float StartViewOffset { get; init; }
@@ -42,5 +50,5 @@ public sealed record LaunchOptions
     public int? EffectiveFrames => Frames ?? (Headless ? DefaultHeadlessFrames : null);
 
     /// <summary>Runs that are watched by scripts rather than by a player end with a summary line.</summary>
-    public bool PrintsSummary => Headless || Autoplay;
+    public bool PrintsSummary => Headless || Autoplay || Uncapped;
 }

@@ -1,6 +1,10 @@
 namespace WaveClimb.Engine.Input;
 
-/// <summary>The keys the game reads. The host maps its own key codes onto these.</summary>
+/// <summary>
+/// The keys the game reads. The host maps its own key codes onto these. Letters, digits and the
+/// other plain keys are here so the player can choose any of them as the tap key; <see cref="Pause"/>
+/// is the keyboard's Pause key and also what a gamepad's Start button sends.
+/// </summary>
 public enum Key
 {
     Space,
@@ -11,4 +15,55 @@ public enum Key
     N,
     M,
     Z,
+    A,
+    B,
+    D,
+    E,
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    O,
+    P,
+    Q,
+    R,
+    S,
+    T,
+    U,
+    V,
+    W,
+    X,
+    Y,
+    Digit0,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+    Up,
+    Down,
+    Left,
+    Right,
+    Tab,
+    Backspace,
+    LeftShift,
+    RightShift,
+    LeftControl,
+    RightControl,
+    LeftAlt,
+    RightAlt,
+    Comma,
+    Period,
+    Slash,
+    Semicolon,
+    Minus,
+    Equal,
+    Pause,
 }

@@ -35,6 +35,7 @@ public abstract class Component
             }
 
             _enabled = value;
+            Node?.Scene.RefreshRuns(this);
             if (IsAwake && Node != null && Node.ActiveInHierarchy)
             {
                 if (value)
@@ -57,6 +58,18 @@ public abstract class Component
     internal bool IsStarted { get; set; }
 
     internal bool IsRemoved { get; set; }
+
+    /// <summary>The place the component was added to the scene in: every frame step visits components in this order.</summary>
+    internal long Order { get; set; }
+
+    /// <summary>Whether the type overrides <see cref="Update"/> and <see cref="LateUpdate"/>, found once when it is added.</summary>
+    internal bool HasUpdate { get; set; }
+
+    internal bool HasLateUpdate { get; set; }
+
+    internal bool InUpdateRun { get; set; }
+
+    internal bool InLateRun { get; set; }
 
     public virtual void Awake()
     {

@@ -1,5 +1,6 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Game.Hosting;
 
@@ -13,6 +14,9 @@ public sealed class GameHostOptions
     public required Platform.Platform Platform { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>The player's settings; they outlive every scene, as the store does.</summary>
+    public PlayerSettings Settings { get; init; } = new();
 
     /// <summary>The portrait viewport in pixels (9:16).</summary>
     public int ViewportWidth { get; init; } = 540;

@@ -30,6 +30,7 @@ public static class SceneBuilder
     {
         scene.BeginBuild();
         scene.Shared.Set(options.Platform);
+        scene.Shared.Set(options.Settings);
         scene.Shared.Set(new CheckedPrefs(scene.Store, options.Keys, scene.Random));
         var art = new SceneArt();
 
