@@ -21,6 +21,12 @@ public sealed class CameraController : Component
     /// <summary>The ball counts as near the top of the view when the camera is less than this above it.</summary>
     public const float CatchUpGap = 1.5f;
 
+    /// <summary>The share of the remaining gap a fast start's chase closes per second.</summary>
+    public const float FastChaseRate = 2.5f;
+
+    /// <summary>The slowest a fast start's chase climbs, in world units per second, so its end comes quickly.</summary>
+    public const float FastChaseMinSpeed = 8f;
+
     public SceneNode player = null!;
     public float moveSpeed = 0.1f;
     public float startSpeed;
@@ -105,23 +111,30 @@ public sealed class CameraController : Component
         }
     }
 
-    /// <summary>After a fast start the view chases the ball up the stack, and closes the panels once it has caught up.</summary>
+    /// <summary>
+    /// After a fast start the view chases the ball up the stack. It closes most of the gap every
+    /// second but never moves slower than <see cref="FastChaseMinSpeed"/>, so even the longest
+    /// fast start is caught up in under two seconds: a slower chase reads as a hang. Once it has
+    /// caught up the panels close and taps work again; the next one starts the run.
+    /// </summary>
     private void ChaseFastStart(GameController game, Vector3 position, float dt)
     {
-        if (_movement.line == null || game.totalLineNumber <= 10)
+        if (_movement.line == null || game.totalLineNumber <= 10 || game.fastStartUsed)
         {
             return;
         }
 
         var lineY = _movement.line.Node.Position.Y;
         distance = MathF.Abs(position.Y - lineY);
-        position.Y += distance * dt * moveSpeed * 2f;
+        position.Y += MathF.Min(MathF.Max(distance * FastChaseRate, FastChaseMinSpeed) * dt, distance);
         Node.Position = position;
         if (position.Y - lineY > -1f)
         {
             uI.CloseFastStart();
             uI.isFastPressed = false;
             game.fastStartUsed = true;
+            _touch ??= game.Node.GetComponent<TouchController>()!;
+            _touch.disableJump = false;
         }
     }
 
@@ -138,9 +151,14 @@ public sealed class CameraController : Component
         }
         else
         {
-            // The view is well above the ball: a tap may jump again even if a landing is still under way.
-            _touch ??= game.Node.GetComponent<TouchController>()!;
-            _touch.disableJump = false;
+            // The view is well above the ball: a tap may jump again even if a landing is still
+            // under way. A dead ball stays blocked; only a continue frees it.
+            if (!game.isDead)
+            {
+                _touch ??= game.Node.GetComponent<TouchController>()!;
+                _touch.disableJump = false;
+            }
+
             position.Y += dt * moveSpeed;
         }
 

@@ -2,7 +2,12 @@ using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Player;
 
-/// <summary>The fast starts bought in the menu: 50 lines for coins, 100 lines for coins and lives.</summary>
+/// <summary>
+/// The fast starts bought in the menu: 50 lines for coins, 100 lines for coins and lives. A bought
+/// fast start closes its panel at once and shows the new balance; the ball is carried up, jumps
+/// stay blocked while the camera chases it, and once the view has caught up the next tap starts
+/// the run.
+/// </summary>
 public sealed partial class TouchController
 {
     public void FastStart(int distance)
@@ -24,7 +29,10 @@ public sealed partial class TouchController
                     prefs.SetInt("type_16", 1);
                 }
 
-                // The panels stay open; the camera closes them once the view has caught up.
+                // The panel closes at "GO!": left open over the chase it would hide the climb and
+                // read as if the purchase had not gone through.
+                ShowBalances();
+                uI.CloseFastStart();
                 break;
             case 100 when prefs.GetInt("life_count") >= 10 && prefs.GetInt("coin_count") >= 100:
                 prefs.SetInt("life_count", prefs.GetInt("life_count") - 10);
@@ -36,6 +44,7 @@ public sealed partial class TouchController
                     prefs.SetInt("type_17", 1);
                 }
 
+                ShowBalances();
                 uI.CloseFastStart();
                 break;
             default:
@@ -44,14 +53,25 @@ public sealed partial class TouchController
         }
     }
 
-    /// <summary>The jump of a fast start. The state stays on the menu while the camera chases the ball up.</summary>
+    /// <summary>
+    /// The jump of a fast start. The state stays on the menu while the camera chases the ball up;
+    /// the jump puts the ball on its line without a flight, so the chase is what blocks jumps, and
+    /// the camera lifts the block when it has caught up.
+    /// </summary>
     public void DoJump(int distance)
     {
         player.temp = -1;
         player.tempX = player.Node.Position.X;
         JumpAboveLine(distance);
+        disableJump = true;
         player.Slow();
         uI.tapToPlay?.SetActive(true);
         uI.menu?.SetActive(false);
+    }
+
+    private void ShowBalances()
+    {
+        uI.UpdateMoney();
+        uI.UpdateLives();
     }
 }

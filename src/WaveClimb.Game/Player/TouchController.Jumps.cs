@@ -74,6 +74,10 @@ public sealed partial class TouchController
         player.duration = 2f;
         var target = trails[to];
         player.Init(target);
+
+        // Only a flight blocks: the first jump of a run puts the ball on its line at once, and
+        // with no landing to wait for, a block here would swallow the player's next taps.
+        disableJump = player.lerp;
         died = false;
         xMin = 0f;
         xMax = 0f;

@@ -11,8 +11,28 @@ namespace WaveClimb.Game.Player;
 /// Turns taps of the primary pointer into jumps. The press is recorded and the release acts: in
 /// the menu a release that is not aimed at a button starts the run, during the run every release
 /// that is not aimed at the pause button jumps the ball one line up. Holding longer than 0.2 s
-/// makes the ball ride twice as fast until the release.
+/// makes the ball ride twice as fast until the release. A press and its release that arrive in
+/// the same frame (a very short key tap) are a tap as well.
 /// Rectangles are in screen pixels with the origin at the top-left corner.
+/// <para>
+/// When jumps are blocked. <see cref="disableJump"/> is the one switch; a release while it is set
+/// does not jump. It is set and cleared only by these events:
+/// </para>
+/// <list type="bullet">
+/// <item>A jump with a flight (every jump once a line has been climbed) blocks from its start
+/// until the ball lands; during a run the camera also lifts the block once the view is
+/// <see cref="CameraController.CatchUpGap"/> above the ball, so a slow landing never holds the
+/// player back. A tap made during the flight is kept and performed as soon as the block lifts,
+/// if that happens within <see cref="HeldTapSeconds"/>.</item>
+/// <item>The menu start: its jump puts the ball on the first line at once, without a flight, so
+/// it leaves nothing blocked and the very next tap climbs.</item>
+/// <item>A fast start blocks from its purchase until the camera's chase has caught up with the
+/// ball (that is its landing); the next tap then starts the run, as after a menu start.</item>
+/// <item>A death blocks until a continue brings the ball back; neither a landing nor the camera
+/// lifts it, so a burst ball never climbs.</item>
+/// <item>The level's wind-down and the finale block for the rest of the scene.</item>
+/// <item>The skin panel blocks from a moment after it opens until a moment after it closes.</item>
+/// </list>
 /// </summary>
 public sealed partial class TouchController : Component
 {
@@ -21,6 +41,9 @@ public sealed partial class TouchController : Component
 
     /// <summary>Holding speeds the ball up only while this many lines or fewer have been climbed.</summary>
     public const int HoldLineLimit = 18;
+
+    /// <summary>A tap made while a flight blocks jumps is performed if the block lifts within this long.</summary>
+    public const float HeldTapSeconds = 0.5f;
 
     public UIController uI = null!;
     public PlayerMovement player = null!;
@@ -46,6 +69,9 @@ public sealed partial class TouchController : Component
     public bool isGreen;
     public Vector3 leftPos;
     public Vector3 rightPos;
+
+    /// <summary>Game time of a run tap that came while jumps were blocked; negative while none is waiting.</summary>
+    private float _heldTapAt = -1f;
 
     private static GameController game => GameController.instance;
 
@@ -97,8 +123,57 @@ public sealed partial class TouchController : Component
         {
             Hold();
         }
-        else if (input.PointerReleased && !disableJump)
+
+        // Not an else: a press released within the same frame is still a whole tap.
+        if (input.PointerReleased)
         {
+            if (!disableJump)
+            {
+                _heldTapAt = -1f;
+                Release();
+            }
+            else
+            {
+                HoldTap();
+            }
+        }
+        else if (_heldTapAt >= 0f)
+        {
+            PerformHeldTap();
+        }
+    }
+
+    /// <summary>
+    /// A run tap that meets a block is kept, unless it was the release of the pause or resume
+    /// button or the ball is dead: those never jump.
+    /// </summary>
+    private void HoldTap()
+    {
+        if (game.currentState != GameState.onGame || game.isDead)
+        {
+            return;
+        }
+
+        if (OnPauseButton())
+        {
+            uI.resumePressed = false;
+            return;
+        }
+
+        _heldTapAt = Time.Time;
+    }
+
+    private void PerformHeldTap()
+    {
+        if (game.currentState != GameState.onGame || game.isDead || Time.Time - _heldTapAt > HeldTapSeconds)
+        {
+            _heldTapAt = -1f;
+            return;
+        }
+
+        if (!disableJump)
+        {
+            _heldTapAt = -1f;
             Release();
         }
     }
@@ -178,6 +253,12 @@ public sealed partial class TouchController : Component
                 if (OnPauseButton())
                 {
                     uI.resumePressed = false;
+                    return;
+                }
+
+                if (game.isDead)
+                {
+                    // A burst ball waits for the game-over or continue screen; it never climbs.
                     return;
                 }
 

@@ -15,9 +15,9 @@ namespace WaveClimb.Game.Tests.Player;
 /// </summary>
 public sealed class RunDriver
 {
-    public RunDriver(int seed = 1, bool developerKeys = false)
+    public RunDriver(int seed = 1, bool developerKeys = false, Engine.Storage.IKeyValueStore? store = null)
     {
-        Test = new TestGame(seed, developerKeys: developerKeys);
+        Test = new TestGame(seed, store: store, developerKeys: developerKeys);
     }
 
     public TestGame Test { get; }
