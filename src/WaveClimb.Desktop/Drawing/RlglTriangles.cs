@@ -22,6 +22,7 @@ public static class RlglTriangles
 
     public static void Vertex(Vector2 p, Color c)
     {
+        DrawTally.Vertices++;
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex2f(p.X, p.Y);
     }

@@ -44,6 +44,7 @@ public sealed class SceneRenderer
         }
 
         _canvas.Draw(scene, box);
+        FocusRingRenderer.Draw(scene, box);
         Raylib.EndScissorMode();
     }
 }

@@ -54,6 +54,7 @@ public sealed class SmoothPolygon
         var core = color.ToRaylib();
         var edge = core with { A = 0 };
         var last = closed ? _count : _count - 1;
+        DrawTally.Shapes++;
         Rlgl.Begin(DrawMode.Triangles);
         for (var i = 0; i < last; i++)
         {
@@ -84,6 +85,7 @@ public sealed class SmoothPolygon
 
         var core = color.ToRaylib();
         var edge = core with { A = 0 };
+        DrawTally.Shapes++;
         Rlgl.Begin(DrawMode.Triangles);
         for (var i = 0; i < segments; i++)
         {

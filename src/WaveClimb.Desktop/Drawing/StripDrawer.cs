@@ -42,6 +42,7 @@ public sealed class StripDrawer
         _havePrevious = false;
         _haveCurrent = false;
         _haveLast = false;
+        DrawTally.Strips++;
         Rlgl.Begin(DrawMode.Triangles);
     }
 
@@ -100,6 +101,7 @@ public sealed class StripDrawer
         if (_haveLast && SegmentVisible(_lastWorld, _currentWorld))
         {
             Rlgl.CheckRenderBatchLimit(18);
+            DrawTally.Segments++;
             RlglTriangles.Quad(_lastOuterLeft, _lastInnerLeft, innerLeft, outerLeft, _lastEdge, _lastCore, core, edge);
             RlglTriangles.Quad(_lastInnerLeft, _lastInnerRight, innerRight, innerLeft, _lastCore, _lastCore, core, core);
             RlglTriangles.Quad(_lastInnerRight, _lastOuterRight, outerRight, innerRight, _lastCore, _lastEdge, edge, core);

@@ -118,6 +118,8 @@ public sealed unsafe class TextDrawer(Font font, float spacing)
             if (c != ' ' && c != '\t' && c != '\r')
             {
                 Raylib.DrawTextCodepoint(font, c, position, size, color);
+                DrawTally.Glyphs++;
+                DrawTally.Vertices += 4;
             }
 
             position.X += Advance(c) * scale + spacing * size;

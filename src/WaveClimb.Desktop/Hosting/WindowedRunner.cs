@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using WaveClimb.Desktop.Audio;
+using WaveClimb.Desktop.Diagnostics;
 using WaveClimb.Desktop.Drawing;
 using WaveClimb.Desktop.Feedback;
 using WaveClimb.Desktop.Input;
@@ -15,6 +16,11 @@ namespace WaveClimb.Desktop.Hosting;
 /// The portrait view is letterboxed in whatever shape the window has; F11 switches full screen;
 /// Escape goes to the game (it pauses) instead of closing the window. Runs given a frame count
 /// step the game by a fixed 1/60 s, so a scripted run with a seed shows the same frames every time.
+/// The runner keeps the frame rate itself rather than leaving it to raylib, so the time it spends
+/// waiting is told apart from the time the game takes to update and draw; every measured frame
+/// goes into the run's statistics, and <c>--uncapped</c> drops the wait to see how fast it can go.
+/// No multisampling is asked for: every line, shape and picture draws its own soft edge, and four
+/// samples a pixel doubled the cost of a frame under software GL for a change of a few hundred pixels.
 /// </summary>
 public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
 {
@@ -23,7 +29,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var window = new WindowKeeper(options, setup.Settings);
         var (width, height) = window.InitialSize();
         Raylib.InitWindow(width, height, "WaveClimb");
@@ -67,12 +73,19 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
     private int Loop(GameHost host, SceneRenderer renderer, ScreenShake shake, WindowKeeper window)
     {
         var focus = new FocusTracker();
+        var input = new InputPump();
         var frames = options.EffectiveFrames;
         var clock = Stopwatch.StartNew();
-        var targetFps = 0;
+        var statistics = new FrameStatistics();
+        var drawn = new DrawStatistics();
         var exitCode = ExitCodes.Success;
         var settings = setup.Settings;
         var volumeShown = -1;
+
+        // raylib is told to run as fast as it can; the cap is kept below, after the frame's work.
+        Raylib.SetTargetFPS(0);
+        var frameStart = Stopwatch.GetTimestamp();
+        var lastFrameSeconds = 0f;
         for (var frame = 0; frames == null || frame < frames; frame++)
         {
             if (Raylib.WindowShouldClose() || _stop!.Requested)
@@ -87,12 +100,6 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             }
 
             var scene = host.Scene;
-            if (scene.Time.TargetFrameRate != targetFps)
-            {
-                targetFps = scene.Time.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, targetFps));
-            }
-
             focus.Update(host);
             window.Track();
             if (settings.Volume != volumeShown)
@@ -107,10 +114,11 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             }
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            InputPump.Pump(host, box);
-            var seconds = frames == null ? Raylib.GetFrameTime() : GameHost.FixedStep;
+            input.Pump(host, box);
+            var seconds = frames == null ? lastFrameSeconds : GameHost.FixedStep;
             host.RunFrame(seconds);
             shake.Advance(seconds);
+            var drawStart = Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
             renderer.Draw(scene, box, shake.Offset * (box.Width / Math.Max(1, scene.ViewportWidth)));
@@ -122,8 +130,20 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             }
 
             Raylib.EndDrawing();
+            var drawEnd = Stopwatch.GetTimestamp();
             host.EndFrame();
             setup.SettingsFile.SaveIfChanged(settings);
+            var workEnd = Stopwatch.GetTimestamp();
+            WaitForFrameCap(host.Scene.Time.TargetFrameRate, frameStart);
+
+            var nextStart = Stopwatch.GetTimestamp();
+            var drawMs = Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds;
+            var updateMs = Stopwatch.GetElapsedTime(frameStart, drawStart).TotalMilliseconds + Stopwatch.GetElapsedTime(drawEnd, workEnd).TotalMilliseconds;
+            var frameTime = Stopwatch.GetElapsedTime(frameStart, nextStart);
+            statistics.Add(frameTime.TotalMilliseconds, updateMs, drawMs);
+            drawn.TakeFrame(frame >= FrameStatistics.WarmupFrames);
+            lastFrameSeconds = (float)frameTime.TotalSeconds;
+            frameStart = nextStart;
         }
 
         host.SaveIfChanged();
@@ -131,10 +151,29 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         setup.SettingsFile.SaveIfChanged(settings);
         if (options.PrintsSummary)
         {
-            Console.Out.WriteLine(RunSummary.Describe(host, clock.Elapsed.TotalSeconds));
+            Console.Out.WriteLine(RunSummary.Describe(host, clock.Elapsed.TotalSeconds, json =>
+            {
+                statistics.WriteTo(json);
+                drawn.WriteTo(json);
+            }));
         }
 
         return exitCode;
+    }
+
+    /// <summary>Waits out the rest of the frame the game asked for (60 per second); nothing when uncapped or when the frame is already late.</summary>
+    private void WaitForFrameCap(int targetFps, long frameStart)
+    {
+        if (options.Uncapped || targetFps <= 0)
+        {
+            return;
+        }
+
+        var remaining = 1d / targetFps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (remaining > 0d)
+        {
+            Raylib.WaitTime(remaining);
+        }
     }
 
     private bool DrawAndSave(GameHost host, SceneRenderer renderer)

@@ -40,6 +40,9 @@ public sealed record LaunchOptions
 
     public bool Dev { get; init; }
 
+    /// <summary>Lifts the 60 frames a second cap, to measure how fast a frame can be.</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>World units the camera starts above its usual place; a developer aid, 0 for players.</summary>
     public float StartViewOffset { get; init; }
 
@@ -47,5 +50,5 @@ public sealed record LaunchOptions
     public int? EffectiveFrames => Frames ?? (Headless ? DefaultHeadlessFrames : null);
 
     /// <summary>Runs that are watched by scripts rather than by a player end with a summary line.</summary>
-    public bool PrintsSummary => Headless || Autoplay;
+    public bool PrintsSummary => Headless || Autoplay || Uncapped;
 }

@@ -9,11 +9,12 @@ namespace WaveClimb.Desktop.Launch;
 /// The one JSON line that headless and autoplay runs print when they end, for scripts that soak or
 /// benchmark the game: where the run stood (state, saved level, lines climbed, ball count, coins)
 /// and how long it took (frames run and wall-clock seconds); autoplay runs add what the built-in
-/// player did over the whole session.
+/// player did over the whole session, and every run adds how long its frames took.
 /// </summary>
 public static class RunSummary
 {
-    public static string Describe(GameHost host, double seconds)
+    /// <param name="measures">Writes the run's own measures (frame or step times, allocations) into the line.</param>
+    public static string Describe(GameHost host, double seconds, Action<Utf8JsonWriter>? measures = null)
     {
         var objects = host.Objects;
         var prefs = host.Scene.Shared.Get<CheckedPrefs>();
@@ -46,6 +47,8 @@ public static class RunSummary
                 json.WriteEndObject();
                 json.WriteEndObject();
             }
+
+            measures?.Invoke(json);
             json.WriteEndObject();
         }
 

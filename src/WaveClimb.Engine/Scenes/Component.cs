@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using WaveClimb.Engine.Physics;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.Timing;
@@ -14,6 +15,9 @@ namespace WaveClimb.Engine.Scenes;
 /// or its node is switched off, and the application's pause and focus reports.
 /// Every hook is empty here; components override the ones they need.
 /// </summary>
+// The scene asks each component type which frame steps it overrides (ComponentSteps); the
+// annotation tells the trimmer to keep the public methods that question looks at.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;
@@ -35,6 +39,7 @@ public abstract class Component
             }
 
             _enabled = value;
+            Node?.Scene.RefreshRuns(this);
             if (IsAwake && Node != null && Node.ActiveInHierarchy)
             {
                 if (value)
@@ -57,6 +62,18 @@ public abstract class Component
     internal bool IsStarted { get; set; }
 
     internal bool IsRemoved { get; set; }
+
+    /// <summary>The place the component was added to the scene in: every frame step visits components in this order.</summary>
+    internal long Order { get; set; }
+
+    /// <summary>Whether the type overrides <see cref="Update"/> and <see cref="LateUpdate"/>, found once when it is added.</summary>
+    internal bool HasUpdate { get; set; }
+
+    internal bool HasLateUpdate { get; set; }
+
+    internal bool InUpdateRun { get; set; }
+
+    internal bool InLateRun { get; set; }
 
     public virtual void Awake()
     {

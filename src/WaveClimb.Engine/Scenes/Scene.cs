@@ -20,6 +20,10 @@ namespace WaveClimb.Engine.Scenes;
 /// 6. the host draws (between <see cref="RunFrame"/> and <see cref="EndFrame"/>);
 /// 7. sequences waiting for the end of the frame resume.
 /// Components added during a pass take part from the next pass; removed ones drop out at once.
+/// Each step visits only the components that override it and are switched on (active in the
+/// hierarchy and enabled), plus those still waiting for their Start, in the order they were added;
+/// switching a node or a component keeps those runs up to date, so an idle pooled copy costs a
+/// frame nothing.
 /// </summary>
 public sealed class Scene
 {
@@ -29,14 +33,18 @@ public sealed class Scene
     private readonly List<SceneNode> _roots = [];
     private readonly List<Component> _components = [];
     private readonly List<Renderer> _renderers = [];
+    private readonly List<Trail> _trails = [];
+    private readonly ComponentRun _updates = new();
+    private readonly ComponentRun _lateUpdates = new();
+    private long _nextOrder;
     private readonly List<Component> _pendingAwake = [];
     private bool _building;
     private bool _hasRemovals;
 
-    public Scene(IKeyValueStore store, IRandom random, GameTime? time = null)
+    public Scene(IKeyValueStore store, RandomStreams random, GameTime? time = null)
     {
         Store = store;
-        Random = random;
+        Streams = random;
         Time = time ?? new GameTime();
         Sequences = new SequenceRunner(Time);
         _current = this;
@@ -52,7 +60,13 @@ public sealed class Scene
 
     public GameTime Time { get; }
 
-    public IRandom Random { get; }
+    /// <summary>The gameplay stream: every draw that decides how a run plays (layout, gates, spikes, pickups).</summary>
+    public IRandom Random => Streams.Gameplay;
+
+    /// <summary>The stream for looks only (debris, background colours), so an effect never moves the layout.</summary>
+    public IRandom CosmeticRandom => Streams.Cosmetic;
+
+    public RandomStreams Streams { get; }
 
     public IKeyValueStore Store { get; }
 
@@ -122,6 +136,8 @@ public sealed class Scene
                 component.IsAwake = true;
                 component.Awake();
             }
+
+            RefreshRuns(component);
         }
 
         foreach (var component in _pendingAwake)
@@ -143,20 +159,18 @@ public sealed class Scene
         Ui.Dispatch(Input, ViewportWidth, ViewportHeight);
         Contacts.DeliverContacts();
 
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
+        var limit = _nextOrder;
+        _updates.BeginPass(limit);
+        while (_updates.Next() is { } component)
         {
-            var component = _components[i];
-            if (component.IsRemoved || !component.IsAwake || !component.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
             if (!component.IsStarted)
             {
                 component.IsStarted = true;
                 component.Start();
-                if (component.IsRemoved || !component.IsActiveAndEnabled)
+
+                // A component with no Update of its own leaves the run once it has started.
+                RefreshRuns(component);
+                if (component.IsRemoved || !component.IsActiveAndEnabled || !component.HasUpdate)
                 {
                     continue;
                 }
@@ -167,11 +181,10 @@ public sealed class Scene
 
         Sequences.ResumeFrameWaits();
 
-        count = _components.Count;
-        for (var i = 0; i < count; i++)
+        _lateUpdates.BeginPass(_nextOrder);
+        while (_lateUpdates.Next() is { } component)
         {
-            var component = _components[i];
-            if (!component.IsRemoved && component.IsStarted && component.IsActiveAndEnabled)
+            if (component.IsStarted)
             {
                 component.LateUpdate();
             }
@@ -209,6 +222,8 @@ public sealed class Scene
 
     internal void Register(Component component)
     {
+        component.Order = _nextOrder++;
+        (component.HasUpdate, component.HasLateUpdate) = ComponentSteps.Of(component.GetType());
         _components.Add(component);
         if (_building)
         {
@@ -220,6 +235,7 @@ public sealed class Scene
         {
             component.IsAwake = true;
             component.Awake();
+            RefreshRuns(component);
             if (component.IsActiveAndEnabled)
             {
                 component.OnEnable();
@@ -231,13 +247,58 @@ public sealed class Scene
     {
         component.IsRemoved = true;
         _hasRemovals = true;
+        RefreshRuns(component);
         if (component is Renderer renderer)
         {
             _renderers.Remove(renderer);
+            if (renderer is Trail trail)
+            {
+                _trails.Remove(trail);
+            }
         }
     }
 
-    internal void RegisterRenderer(Renderer renderer) => _renderers.Add(renderer);
+    internal void RegisterRenderer(Renderer renderer)
+    {
+        _renderers.Add(renderer);
+        if (renderer is Trail trail)
+        {
+            _trails.Add(trail);
+        }
+    }
+
+    /// <summary>Puts the component into, or takes it out of, the runs of the steps it should get now.</summary>
+    internal void RefreshRuns(Component component)
+    {
+        var on = !component.IsRemoved && component.IsAwake && component.IsActiveAndEnabled;
+        var wantsUpdate = on && (component.HasUpdate || !component.IsStarted);
+        if (wantsUpdate != component.InUpdateRun)
+        {
+            component.InUpdateRun = wantsUpdate;
+            if (wantsUpdate)
+            {
+                _updates.Add(component);
+            }
+            else
+            {
+                _updates.Remove(component);
+            }
+        }
+
+        var wantsLate = on && component.HasLateUpdate;
+        if (wantsLate != component.InLateRun)
+        {
+            component.InLateRun = wantsLate;
+            if (wantsLate)
+            {
+                _lateUpdates.Add(component);
+            }
+            else
+            {
+                _lateUpdates.Remove(component);
+            }
+        }
+    }
 
     internal void StopSequencesOf(Component component) => Sequences.StopOwnedBy(component);
 
@@ -259,12 +320,13 @@ public sealed class Scene
         }
     }
 
-    private static void Deactivate(SceneNode node)
+    private void Deactivate(SceneNode node)
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
+            RefreshRuns(component);
             if (component.IsAwake && component.Enabled)
             {
                 component.OnDisable();
@@ -281,7 +343,7 @@ public sealed class Scene
         }
     }
 
-    private static void Activate(SceneNode node)
+    private void Activate(SceneNode node)
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
@@ -292,6 +354,8 @@ public sealed class Scene
                 component.IsAwake = true;
                 component.Awake();
             }
+
+            RefreshRuns(component);
 
             if (component.Enabled && node.ActiveInHierarchy)
             {
@@ -312,9 +376,10 @@ public sealed class Scene
     private void SampleTrails()
     {
         var now = Time.Time;
-        for (var i = 0; i < _renderers.Count; i++)
+        for (var i = 0; i < _trails.Count; i++)
         {
-            if (_renderers[i] is Trail trail && trail.IsActiveAndEnabled)
+            var trail = _trails[i];
+            if (trail.IsActiveAndEnabled)
             {
                 trail.Sample(now);
             }

@@ -13,6 +13,7 @@ public sealed class SceneNode
     private readonly List<SceneNode> _children = [];
     private readonly List<Component> _components = [];
     private Vector3 _localPosition;
+    private bool _activeInHierarchy = true;
 
     internal SceneNode(Scene scene, string name)
     {
@@ -32,21 +33,12 @@ public sealed class SceneNode
 
     public bool ActiveSelf { get; private set; } = true;
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var node = this; node != null; node = node.Parent)
-            {
-                if (!node.ActiveSelf)
-                {
-                    return false;
-                }
-            }
-
-            return true;
-        }
-    }
+    /// <summary>
+    /// True when this node and every ancestor are active. It is asked for many times a frame (every
+    /// renderer, collider and step checks it), so it is kept up to date when a node is switched or
+    /// moved rather than worked out by walking up the parents each time.
+    /// </summary>
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     public SceneNode? Parent { get; private set; }
 
@@ -112,6 +104,7 @@ public sealed class SceneNode
         }
 
         Position = world;
+        RefreshActiveInHierarchy();
         Scene.OnHierarchyActivityChanged(this, wasActive, ActiveInHierarchy);
     }
 
@@ -124,7 +117,24 @@ public sealed class SceneNode
 
         var wasActive = ActiveInHierarchy;
         ActiveSelf = active;
+        RefreshActiveInHierarchy();
         Scene.OnHierarchyActivityChanged(this, wasActive, ActiveInHierarchy);
+    }
+
+    /// <summary>Works the flag out again from the parent's and passes a change down the subtree.</summary>
+    private void RefreshActiveInHierarchy()
+    {
+        var active = ActiveSelf && (Parent == null || Parent._activeInHierarchy);
+        if (active == _activeInHierarchy)
+        {
+            return;
+        }
+
+        _activeInHierarchy = active;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].RefreshActiveInHierarchy();
+        }
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

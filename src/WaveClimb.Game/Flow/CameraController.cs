@@ -222,7 +222,7 @@ public sealed class CameraController : Component
             return;
         }
 
-        var i = Scene.Random.Range(0, colors.Count);
+        var i = Scene.CosmeticRandom.Range(0, colors.Count);
         if (_camera.BackgroundColor != colors[i])
         {
             RaiseBanner();

@@ -107,7 +107,9 @@ public sealed partial class UIController : Component
             FasterFollow();
         }
 
-        if (input.GetKeyDown(Key.Escape))
+        // The gamepad's Start arrives as the Pause key. While a key is being chosen as the tap
+        // key, Escape only ends the choosing.
+        if ((input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Pause)) && !input.CapturingKey)
         {
             TogglePauseFromKeyboard();
         }

@@ -11,7 +11,7 @@ public sealed class TrackInPlayTests
 {
     [Theory]
     [InlineData(1, 3)]
-    [InlineData(6, 11)]
+    [InlineData(6, 15)]
     public void NoNumberChangesWhereThePlayerCanSeeIt(int level, int seed)
     {
         var game = new TestGame(seed);
