@@ -56,6 +56,12 @@ public sealed class CameraController : Component
 
     public Rgba Background => _camera.BackgroundColor;
 
+    private GameController? _game;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
+
     public override void Awake()
     {
         _camera = Node.GetComponent<Camera>()!;
@@ -99,7 +105,6 @@ public sealed class CameraController : Component
             _effects.Position = player.Position + new Vector3(0f, 0.5f, 0f);
         }
 
-        var game = GameController.instance;
         switch (game.currentState)
         {
             case GameState.onMenu:
@@ -167,7 +172,7 @@ public sealed class CameraController : Component
 
     public void UpdateSpeed()
     {
-        current = GameController.instance.totalLineNumber;
+        current = game.totalLineNumber;
         currentTemp = current - speedResetCount;
         x = currentTemp / 10;
         moveSpeed = 0.1f;
@@ -175,7 +180,7 @@ public sealed class CameraController : Component
 
     public void UpdateSpeedResetCount()
     {
-        speedResetCount = GameController.instance.totalLineNumber;
+        speedResetCount = game.totalLineNumber;
         if (moveSpeed > 2f)
         {
             moveSpeed = 2f;

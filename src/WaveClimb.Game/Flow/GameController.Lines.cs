@@ -11,7 +11,7 @@ public sealed partial class GameController
 
     public void CreateLine()
     {
-        line = Pool.current.GetPooledObject(0)!;
+        line = pool.GetPooledObject(0)!;
 
         // A fresh pen every time, so nothing of an earlier use of this line survives.
         if (line.GetComponent<SinWaveMover>() is { } old)
@@ -89,7 +89,7 @@ public sealed partial class GameController
     private void PlaceGate(float minX, float maxX)
     {
         var random = Scene.Random;
-        operation = Pool.current.GetPooledObject(10)!;
+        operation = pool.GetPooledObject(10)!;
         randomValueOperation = random.Value;
         string tag;
         if (randomValueOperation < 0.75f)

@@ -3,6 +3,7 @@ using System.Numerics;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
+using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Track;
@@ -71,9 +72,17 @@ public sealed partial class GameController : Component
     private BoxTimer _box = null!;
     private NewCustomization _customization = null!;
 
-    public static GameController instance => Engine.Scenes.Scene.Current.Shared.Get<GameController>();
+    private Pool? _pool;
+    private CheckedPrefs? _prefs;
+    private SoundController? _sound;
+    private Vibration? _haptics;
 
-    private CheckedPrefs prefs => CheckedPrefs.current;
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private Pool pool => _pool ??= Scene.Shared.Get<Pool>();
+    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
+    private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
+    private Vibration haptics => _haptics ??= Scene.Shared.Get<Vibration>();
 
     public override void Awake()
     {
@@ -135,7 +144,7 @@ public sealed partial class GameController : Component
 
         for (var i = 0; i < 40; i++)
         {
-            obj = Pool.current.GetPooledObject(2);
+            obj = pool.GetPooledObject(2);
             if (obj == null)
             {
                 break;

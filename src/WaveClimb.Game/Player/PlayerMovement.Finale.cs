@@ -154,7 +154,7 @@ public sealed partial class PlayerMovement
     /// </summary>
     private void LaunchFinaleBall(SceneNode lockNode)
     {
-        tempFollowerEnd = Pool.current.GetPooledObject(FinaleBallCategory);
+        tempFollowerEnd = pool.GetPooledObject(FinaleBallCategory);
         if (tempFollowerEnd == null)
         {
             return;
@@ -172,7 +172,6 @@ public sealed partial class PlayerMovement
     /// </summary>
     private void PayStage(FinaleStage stage, TextMesh label)
     {
-        var prefs = CheckedPrefs.current;
         prefs.SetInt("coin_count", GameController.Saturate((long)prefs.GetInt("coin_count") + stage.Reward));
         totalCoinEarned = GameController.Saturate((long)totalCoinEarned + stage.Reward);
         ui.UpdateMoney();

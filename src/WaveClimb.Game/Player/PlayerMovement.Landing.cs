@@ -23,7 +23,6 @@ public sealed partial class PlayerMovement
     /// </summary>
     public void Init(SceneNode current)
     {
-        var prefs = CheckedPrefs.current;
         if (reachBoth > 1 && game.totalLineNumber > 1)
         {
             prefs.SetInt("reach_both", prefs.GetInt("reach_both") + 1);
@@ -90,7 +89,7 @@ public sealed partial class PlayerMovement
 
         if (game.currentCount < 1)
         {
-            SoundController.instance.Over();
+            sound.Over();
             game.GameOver();
         }
     }

@@ -17,7 +17,6 @@ public sealed partial class TouchController
             return;
         }
 
-        var prefs = CheckedPrefs.current;
         switch (distance)
         {
             case 50 when prefs.GetInt("coin_count") >= 120:

@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
@@ -73,7 +74,17 @@ public sealed partial class TouchController : Component
     /// <summary>Game time of a run tap that came while jumps were blocked; negative while none is waiting.</summary>
     private float _heldTapAt = -1f;
 
-    private static GameController game => GameController.instance;
+    private GameController? _game;
+    private CheckedPrefs? _prefs;
+    private SoundController? _sound;
+    private Vibration? _haptics;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
+    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
+    private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
+    private Vibration haptics => _haptics ??= Scene.Shared.Get<Vibration>();
 
     public override void Start()
     {
@@ -265,7 +276,7 @@ public sealed partial class TouchController : Component
                 player.duration = 2f;
                 player.temp = -1;
                 player.tempX = player.Node.Position.X;
-                if (game.totalLineNumber < CheckedPrefs.current.GetInt("level_lenght") - 1)
+                if (game.totalLineNumber < prefs.GetInt("level_lenght") - 1)
                 {
                     JumpAboveLine(1);
                 }

@@ -25,7 +25,6 @@ public static partial class ScreenBuilder
     public static void Build(Scene scene, UIController ui, GameHostOptions options)
     {
         var touch = ui.Node.GetComponent<TouchController>()!;
-        ui.checkKeys = options.Keys.CheckKeys;
         ui.developerKeys = options.DeveloperKeys;
 
         var canvasNode = scene.CreateNode("Canvas");

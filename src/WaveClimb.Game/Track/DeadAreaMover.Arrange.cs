@@ -78,7 +78,7 @@ public sealed partial class DeadAreaMover
 
         PlaceLabelAndNails();
 
-        if (CheckedPrefs.current.GetInt("current_level") < 2)
+        if (prefs.GetInt("current_level") < 2)
         {
             return;
         }
@@ -134,7 +134,7 @@ public sealed partial class DeadAreaMover
     /// </summary>
     private void ReturnEarlierNails()
     {
-        var poolParent = Pool.current.parent;
+        var poolParent = pool.parent;
         for (var i = Node.ChildCount - 1; i >= 0; i--)
         {
             var child = Node.GetChild(i);
@@ -150,7 +150,6 @@ public sealed partial class DeadAreaMover
 
     private void TakeNails()
     {
-        var pool = Pool.current;
         for (var i = 0; i < NailCount; i++)
         {
             spike = pool.GetPooledObject(NailCategory);

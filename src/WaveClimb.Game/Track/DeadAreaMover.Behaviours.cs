@@ -88,7 +88,7 @@ public sealed partial class DeadAreaMover
         isGreen = true;
         isReflect = false;
         var mover = Node.Parent?.GetComponent<SinWaveMover>();
-        if (mover == null || mover.index < GameController.instance.totalLineNumber || stop)
+        if (mover == null || mover.index < game.totalLineNumber || stop)
         {
             return;
         }

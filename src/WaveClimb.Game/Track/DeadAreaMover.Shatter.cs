@@ -26,7 +26,6 @@ public sealed partial class DeadAreaMover
             spikes[i].SetActive(false);
         }
 
-        var pool = Pool.current;
         testParent = pool.GetPooledObject(DebrisHolderCategory);
         testParent?.SetActive(true);
         var settleUnder = Node.Parent?.Parent;

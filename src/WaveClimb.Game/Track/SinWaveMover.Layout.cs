@@ -23,7 +23,6 @@ public sealed partial class SinWaveMover
     /// </summary>
     public void CalculateDeadAreasLevelMode()
     {
-        var game = GameController.instance;
         for (var i = 0; i < deadArea.Count; i++)
         {
             deadArea[i].SetParent(Node.Parent);
@@ -37,7 +36,7 @@ public sealed partial class SinWaveMover
 
         var n = lengthOfLineRenderer = Trail.PositionCount;
         var random = Scene.Random;
-        deadAreaCount = CheckedPrefs.current.GetInt("current_level") < 5 ? 1 : random.Range(1, 3);
+        deadAreaCount = prefs.GetInt("current_level") < 5 ? 1 : random.Range(1, 3);
         if (deadAreaCount == 1)
         {
             var length = random.Range(n / 4, n / 3);
@@ -82,7 +81,7 @@ public sealed partial class SinWaveMover
 
     private bool PlaceSegment(int start, int length)
     {
-        var segment = Pool.current.GetPooledObject(SegmentCategory);
+        var segment = pool.GetPooledObject(SegmentCategory);
         if (segment == null)
         {
             return false;

@@ -44,7 +44,7 @@ public class LineCreationTests
         {
             var game = new TestGame(seed).Step().Game;
             var bottom = game.trails[0].Position.Y;
-            foreach (var gate in ActiveGates())
+            foreach (var gate in ActiveGates(game))
             {
                 var above = (gate.Position.Y - 1.5f - bottom) / 3f;
                 var k = (int)MathF.Round(above);
@@ -71,11 +71,11 @@ public class LineCreationTests
     public void The_draw_decides_how_many_gates_and_two_gates_keep_to_their_halves(float r, int gates)
     {
         var game = new TestGame().Step().Game;
-        var before = ActiveGates().ToHashSet();
+        var before = ActiveGates(game).ToHashSet();
 
         game.PlaceGates(r);
 
-        var placed = ActiveGates().Where(g => !before.Contains(g)).ToList();
+        var placed = ActiveGates(game).Where(g => !before.Contains(g)).ToList();
         Assert.Equal(gates, placed.Count);
         if (gates == 2)
         {
@@ -86,6 +86,6 @@ public class LineCreationTests
         }
     }
 
-    private static IEnumerable<SceneNode> ActiveGates() =>
-        Pool.current.pooledObjects[GateCategory].Where(gate => gate.ActiveInHierarchy);
+    private static IEnumerable<SceneNode> ActiveGates(GameController game) =>
+        game.Scene.Shared.Get<Pool>().pooledObjects[GateCategory].Where(gate => gate.ActiveInHierarchy);
 }
