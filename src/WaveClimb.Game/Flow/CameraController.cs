@@ -170,6 +170,23 @@ public sealed class CameraController : Component
         Node.Position = position;
     }
 
+    /// <summary>
+    /// After a continue the view comes back down to where the ball rides, as it stands after a
+    /// catch-up, and its climb starts again from its slowest: a ball that fell off the line would
+    /// otherwise be caught again at once.
+    /// </summary>
+    public void ResetAfterContinue(float lineY)
+    {
+        var position = Node.Position;
+        var rest = lineY + CatchUpGap;
+        if (position.Y > rest)
+        {
+            Node.Position = position with { Y = rest };
+        }
+
+        UpdateSpeedResetCount();
+    }
+
     public void UpdateSpeed()
     {
         current = game.totalLineNumber;
