@@ -41,10 +41,10 @@ public sealed class Scene
     private bool _building;
     private bool _hasRemovals;
 
-    public Scene(IKeyValueStore store, IRandom random, GameTime? time = null)
+    public Scene(IKeyValueStore store, RandomStreams random, GameTime? time = null)
     {
         Store = store;
-        Random = random;
+        Streams = random;
         Time = time ?? new GameTime();
         Sequences = new SequenceRunner(Time);
         _current = this;
@@ -60,7 +60,13 @@ public sealed class Scene
 
     public GameTime Time { get; }
 
-    public IRandom Random { get; }
+    /// <summary>The gameplay stream: every draw that decides how a run plays (layout, gates, spikes, pickups).</summary>
+    public IRandom Random => Streams.Gameplay;
+
+    /// <summary>The stream for looks only (debris, background colours), so an effect never moves the layout.</summary>
+    public IRandom CosmeticRandom => Streams.Cosmetic;
+
+    public RandomStreams Streams { get; }
 
     public IKeyValueStore Store { get; }
 

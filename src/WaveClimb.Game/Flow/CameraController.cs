@@ -200,6 +200,23 @@ public sealed class CameraController : Component
         _camera.DrawOffset = new Vector2(0f, _drawnY - y);
     }
 
+    /// <summary>
+    /// After a continue the view comes back down to where the ball rides, as it stands after a
+    /// catch-up, and its climb starts again from its slowest: a ball that fell off the line would
+    /// otherwise be caught again at once.
+    /// </summary>
+    public void ResetAfterContinue(float lineY)
+    {
+        var position = Node.Position;
+        var rest = lineY + CatchUpGap;
+        if (position.Y > rest)
+        {
+            Node.Position = position with { Y = rest };
+        }
+
+        UpdateSpeedResetCount();
+    }
+
     public void UpdateSpeed()
     {
         current = GameController.instance.totalLineNumber;
@@ -240,7 +257,7 @@ public sealed class CameraController : Component
             return;
         }
 
-        var i = Scene.Random.Range(0, colors.Count);
+        var i = Scene.CosmeticRandom.Range(0, colors.Count);
         if (_camera.BackgroundColor != colors[i])
         {
             RaiseBanner();

@@ -66,6 +66,11 @@ public sealed partial class GameController : Component
     /// <summary>Set by the game over of this life, so a second call for the same death changes nothing.</summary>
     public bool isDead;
 
+    /// <summary>Lives lost in this scene, continues included, and how the last one ended.</summary>
+    public int deaths;
+
+    public DeathKind lastDeath;
+
     private UIController _ui = null!;
     private TouchController _touch = null!;
     private BoxTimer _box = null!;
@@ -114,11 +119,30 @@ public sealed partial class GameController : Component
     }
 
     /// <summary>
-    /// Ends the run. A second call for the same death (a spike hit that empties the crowd calls it
-    /// from the count change and again from the landing) is ignored, so the run is never recorded
-    /// twice; a continue brings the ball back to life and clears the latch.
+    /// Ends the run: the ball bursts and the game-over screen follows 0.5 s later. A second call
+    /// for the same death (a spike hit that empties the crowd calls it from the count change and
+    /// again from the landing) is ignored, so the run is never recorded twice; a continue brings
+    /// the ball back to life and clears the latch. Deaths of the crowd running out come here.
     /// </summary>
-    public void GameOver()
+    public void GameOver() => EndLife(DeathKind.spike, GameState.onOver);
+
+    /// <summary>
+    /// A death the player may be rescued from: a fall off the line or a hole. The ball bursts as
+    /// in <see cref="GameOver"/>, and 0.5 s later the continue screen shows, if a continue can be
+    /// offered; otherwise this is a plain game over.
+    /// </summary>
+    public void Die(DeathKind kind) => EndLife(kind, kind != DeathKind.spike && CanOfferContinue() ? GameState.onSave : GameState.onOver);
+
+    /// <summary>
+    /// A continue is offered while the crowd still has a ball, the lives pay its price and the
+    /// level's wind-down has not begun (the finale has taken the ball out of the run by then).
+    /// </summary>
+    public bool CanOfferContinue() =>
+        currentCount >= 1
+        && !playerMovement.endMove
+        && prefs.GetInt("life_count") >= _ui.ContinuePrice;
+
+    private void EndLife(DeathKind kind, GameState next)
     {
         if (!canDie || isDead)
         {
@@ -126,8 +150,10 @@ public sealed partial class GameController : Component
         }
 
         isDead = true;
+        deaths++;
+        lastDeath = kind;
         _touch.disableJump = true;
-        StartSequence(OverWait());
+        StartSequence(OverWait(next));
         comboCount = 1;
         playerMovement.duration = 1.5f;
         player.GetChild(0).GetComponent<Trail>()?.Clear();
@@ -160,10 +186,10 @@ public sealed partial class GameController : Component
     {
     }
 
-    private IEnumerator OverWait()
+    private IEnumerator OverWait(GameState next)
     {
         yield return Wait.ForSeconds(0.5f);
-        ChangeUI(GameState.onOver);
+        ChangeUI(next);
     }
 
     private void MeasureWorldFrame()

@@ -17,12 +17,12 @@ public sealed class GameHost
     public const float FixedStep = 1f / 60f;
 
     private readonly GameHostOptions _options;
-    private readonly SeededRandom _random;
+    private readonly RandomStreams _random;
 
     public GameHost(GameHostOptions options)
     {
         _options = options;
-        _random = new SeededRandom(options.Seed);
+        _random = RandomStreams.FromSeed(options.Seed);
         AutoPlayer = options.Autoplay ? new AutoPlayer() : null;
         Scene = Build();
     }

@@ -87,7 +87,7 @@ public sealed partial class PlayerMovement
         prefs.SetInt("life_count", prefs.GetInt("life_count") + 1);
     }
 
-    /// <summary>The hole pickup swallows the ball: the run ends.</summary>
+    /// <summary>The hole pickup swallows the ball: the life ends, and a continue may bring it back.</summary>
     public void Hole()
     {
         var prefs = CheckedPrefs.current;
@@ -97,7 +97,7 @@ public sealed partial class PlayerMovement
             prefs.SetInt("type_29", 1);
         }
 
-        game.GameOver();
+        game.Die(DeathKind.hole);
         SoundController.instance.Over();
     }
 }

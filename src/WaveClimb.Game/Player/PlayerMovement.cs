@@ -156,6 +156,40 @@ public sealed partial class PlayerMovement : Component
         }
     }
 
+    /// <summary>
+    /// Brings the ball back after a continue: shown again on the line it died on, at the point
+    /// nearest where it burst, riding at once. A ball that died in flight does not finish the
+    /// flight: the continue has already cleared that line's spikes, so there is nothing to land on.
+    /// </summary>
+    public void Revive()
+    {
+        Node.SetActive(true);
+        dieOnce = true;
+        duration = 1.5f;
+        lerp = false;
+        skip = false;
+        tempHit = null;
+        hittet = false;
+        if (line != null && line.PositionCount > 0)
+        {
+            var x = Node.Position.X;
+            var nearest = 0;
+            for (var i = 1; i < line.PositionCount; i++)
+            {
+                if (MathF.Abs(line.GetPosition(i).X - x) < MathF.Abs(line.GetPosition(nearest).X - x))
+                {
+                    nearest = i;
+                }
+            }
+
+            count = nearest;
+            progress = Math.Clamp((nearest + 0.5f) / line.PositionCount, 0f, 1f);
+            Node.Position = line.GetPosition(nearest) + InFront;
+        }
+
+        temp = 0;
+    }
+
     /// <summary>The view climbs on its own; a ball whose line has sunk below it and out of sight has lost it.</summary>
     private void CheckFallOff()
     {
@@ -167,7 +201,7 @@ public sealed partial class PlayerMovement : Component
         if (line.Node.Position.Y < cam.Position.Y && !line.IsVisible)
         {
             dieOnce = false;
-            game.GameOver();
+            game.Die(DeathKind.fall);
             SoundController.instance.Over();
         }
     }

@@ -31,7 +31,7 @@ public static class SceneBuilder
         scene.BeginBuild();
         scene.Shared.Set(options.Platform);
         scene.Shared.Set(options.Settings);
-        scene.Shared.Set(new CheckedPrefs(scene.Store, options.Keys, scene.Random));
+        scene.Shared.Set(new CheckedPrefs(scene.Store, options.Keys, scene.Streams.Signing));
         var art = new SceneArt();
 
         var feedback = scene.CreateNode("Feedback");

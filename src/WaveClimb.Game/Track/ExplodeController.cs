@@ -35,7 +35,7 @@ public sealed class ExplodeController : Component
     /// <summary>Starts the piece; the caller has positioned it, cleared its trail, set <see cref="parent"/> and activated it.</summary>
     public void Explode(bool shorter)
     {
-        var random = Scene.Random;
+        var random = Scene.CosmeticRandom;
         time = Time.Time;
         var position = Node.Position;
         startPos = new Vector2(position.X, position.Y);
@@ -60,7 +60,7 @@ public sealed class ExplodeController : Component
     {
         while (true)
         {
-            yield return Wait.ForSeconds(Scene.Random.Range(0.1f, 0.5f));
+            yield return Wait.ForSeconds(Scene.CosmeticRandom.Range(0.1f, 0.5f));
             negative = -negative;
         }
     }

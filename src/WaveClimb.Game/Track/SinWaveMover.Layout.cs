@@ -26,8 +26,13 @@ public sealed partial class SinWaveMover
         var game = GameController.instance;
         for (var i = 0; i < deadArea.Count; i++)
         {
-            deadArea[i].SetParent(Node.Parent);
-            deadArea[i].SetActive(false);
+            // Only segments this line still holds go back; one the pool has since handed to
+            // another line is that line's now (see PlaceSegment).
+            if (deadArea[i].Parent == Node)
+            {
+                deadArea[i].SetParent(Node.Parent);
+                deadArea[i].SetActive(false);
+            }
         }
 
         deadArea.Clear();
@@ -88,6 +93,7 @@ public sealed partial class SinWaveMover
             return false;
         }
 
+        LeavePreviousLine(segment);
         deadArea.Add(segment);
         if (segment.GetComponent<DeadAreaMover>() is { } old)
         {
@@ -122,5 +128,19 @@ public sealed partial class SinWaveMover
         mover.isReflect = false;
         mover.Arrange(value, index);
         return true;
+    }
+
+    /// <summary>
+    /// A segment comes from the pool once it is switched off, which a landing, a shatter or a hole
+    /// pickup does while the segment still hangs under its line and sits in that line's list. Taken
+    /// by this line, it leaves the other line's list, or that line's next layout would take it
+    /// back from under this one.
+    /// </summary>
+    private void LeavePreviousLine(Engine.Scenes.SceneNode segment)
+    {
+        if (segment.Parent is { } previous && previous != Node && previous.GetComponent<SinWaveMover>() is { } owner)
+        {
+            owner.deadArea.Remove(segment);
+        }
     }
 }

@@ -161,5 +161,6 @@ public sealed partial class UIController
     /// <summary>The lives on the menu's chip; no rule depends on it, it only tells the player.</summary>
     public void UpdateLives() => LabelAt(menu, 12, 1).Content = Decimal(prefs.GetInt("life_count"));
 
-    private void AddTo(string key, int amount) => prefs.SetInt(key, prefs.GetInt(key) + amount);
+    /// <summary>Counters saturate at the largest value instead of wrapping round to negative.</summary>
+    private void AddTo(string key, int amount) => prefs.SetInt(key, GameController.Saturate((long)prefs.GetInt(key) + amount));
 }

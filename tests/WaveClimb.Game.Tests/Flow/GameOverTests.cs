@@ -30,9 +30,13 @@ public class GameOverTests
     {
         _game.Game.GameOver();
         _game.Game.GameOver();
-        _game.Step(40);
-
         Assert.Equal(40, ActiveDebris());
+
+        // Pieces with a short trail may retire early, so the lasting proof is that the pool
+        // never had to make more pieces than one burst needs.
+        _game.Step(40);
+        Assert.InRange(ActiveDebris(), 0, 40);
+        Assert.Equal(40, Pool.current.pooledObjects[DebrisCategory].Count);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace WaveClimb.Game.Tests.Flow;
 
 public class PoolTests
 {
-    private readonly Scene _scene = new(new MemoryKeyValueStore(), new SeededRandom(3));
+    private readonly Scene _scene = new(new MemoryKeyValueStore(), RandomStreams.FromSeed(3));
     private readonly Pool _pool;
 
     public PoolTests()

@@ -220,7 +220,7 @@ public sealed class CheckedPrefsTests
     [Fact]
     public void The_shared_instance_is_the_one_the_running_scene_holds()
     {
-        var scene = new Scene(_store, _random);
+        var scene = new Scene(_store, RandomStreams.Shared(_random));
         scene.Shared.Set(_prefs);
 
         Assert.Same(_prefs, CheckedPrefs.current);

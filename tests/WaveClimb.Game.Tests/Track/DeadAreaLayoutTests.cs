@@ -154,4 +154,28 @@ public sealed class DeadAreaLayoutTests
 
         track.Frames(10);
     }
+
+    [Fact]
+    public void ASegmentSwitchedOffByAHoleAndHandedToAnotherLineStaysThereWhenTheHoleLineLaysOutAgain()
+    {
+        var track = new TrackScene(level: 2);
+        var holeLine = track.AddLine(120, y: 0f, index: 5);
+        holeLine.CalculateDeadAreasLevelMode();
+        holeLine.Collectable(true);
+        Assert.All(holeLine.deadArea, n => Assert.False(n.ActiveSelf));
+
+        var later = track.AddLine(120, y: 3f, index: 6);
+        later.CalculateDeadAreasLevelMode();
+        var taken = later.deadArea.ToList();
+        Assert.NotEmpty(taken);
+
+        holeLine.CalculateDeadAreasLevelMode();
+
+        Assert.All(taken, n =>
+        {
+            Assert.True(n.ActiveSelf);
+            Assert.Same(later.Node, n.Parent);
+        });
+        Assert.Empty(holeLine.deadArea.Intersect(later.deadArea));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
@@ -22,7 +23,7 @@ public sealed class TrackScene
     {
         Random = new ControlledRandom(seed);
         var store = new MemoryKeyValueStore();
-        Scene = new Scene(store, Random);
+        Scene = new Scene(store, RandomStreams.Shared(Random));
         Scene.BeginBuild();
         Prefs = new CheckedPrefs(store, TestKeys.Shipped, Random);
         Scene.Shared.Set(Prefs);
