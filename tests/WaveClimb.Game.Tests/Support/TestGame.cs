@@ -17,7 +17,7 @@ public sealed class TestGame
 {
     public static readonly DateTime DefaultNow = new(2026, 3, 14, 12, 0, 0);
 
-    public TestGame(int seed = 1, IKeyValueStore? store = null, DateTime? now = null, bool developerKeys = false, float viewOffset = 0f, GamePlatform? platform = null)
+    public TestGame(int seed = 1, IKeyValueStore? store = null, DateTime? now = null, bool developerKeys = false, float viewOffset = 0f, GamePlatform? platform = null, WaveClimb.Game.Settings.PlayerSettings? settings = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         Platform = platform ?? GamePlatform.Recording(now ?? DefaultNow);
@@ -27,6 +27,7 @@ public sealed class TestGame
             Keys = TestKeys.Shipped,
             Platform = Platform,
             Seed = seed,
+            Settings = settings ?? new WaveClimb.Game.Settings.PlayerSettings(),
             DeveloperKeys = developerKeys,
             DeveloperViewOffset = viewOffset,
         });

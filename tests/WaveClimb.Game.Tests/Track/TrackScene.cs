@@ -27,6 +27,7 @@ public sealed class TrackScene
         Scene.BeginBuild();
         Prefs = new CheckedPrefs(store, TestKeys.Shipped, Random);
         Scene.Shared.Set(Prefs);
+        Scene.Shared.Set(new WaveClimb.Game.Settings.PlayerSettings());
         Art = new SceneArt();
 
         var cameraNode = Scene.CreateNode("Main Camera");
