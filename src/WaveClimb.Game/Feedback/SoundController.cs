@@ -34,7 +34,7 @@ public sealed class SoundController : Component
 
     public override void Awake()
     {
-        _player = Scene.Shared.Get<Platform.Platform>().Sound;
+        _player = Scene.Shared.Get<Platform.DeviceServices>().Sound;
         _prefs = Scene.Shared.Get<CheckedPrefs>();
         Scene.Shared.Set(this);
     }

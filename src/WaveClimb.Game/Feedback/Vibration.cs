@@ -15,7 +15,7 @@ public class Vibration : Component
 
     public override void Awake()
     {
-        _haptics = Scene.Shared.Get<Platform.Platform>().Haptics;
+        _haptics = Scene.Shared.Get<Platform.DeviceServices>().Haptics;
         _prefs = Scene.Shared.Get<CheckedPrefs>();
         _haptics.Initialize();
         Scene.Shared.Set(this);

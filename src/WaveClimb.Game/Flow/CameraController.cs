@@ -45,11 +45,10 @@ public sealed class CameraController : Component
     public float startSpeed;
     public float distance;
     public List<Rgba> colors = [];
-    public int currentColor;
     public int current;
     public int x;
     public int speedResetCount;
-    public UIController uI = null!;
+    public UIController ui = null!;
     public float y;
     public int currentTemp;
     public SequenceHandle routine;
@@ -151,8 +150,8 @@ public sealed class CameraController : Component
         Node.Position = position;
         if (position.Y - lineY > -1f)
         {
-            uI.CloseFastStart();
-            uI.isFastPressed = false;
+            ui.CloseFastStart();
+            ui.isFastPressed = false;
             game.fastStartUsed = true;
             _touch ??= game.Node.GetComponent<TouchController>()!;
             _touch.disableJump = false;
@@ -243,7 +242,7 @@ public sealed class CameraController : Component
 
     public void UpdateColor()
     {
-        if (uI.newLevel != null && uI.newLevel.Node.ActiveInHierarchy && uI.newLevel.CurrentStateName == "level text idle")
+        if (ui.newLevel != null && ui.newLevel.Node.ActiveInHierarchy && ui.newLevel.CurrentStateName == "level text idle")
         {
             newLevelOnce = true;
         }
@@ -295,6 +294,6 @@ public sealed class CameraController : Component
         }
 
         newLevelOnce = false;
-        uI.NewLevel();
+        ui.NewLevel();
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class GameController
                 vignette.SetTrigger("open");
                 currentCount = Saturate((long)currentCount - value);
                 break;
-            case Operations.devide:
+            case Operations.divide:
                 sound.Damage();
                 haptics.TriggerHeavyImpact();
                 vignette.SetTrigger("open");

@@ -74,7 +74,7 @@ public sealed partial class GameController
             return;
         }
 
-        var margin = screenLenght / 10f;
+        var margin = screenLength / 10f;
         if (r > 0.3f)
         {
             PlaceGate(leftUp.X + margin, rightUp.X - margin);

@@ -23,7 +23,7 @@ public sealed partial class GameController : Component
     public Vector2 rightUp;
     public Vector2 rightDown;
     public Vector2 leftDown;
-    public float screenLenght;
+    public float screenLength;
     public float screenHeight;
     public float speedMultiplier;
     public List<SceneNode> trails = [];
@@ -34,7 +34,6 @@ public sealed partial class GameController : Component
     public GameState currentState;
     public CameraController cam = null!;
     public int totalLineNumber;
-    public float borderRand;
     public int totalIndex;
     public int saveMeUsedAt;
     public int comboCount = 1;
@@ -61,7 +60,6 @@ public sealed partial class GameController : Component
     public SpriteImage square = null!;
     public SpriteImage circle = null!;
     public bool canDie = true;
-    public SceneNode? obj;
     public SceneNode lines = null!;
 
     /// <summary>Set by the game over of this life, so a second call for the same death changes nothing.</summary>
@@ -170,7 +168,7 @@ public sealed partial class GameController : Component
 
         for (var i = 0; i < 40; i++)
         {
-            obj = pool.GetPooledObject(2);
+            var obj = pool.GetPooledObject(2);
             if (obj == null)
             {
                 break;
@@ -214,10 +212,10 @@ public sealed partial class GameController : Component
         rightUp = new Vector2(ru.X, ru.Y);
         rightDown = new Vector2(rd.X, rd.Y);
         leftDown = new Vector2(ld.X, ld.Y);
-        screenLenght = MathF.Abs(rightUp.X + rightUp.X);
+        screenLength = MathF.Abs(rightUp.X + rightUp.X);
         screenHeight = MathF.Abs(leftUp.Y + leftUp.Y);
-        leftUp.X += screenLenght / -50f;
-        speedMultiplier = screenLenght / 5.624333f;
+        leftUp.X += screenLength / -50f;
+        speedMultiplier = screenLength / 5.624333f;
     }
 
     /// <summary>
@@ -226,7 +224,7 @@ public sealed partial class GameController : Component
     /// </summary>
     private void SeedFirstGame()
     {
-        Scene.Shared.Get<Platform.Platform>().Log.WriteLine("First Game");
+        Scene.Shared.Get<Platform.DeviceServices>().Log.WriteLine("First Game");
         foreach (var (key, value) in FirstGameValues.InOrder)
         {
             switch (value)
@@ -251,7 +249,7 @@ public sealed partial class GameController : Component
         var saved = prefs.GetString("saved_date");
         date = saved.Split('/');
         playedContinuousDays = prefs.GetInt("cont_day");
-        var today = Scene.Shared.Get<Platform.Platform>().Clock.LocalNow;
+        var today = Scene.Shared.Get<Platform.DeviceServices>().Clock.LocalNow;
 
         switch (DailyStreak.Compare(saved, today))
         {

@@ -56,7 +56,7 @@ public sealed partial class PlayerMovement
                 operation = Operations.subtract;
                 return true;
             case "devide":
-                operation = Operations.devide;
+                operation = Operations.divide;
                 return true;
             case "multiply":
                 operation = Operations.multiply;

@@ -65,7 +65,7 @@ public sealed partial class PlayerMovement
 
             // The run's score and pause button would sit over the top locks; the finale has the
             // whole screen, and the level-done screen follows it.
-            ui.game.SetActive(false);
+            ui.gameScreen.SetActive(false);
             endRun = StartSequence(Locks());
             tempCurrentCount = game.currentCount;
         }

@@ -162,7 +162,7 @@ public sealed partial class PlayerMovement
             DrawSpikeNumber(mover);
         }
 
-        operation = label.Tag == "devide" ? Operations.devide : Operations.subtract;
+        operation = label.Tag == "devide" ? Operations.divide : Operations.subtract;
         return int.TryParse(label.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out number);
     }
 

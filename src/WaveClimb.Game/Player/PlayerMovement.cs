@@ -37,7 +37,6 @@ public sealed partial class PlayerMovement : Component
     public bool lerp;
     public bool endMove;
     public UIController ui = null!;
-    public float slideX;
     public float xMin;
     public float xMax;
     public bool hittet;

@@ -83,7 +83,7 @@ public sealed partial class TouchController
         xMax = 0f;
         if (count == 1)
         {
-            uI.UpdateScore(1);
+            ui.UpdateScore(1);
             TestTakeOff(target);
         }
 
@@ -159,7 +159,7 @@ public sealed partial class TouchController
     /// </summary>
     internal bool IsPerfect(float x)
     {
-        var margin = game.screenLenght / 20f;
+        var margin = game.screenLength / 20f;
         return MathF.Abs(x - xMin) <= margin || MathF.Abs(x - xMax) <= margin;
     }
 

@@ -73,7 +73,7 @@ public static class SceneBuilder
         game.lines = lines;
         game.balls = [player];
         cameraController.player = player;
-        cameraController.uI = ui;
+        cameraController.ui = ui;
         touch.player = movement;
         movement.ui = ui;
         FinaleBuilder.Build(scene, movement);

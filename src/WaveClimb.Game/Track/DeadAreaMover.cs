@@ -20,7 +20,7 @@ public sealed partial class DeadAreaMover : Component
 {
     public List<Vector3> points = [];
     public int startPos;
-    public int lenght;
+    public int length;
     public Polyline? line;
     public bool movingRight = true;
     public bool isReflect;
@@ -77,7 +77,7 @@ public sealed partial class DeadAreaMover : Component
         var subtract = random.Value > row.Threshold;
         countText.Tag = subtract ? "subtract" : "devide";
         tempCount = subtract ? random.Range(row.AboveMin, row.AboveMax) : random.Range(row.OtherMin, row.OtherMax);
-        count.Content = NumberText.WithSign(subtract ? Operations.subtract : Operations.devide, tempCount);
+        count.Content = NumberText.WithSign(subtract ? Operations.subtract : Operations.divide, tempCount);
         countText.Name = NumberText.Of(tempCount);
     }
 

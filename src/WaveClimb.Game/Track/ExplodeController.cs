@@ -17,7 +17,6 @@ public sealed class ExplodeController : Component
     public bool translate;
     public Vector3 dir;
     public Vector2 startPos;
-    public Vector2 tempPos;
     public float speed = 0.1f;
     public float time;
     public int negative = 1;

@@ -102,7 +102,7 @@ public sealed class PowerupController : Component
             {
                 Operations.add => "+",
                 Operations.subtract => "-",
-                Operations.devide => "/",
+                Operations.divide => "/",
                 _ => "x",
             } + Node.Name;
         }

@@ -103,7 +103,7 @@ public sealed partial class SinWaveMover
         mover.points.Clear();
         mover.startPos = 0;
         segment.GetComponent<Polyline>()?.PositionCount = 0;
-        mover.lenght = 0;
+        mover.length = 0;
         segment.SetParent(Node);
         segment.SetActive(true);
 
@@ -118,7 +118,7 @@ public sealed partial class SinWaveMover
         }
 
         mover.startPos = start;
-        mover.lenght = length;
+        mover.length = length;
         if (value == ValueNotDrawn)
         {
             value = Scene.Random.Value;

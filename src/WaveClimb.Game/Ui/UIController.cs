@@ -20,7 +20,7 @@ namespace WaveClimb.Game.Ui;
 public sealed partial class UIController : Component
 {
     public SceneNode menu = null!;
-    public SceneNode game = null!;
+    public SceneNode gameScreen = null!;
     public SceneNode pause = null!;
     public SceneNode save = null!;
     public SceneNode over = null!;
@@ -66,7 +66,7 @@ public sealed partial class UIController : Component
     private TouchController _touch = null!;
     private NewCustomization _customization = null!;
     private CheckedPrefs _prefs = null!;
-    private Platform.Platform _platform = null!;
+    private Platform.DeviceServices _platform = null!;
 
     private CheckedPrefs prefs => _prefs;
 
@@ -81,7 +81,7 @@ public sealed partial class UIController : Component
     public override void Awake()
     {
         _prefs = Scene.Shared.Get<CheckedPrefs>();
-        _platform = Scene.Shared.Get<Platform.Platform>();
+        _platform = Scene.Shared.Get<Platform.DeviceServices>();
         _game = Node.GetComponent<GameController>()!;
         _touch = Node.GetComponent<TouchController>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
@@ -96,7 +96,7 @@ public sealed partial class UIController : Component
         ShowPicture(soundButton, prefs.GetInt("sound") == 1 ? soundOn : soundOff);
         Customization(false);
         WriteProgressLevels();
-        StartSequence(WaitLoaing());
+        StartSequence(WaitLoading());
     }
 
     public override void Update()

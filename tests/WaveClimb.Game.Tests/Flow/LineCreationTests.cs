@@ -53,7 +53,7 @@ public class LineCreationTests
                 Assert.Contains(gate.Tag, new[] { "add", "multiply" });
                 var number = int.Parse(gate.Name, System.Globalization.CultureInfo.InvariantCulture);
                 Assert.InRange(number, gate.Tag == "add" ? 1 : 2, gate.Tag == "add" ? 98 : 6);
-                Assert.InRange(gate.Position.X, game.leftUp.X + game.screenLenght / 10f, game.rightUp.X - game.screenLenght / 10f);
+                Assert.InRange(gate.Position.X, game.leftUp.X + game.screenLength / 10f, game.rightUp.X - game.screenLength / 10f);
             }
         }
 
@@ -80,7 +80,7 @@ public class LineCreationTests
         if (gates == 2)
         {
             var middle = (game.leftUp.X + game.rightUp.X) * 0.5f;
-            var margin = game.screenLenght / 10f;
+            var margin = game.screenLength / 10f;
             Assert.True(placed[0].Position.X <= middle - margin);
             Assert.True(placed[1].Position.X >= middle + margin);
         }
