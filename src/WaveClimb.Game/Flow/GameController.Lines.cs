@@ -14,7 +14,7 @@ public sealed partial class GameController
 
     public void CreateLine()
     {
-        line = Pool.current.GetPooledObject(0)!;
+        line = pool.GetPooledObject(0)!;
 
         // A fresh pen every time, so nothing of an earlier use of this line survives.
         if (line.GetComponent<SinWaveMover>() is { } old)
@@ -78,7 +78,7 @@ public sealed partial class GameController
             return;
         }
 
-        var margin = screenLenght / 10f;
+        var margin = screenLength / 10f;
         if (r > 0.3f)
         {
             PlaceGate(leftUp.X + margin, rightUp.X - margin);
@@ -93,7 +93,7 @@ public sealed partial class GameController
     private void PlaceGate(float minX, float maxX)
     {
         var random = Scene.Random;
-        operation = Pool.current.GetPooledObject(10)!;
+        operation = pool.GetPooledObject(10)!;
         randomValueOperation = random.Value;
         string tag;
         if (randomValueOperation < 0.75f)

@@ -81,7 +81,7 @@ public static class SceneBuilder
         game.lineDrawSpeedUp = returning ? ReturningLineSpeedUp : 1f;
         game.balls = [player];
         cameraController.player = player;
-        cameraController.uI = ui;
+        cameraController.ui = ui;
         touch.player = movement;
         movement.ui = ui;
         FinaleBuilder.Build(scene, movement);

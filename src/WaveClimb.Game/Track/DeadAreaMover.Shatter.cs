@@ -26,12 +26,11 @@ public sealed partial class DeadAreaMover
             spikes[i].SetActive(false);
         }
 
-        var pool = Pool.current;
         testParent = pool.GetPooledObject(DebrisHolderCategory);
         testParent?.SetActive(true);
         var settleUnder = Node.Parent?.Parent;
         var gradient = line?.ColorGradient ?? Engine.Mathematics.Gradient.Solid(Black);
-        for (var i = 0; i < lenght && startPos + i < points.Count; i++)
+        for (var i = 0; i < length && startPos + i < points.Count; i++)
         {
             testTransform = pool.GetPooledObject(DebrisCategory);
             if (testTransform == null)

@@ -23,7 +23,6 @@ public sealed partial class SinWaveMover
     /// </summary>
     public void CalculateDeadAreasLevelMode()
     {
-        var game = GameController.instance;
         for (var i = 0; i < deadArea.Count; i++)
         {
             // Only segments this line still holds go back; one the pool has since handed to
@@ -42,7 +41,7 @@ public sealed partial class SinWaveMover
 
         var n = lengthOfLineRenderer = Trail.PositionCount;
         var random = Scene.Random;
-        deadAreaCount = CheckedPrefs.current.GetInt("current_level") < 5 ? 1 : random.Range(1, 3);
+        deadAreaCount = prefs.GetInt("current_level") < 5 ? 1 : random.Range(1, 3);
         if (deadAreaCount == 1)
         {
             var length = random.Range(n / 4, n / 3);
@@ -87,7 +86,7 @@ public sealed partial class SinWaveMover
 
     private bool PlaceSegment(int start, int length)
     {
-        var segment = Pool.current.GetPooledObject(SegmentCategory);
+        var segment = pool.GetPooledObject(SegmentCategory);
         if (segment == null)
         {
             return false;
@@ -104,7 +103,7 @@ public sealed partial class SinWaveMover
         mover.points.Clear();
         mover.startPos = 0;
         segment.GetComponent<Polyline>()?.PositionCount = 0;
-        mover.lenght = 0;
+        mover.length = 0;
         segment.SetParent(Node);
         segment.SetActive(true);
 
@@ -119,7 +118,7 @@ public sealed partial class SinWaveMover
         }
 
         mover.startPos = start;
-        mover.lenght = length;
+        mover.length = length;
         if (value == ValueNotDrawn)
         {
             value = Scene.Random.Value;

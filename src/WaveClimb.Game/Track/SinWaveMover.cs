@@ -4,6 +4,7 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Track;
 
@@ -62,11 +63,20 @@ public sealed partial class SinWaveMover : Component
 
     public Trail Trail => _trail ??= Node.GetComponent<Trail>()!;
 
+    private GameController? _game;
+    private Pool? _pool;
+    private CheckedPrefs? _prefs;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
+    private Pool pool => _pool ??= Scene.Shared.Get<Pool>();
+    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
+
     public override void Awake() => _trail = Node.GetComponent<Trail>()!;
 
     public void Init(bool afterHole, bool check)
     {
-        var game = GameController.instance;
         var random = Scene.Random;
         isHole = false;
         isAfterHole = afterHole;
@@ -146,7 +156,7 @@ public sealed partial class SinWaveMover : Component
     private IEnumerator RecalculateIenum(SceneNode countText, List<SceneNode> spikes)
     {
         yield return Wait.ForRealSeconds(1.5f);
-        if (GameController.instance.totalLineNumber < index)
+        if (game.totalLineNumber < index)
         {
             countText.SetActive(false);
             if (spikes.Count > 0)
@@ -164,7 +174,6 @@ public sealed partial class SinWaveMover : Component
 
     private void RecycleWhenGone()
     {
-        var game = GameController.instance;
         if (Node.Position.Y >= cam.Node.Position.Y - game.screenHeight || Trail.IsVisible)
         {
             return;
