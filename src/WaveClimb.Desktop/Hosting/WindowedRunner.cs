@@ -51,9 +51,9 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
 
             sound = RaylibSoundPlayer.Open(options.Mute, Console.Error);
             font = FontLibrary.Load(Console.Error, out fontIsDefault);
-            var shake = new ScreenShake();
+            var shake = new ScreenShake(setup.Settings);
             var host = HostFactory.Create(options, setup, sound, shake);
-            var renderer = new SceneRenderer(new TextDrawer(font, fontIsDefault ? 0.1f : 0f));
+            var renderer = new SceneRenderer(new TextDrawer(font, fontIsDefault ? 0.1f : 0f), setup.Settings);
             _stop = new StopSignal();
             return Loop(host, renderer, shake, window);
         }
@@ -73,6 +73,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
     private int Loop(GameHost host, SceneRenderer renderer, ScreenShake shake, WindowKeeper window)
     {
         var focus = new FocusTracker();
+        var input = new InputPump();
         var frames = options.EffectiveFrames;
         var clock = Stopwatch.StartNew();
         var statistics = new FrameStatistics();
@@ -113,7 +114,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             }
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            InputPump.Pump(host, box);
+            input.Pump(host, box);
             var seconds = frames == null ? lastFrameSeconds : GameHost.FixedStep;
             host.RunFrame(seconds);
             shake.Advance(seconds);

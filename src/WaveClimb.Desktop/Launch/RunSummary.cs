@@ -1,4 +1,5 @@
 using System.Text.Json;
+using WaveClimb.Game.Flow;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Progress;
 
@@ -38,6 +39,12 @@ public static class RunSummary
                 json.WriteNumber("linesClimbed", autoplayer.TotalLines);
                 json.WriteNumber("bestLines", autoplayer.BestLines);
                 json.WriteNumber("taps", autoplayer.Taps);
+                json.WriteNumber("continues", autoplayer.Continues);
+                json.WriteStartObject("deaths");
+                json.WriteNumber("spike", autoplayer.DeathsOf(DeathKind.spike));
+                json.WriteNumber("fall", autoplayer.DeathsOf(DeathKind.fall));
+                json.WriteNumber("hole", autoplayer.DeathsOf(DeathKind.hole));
+                json.WriteEndObject();
                 json.WriteEndObject();
             }
 

@@ -175,10 +175,9 @@ public sealed class SequenceRunner
                     return _elapsed >= _duration;
                 case WaitUntil wait:
                     return wait.Condition();
-                case WaitForEndOfFrame:
-                    return false;
                 default:
-                    return true;
+                    // Only an end-of-frame wait is left; it resumes after drawing, not here.
+                    return false;
             }
         }
 
@@ -213,7 +212,19 @@ public sealed class SequenceRunner
                 return;
             }
 
-            Current = _routine.Current;
+            var yielded = _routine.Current;
+            if (yielded is not (null or WaitForGameSeconds or WaitForRealSeconds or WaitUntil or WaitForEndOfFrame))
+            {
+                // Anything else (a nested enumerator, a number of seconds) would silently mean
+                // "next frame", which is never what its author meant, so it stops here.
+                var owner = Owner?.GetType().Name ?? "an unknown owner";
+                Finish();
+                throw new InvalidOperationException(
+                    $"A sequence of {owner} yielded a {yielded.GetType().FullName}, which no wait understands. " +
+                    "Yield null for the next frame or one of the Wait objects; start a nested sequence with StartSequence.");
+            }
+
+            Current = yielded;
             WaitTick = tick;
             _elapsed = 0f;
             _duration = Current switch

@@ -22,8 +22,6 @@ public sealed class Pool : Component
     public List<NodeTemplate> templates = [];
     public List<List<SceneNode>> pooledObjects = [];
 
-    public static Pool current => Engine.Scenes.Scene.Current.Shared.Get<Pool>();
-
     public override void Awake() => Scene.Shared.Set(this);
 
     public override void Start() => Fill();

@@ -17,12 +17,12 @@ public sealed class GameHost
     public const float FixedStep = 1f / 60f;
 
     private readonly GameHostOptions _options;
-    private readonly SeededRandom _random;
+    private readonly RandomStreams _random;
 
     public GameHost(GameHostOptions options)
     {
         _options = options;
-        _random = new SeededRandom(options.Seed);
+        _random = RandomStreams.FromSeed(options.Seed);
         AutoPlayer = options.Autoplay ? new AutoPlayer() : null;
         Scene = Build();
     }
@@ -55,8 +55,8 @@ public sealed class GameHost
         {
             SaveIfChanged();
             Scene.Unload();
-            Scene = Build();
             Reloads++;
+            Scene = Build();
         }
 
         SaveIfChanged();
@@ -140,7 +140,7 @@ public sealed class GameHost
     {
         var scene = new Scene(_options.Store, _random);
         scene.SetViewport(_options.ViewportWidth, _options.ViewportHeight);
-        Objects = SceneBuilder.Build(scene, _options);
+        Objects = SceneBuilder.Build(scene, _options, returning: Reloads > 0);
         scene.SetViewport(_options.ViewportWidth, _options.ViewportHeight);
         return scene;
     }

@@ -5,6 +5,7 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Player;
@@ -36,7 +37,6 @@ public sealed partial class PlayerMovement : Component
     public bool lerp;
     public bool endMove;
     public UIController ui = null!;
-    public float slideX;
     public float xMin;
     public float xMax;
     public bool hittet;
@@ -59,10 +59,20 @@ public sealed partial class PlayerMovement : Component
     private CameraController _camera = null!;
     private TouchController? _touch;
 
-    private static GameController game => GameController.instance;
-
     /// <summary>The touch handler shares the game controller's node; it is looked up once.</summary>
     private TouchController touch => _touch ??= game.Node.GetComponent<TouchController>()!;
+
+    private GameController? _game;
+    private CheckedPrefs? _prefs;
+    private SoundController? _sound;
+    private Pool? _pool;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
+    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
+    private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
+    private Pool pool => _pool ??= Scene.Shared.Get<Pool>();
 
     public override void Awake() => _camera = cam.GetComponent<CameraController>()!;
 
@@ -156,6 +166,40 @@ public sealed partial class PlayerMovement : Component
         }
     }
 
+    /// <summary>
+    /// Brings the ball back after a continue: shown again on the line it died on, at the point
+    /// nearest where it burst, riding at once. A ball that died in flight does not finish the
+    /// flight: the continue has already cleared that line's spikes, so there is nothing to land on.
+    /// </summary>
+    public void Revive()
+    {
+        Node.SetActive(true);
+        dieOnce = true;
+        duration = 1.5f;
+        lerp = false;
+        skip = false;
+        tempHit = null;
+        hittet = false;
+        if (line != null && line.PositionCount > 0)
+        {
+            var x = Node.Position.X;
+            var nearest = 0;
+            for (var i = 1; i < line.PositionCount; i++)
+            {
+                if (MathF.Abs(line.GetPosition(i).X - x) < MathF.Abs(line.GetPosition(nearest).X - x))
+                {
+                    nearest = i;
+                }
+            }
+
+            count = nearest;
+            progress = Math.Clamp((nearest + 0.5f) / line.PositionCount, 0f, 1f);
+            Node.Position = line.GetPosition(nearest) + InFront;
+        }
+
+        temp = 0;
+    }
+
     /// <summary>The view climbs on its own; a ball whose line has sunk below it and out of sight has lost it.</summary>
     private void CheckFallOff()
     {
@@ -167,8 +211,8 @@ public sealed partial class PlayerMovement : Component
         if (line.Node.Position.Y < cam.Position.Y && !line.IsVisible)
         {
             dieOnce = false;
-            game.GameOver();
-            SoundController.instance.Over();
+            game.Die(DeathKind.fall);
+            sound.Over();
         }
     }
 }

@@ -26,12 +26,19 @@ public static class SceneBuilder
     /// </summary>
     public const float ArrangePointHeight = 6.5f;
 
-    public static WaveClimbScene Build(Scene scene, GameHostOptions options)
+    /// <summary>How much faster the lines draw when the scene is built again for a returning player.</summary>
+    public const float ReturningLineSpeedUp = 12f;
+
+    /// <summary>
+    /// Builds the scene. <paramref name="returning"/> is a restart within the session (play again,
+    /// restart, next level): its lines sweep in quickly, since the player has already seen them draw.
+    /// </summary>
+    public static WaveClimbScene Build(Scene scene, GameHostOptions options, bool returning = false)
     {
         scene.BeginBuild();
         scene.Shared.Set(options.Platform);
         scene.Shared.Set(options.Settings);
-        scene.Shared.Set(new CheckedPrefs(scene.Store, options.Keys, scene.Random));
+        scene.Shared.Set(new CheckedPrefs(scene.Store, options.Keys, scene.Streams.Signing));
         var art = new SceneArt();
 
         var feedback = scene.CreateNode("Feedback");
@@ -79,9 +86,10 @@ public static class SceneBuilder
         game.square = art.Square;
         game.circle = art.Circle;
         game.lines = lines;
+        game.lineDrawSpeedUp = returning ? ReturningLineSpeedUp : 1f;
         game.balls = [player];
         cameraController.player = player;
-        cameraController.uI = ui;
+        cameraController.ui = ui;
         touch.player = movement;
         movement.ui = ui;
         FinaleBuilder.Build(scene, movement);

@@ -25,24 +25,6 @@ public static partial class ScreenBuilder
         return store;
     }
 
-    /// <summary>The settings panel: the sound and vibration switches, each remembering its setting.</summary>
-    private static SceneNode BuildSettings(Scene scene, SceneNode canvas, UIController ui)
-    {
-        var settings = FullScreen(scene, "Settings", canvas, ScreenStyle.Dim);
-        var card = Card(scene, settings, 1000f, CardWidth, 620f, "SETTINGS");
-
-        ui.soundOn = new SpriteImage("sound-on", SpriteShape.RoundedBox, ScreenStyle.Green);
-        ui.soundOff = new SpriteImage("sound-off", SpriteShape.RoundedBox, ScreenStyle.Grey);
-        ui.soundButton = Toggle(scene, card, "Sound", 50f, ui.soundOn, "SOUND: ON", "SOUND: OFF", ui.Sound, SpeakerIcon);
-
-        ui.vibrationOn = new SpriteImage("vibration-on", SpriteShape.RoundedBox, ScreenStyle.Blue);
-        ui.vibrationOff = new SpriteImage("vibration-off", SpriteShape.RoundedBox, ScreenStyle.Grey);
-        ui.vibration = Toggle(scene, card, "Vibration", -150f, ui.vibrationOn, "VIBRATION: ON", "VIBRATION: OFF", ui.VibrationButton, PhoneIcon);
-
-        CloseButton(scene, card, CardWidth, 620f, ui.Settings);
-        return settings;
-    }
-
     private static SceneNode BuildTutorial(Scene scene, SceneNode canvas, UIController ui)
     {
         var tutorial = FullScreen(scene, "Tutorial", canvas, ScreenStyle.Dim);
@@ -148,9 +130,9 @@ public static partial class ScreenBuilder
     /// A switch row: the face image shows the on or off picture, the label reads the setting and a
     /// red mark covers the icon while it is off.
     /// </summary>
-    private static Image Toggle(Scene scene, SceneNode card, string name, float dy, SpriteImage on, string onText, string offText, Action onClick, Action<Scene, SceneNode, SceneNode> icon)
+    private static Image Toggle(Scene scene, SceneNode card, string name, float dy, SpriteImage on, string onText, string offText, Action onClick, Action<Scene, SceneNode, SceneNode> icon, float height = 160f)
     {
-        var node = Local(scene, name, card, 0f, dy, 660f, 160f);
+        var node = Local(scene, name, card, 0f, dy, 660f, height);
         RaisedButton(node, on.Primary, 0.5f, onClick, out var face);
         var label = Label(Local(scene, "Label", face, 60f, 0f, 460f, 100f), onText, 58f, Rgba.White);
         var onMark = scene.CreateNode("On Mark", face);

@@ -136,6 +136,7 @@ public static partial class ScreenBuilder
     {
         var node = Local(scene, "Close", card, cardWidth * 0.5f - 80f, cardHeight * 0.5f - 80f, 110f, 110f);
         RaisedButton(node, ScreenStyle.Red, 0.5f, onClick, out var face);
+        node.GetComponent<Button>()!.IsCancel = true;
         Label(Local(scene, "X", face, 0f, 2f, 80f, 80f), "X", 64f, Rgba.White, outlined: false);
         return node;
     }

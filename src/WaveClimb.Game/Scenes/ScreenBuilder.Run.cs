@@ -98,6 +98,9 @@ public static partial class ScreenBuilder
     /// The continue screen: 0 line count; 1 card whose child 1 is the continue button (its child 0
     /// the price label); 2 the badge of an earlier continue; 3 the decline button.
     /// </summary>
+    /// <summary>The continue screen's decline button, found by name by the built-in player.</summary>
+    public const string DeclineContinueName = "No Thanks";
+
     private static SceneNode BuildSave(Scene scene, SceneNode canvas, UIController ui)
     {
         var save = FullScreen(scene, "Save", canvas, ScreenStyle.Dim);
@@ -116,7 +119,7 @@ public static partial class ScreenBuilder
         var badge = At(scene, "Saved Before", save, 800f, 1290f, 300f, 80f);
         Box(badge, ScreenStyle.Gold, 0.5f);
         Label(Local(scene, "Text", badge, 0f, 0f, 270f, 60f), "SAVED BEFORE", 36f, ScreenStyle.CardText, outlined: false);
-        var decline = At(scene, "No Thanks", save, Width * 0.5f, 620f, 440f, 110f);
+        var decline = At(scene, DeclineContinueName, save, Width * 0.5f, 620f, 440f, 110f);
         Box(decline, ScreenStyle.Chip, 0.5f);
         decline.AddComponent<Button>().OnClick = ui.SaveClose;
         Label(Local(scene, "Label", decline, 0f, 0f, 400f, 80f), "NO THANKS", 52f, Rgba.White);

@@ -46,15 +46,15 @@ public sealed partial class DeadAreaMover
 
             // A window that would run past the copied line is not drawn this step; the step below
             // turns it back, so it is drawn again from the next frame on.
-            if (startPos + lenght < points.Count && line != null && line.PositionCount == lenght)
+            if (startPos + length < points.Count && line != null && line.PositionCount == length)
             {
-                for (var i = 0; i < lenght; i++)
+                for (var i = 0; i < length; i++)
                 {
                     line.SetPosition(i, points[startPos + 1 + i]);
                 }
             }
 
-            if (startPos + lenght < points.Count - 1 && movingRight)
+            if (startPos + length < points.Count - 1 && movingRight)
             {
                 startPos++;
             }
@@ -90,7 +90,7 @@ public sealed partial class DeadAreaMover
         isGreen = true;
         isReflect = false;
         var mover = Node.Parent?.GetComponent<SinWaveMover>();
-        if (mover == null || mover.index < GameController.instance.totalLineNumber || stop)
+        if (mover == null || mover.index < game.totalLineNumber || stop)
         {
             return;
         }

@@ -29,12 +29,11 @@ public sealed partial class DeadAreaMover
             spikes[i].SetActive(false);
         }
 
-        var pool = Pool.current;
         testParent = pool.GetPooledObject(DebrisHolderCategory);
         testParent?.SetActive(true);
         var settleUnder = Node.Parent?.Parent;
         var gradient = line != null && (line.StartColor != Black || line.EndColor != Black) ? line.ColorGradient : BlackDebris;
-        for (var i = 0; i < lenght && startPos + i < points.Count; i++)
+        for (var i = 0; i < length && startPos + i < points.Count; i++)
         {
             testTransform = pool.GetPooledObject(DebrisCategory);
             if (testTransform == null)

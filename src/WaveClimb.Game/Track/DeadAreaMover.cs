@@ -3,6 +3,7 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Track;
 
@@ -20,7 +21,7 @@ public sealed partial class DeadAreaMover : Component
 {
     public List<Vector3> points = [];
     public int startPos;
-    public int lenght;
+    public int length;
     public Polyline? line;
     public bool movingRight = true;
     public bool isReflect;
@@ -36,18 +37,26 @@ public sealed partial class DeadAreaMover : Component
     public int tempCount;
     public bool isGreen;
 
-    private GameController _game = null!;
+    private GameController? _game;
     private SequenceHandle _behaviour;
+
+    private Pool? _pool;
+    private CheckedPrefs? _prefs;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
+    private Pool pool => _pool ??= Scene.Shared.Get<Pool>();
+    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
 
     public override void Start()
     {
         line = Node.GetComponent<Polyline>();
-        _game = GameController.instance;
     }
 
     public override void Update()
     {
-        if (once && Node.Position.Y < _game.arrangePoint.Position.Y)
+        if (once && Node.Position.Y < game.arrangePoint.Position.Y)
         {
             CalculateNumber();
             once = false;
@@ -64,7 +73,7 @@ public sealed partial class DeadAreaMover : Component
         _behaviour.Stop();
         points.Clear();
         startPos = 0;
-        lenght = 0;
+        length = 0;
         movingRight = true;
         isReflect = false;
         once = true;
@@ -87,12 +96,12 @@ public sealed partial class DeadAreaMover : Component
         }
 
         count.Content = "";
-        var row = SpikeNumbers.RowFor(GameController.instance.currentCount);
+        var row = SpikeNumbers.RowFor(game.currentCount);
         var random = Scene.Random;
         var subtract = random.Value > row.Threshold;
         countText.Tag = subtract ? "subtract" : "devide";
         tempCount = subtract ? random.Range(row.AboveMin, row.AboveMax) : random.Range(row.OtherMin, row.OtherMax);
-        count.Content = NumberText.WithSign(subtract ? Operations.subtract : Operations.devide, tempCount);
+        count.Content = NumberText.WithSign(subtract ? Operations.subtract : Operations.divide, tempCount);
         countText.Name = NumberText.Of(tempCount);
     }
 

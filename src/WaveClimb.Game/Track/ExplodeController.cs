@@ -17,7 +17,6 @@ public sealed class ExplodeController : Component
     public bool translate;
     public Vector3 dir;
     public Vector2 startPos;
-    public Vector2 tempPos;
     public float speed = 0.1f;
     public float time;
     public int negative = 1;
@@ -29,14 +28,16 @@ public sealed class ExplodeController : Component
     private Wobble? _wobbleSteps;
     private GameController? _game;
 
-    public override void Awake() => _trail = Node.GetComponent<Trail>();
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
 
-    public override void Start() => _game = GameController.instance;
+    public override void Awake() => _trail = Node.GetComponent<Trail>();
 
     /// <summary>Starts the piece; the caller has positioned it, cleared its trail, set <see cref="parent"/> and activated it.</summary>
     public void Explode(bool shorter)
     {
-        var random = Scene.Random;
+        var random = Scene.CosmeticRandom;
         time = Time.Time;
         var position = Node.Position;
         startPos = new Vector2(position.X, position.Y);
@@ -97,7 +98,6 @@ public sealed class ExplodeController : Component
             return true;
         }
 
-        var game = _game ??= GameController.instance;
         return !_trail.IsVisible && y < game.cam.Node.Position.Y - game.screenHeight;
     }
 
@@ -124,7 +124,7 @@ public sealed class ExplodeController : Component
             }
 
             _waited = true;
-            Current = _wait.Again(owner.Scene.Random.Range(0.1f, 0.5f));
+            Current = _wait.Again(owner.Scene.CosmeticRandom.Range(0.1f, 0.5f));
             return true;
         }
 

@@ -41,7 +41,7 @@ public sealed partial class UIController
     /// </summary>
     public void UpdatePoints()
     {
-        var combo = LabelAt(game, 4);
+        var combo = LabelAt(gameScreen, 4);
         if (_game.comboCount is 0 or 1)
         {
             combo.MaxFontSize = ComboFontStart;
@@ -49,7 +49,7 @@ public sealed partial class UIController
 
         _shownPoints = _game.points;
         _shownCombo = _game.comboCount;
-        LabelAt(game, 2, 0).Content = TwoDecimals(_game.points);
+        LabelAt(gameScreen, 2, 0).Content = TwoDecimals(_game.points);
         combo.Content = _game.comboCount - 1 > 1 ? "x" + Decimal(_game.comboCount - 1) : "";
         if (combo.MaxFontSize < ComboFontCeiling)
         {
@@ -85,7 +85,7 @@ public sealed partial class UIController
     private void ShowLines()
     {
         _shownLines = _game.totalLineNumber;
-        LabelAt(game, 1).Content = Decimal(_shownLines);
+        LabelAt(gameScreen, 1).Content = Decimal(_shownLines);
     }
 
     /// <summary>Records a finished run: skin unlocks, the best score and the totals.</summary>
@@ -161,5 +161,6 @@ public sealed partial class UIController
     /// <summary>The lives on the menu's chip; no rule depends on it, it only tells the player.</summary>
     public void UpdateLives() => LabelAt(menu, 12, 1).Content = Decimal(prefs.GetInt("life_count"));
 
-    private void AddTo(string key, int amount) => prefs.SetInt(key, prefs.GetInt(key) + amount);
+    /// <summary>Counters saturate at the largest value instead of wrapping round to negative.</summary>
+    private void AddTo(string key, int amount) => prefs.SetInt(key, GameController.Saturate((long)prefs.GetInt(key) + amount));
 }

@@ -20,7 +20,12 @@ public sealed partial class UIController
     /// <summary>The lives a continue costs at the current height: one more for every hundred lines.</summary>
     public int ContinuePrice => _game.totalLineNumber / 100 + 1;
 
-    /// <summary>Pays for a continue and brings the ball back on the line it died on.</summary>
+    /// <summary>
+    /// Pays for a continue and brings the ball back on the line it died on, riding, with the
+    /// line's spikes cleared and the view back over it. The line label is refreshed but the level
+    /// bar is not filled again: that fill may start the level's wind-down, which only a jump onto
+    /// the last line may do.
+    /// </summary>
     public void Save()
     {
         haptics.TriggerHeavyImpact();
@@ -43,21 +48,21 @@ public sealed partial class UIController
 
         prefs.SetInt("life_count", prefs.GetInt("life_count") - ContinuePrice);
         var movement = _game.playerMovement;
-        movement.dieOnce = true;
 
         // A continue is a new life: the next death must end the run again.
         _game.isDead = false;
-        _game.player.SetActive(true);
-        movement.duration = 1.5f;
+        _touch.disableJump = false;
+        movement.Revive();
         resumePressed = true;
         if (movement.line != null)
         {
             HideSpikesOf(movement.line.Node);
+            _game.cam.ResetAfterContinue(movement.line.Node.Position.Y);
         }
 
         _game.ChangeUI(GameState.onGame);
         _game.points += 0.1f;
-        UpdateScore(1);
+        ShowLines();
     }
 
     public void SaveClose() => _game.ChangeUI(GameState.onOver);
@@ -108,13 +113,13 @@ public sealed partial class UIController
     {
         save.GetChild(2).SetActive(prefs.GetInt("used_save") != 0);
         var button = save.GetChild(1).GetChild(1);
-        if (prefs.GetInt("life_count") > _game.totalLineNumber / 100)
+        var affordable = prefs.GetInt("life_count") > _game.totalLineNumber / 100;
+
+        // Set both ways: the screen is shown again for a later death, when the lives may differ.
+        button.GetComponent<Button>()!.Interactable = affordable;
+        if (affordable)
         {
             button.GetComponent<Animator>()!.SetTrigger("blink");
-        }
-        else
-        {
-            button.GetComponent<Button>()!.Interactable = false;
         }
     }
 

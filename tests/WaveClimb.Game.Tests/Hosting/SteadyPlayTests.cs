@@ -21,7 +21,7 @@ public class SteadyPlayTests
         {
             Store = new MemoryKeyValueStore(),
             Keys = TestKeys.Shipped,
-            Platform = global::WaveClimb.Game.Platform.Platform.Recording(Support.TestGame.DefaultNow),
+            Platform = global::WaveClimb.Game.Platform.DeviceServices.Recording(Support.TestGame.DefaultNow),
             Seed = 1,
             Autoplay = true,
         });

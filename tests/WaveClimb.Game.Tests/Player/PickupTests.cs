@@ -59,7 +59,7 @@ public class PickupTests
         Meet(run, tag);
 
         Assert.Equal(before + added, run.Test.Prefs.GetInt(key));
-        Assert.Equal(tag == "hole", run.Test.RunUntil(() => run.Game.currentState == GameState.onOver, 60));
+        Assert.Equal(tag == "hole", run.Test.RunUntil(() => run.Game.currentState is GameState.onOver or GameState.onSave, 60));
     }
 
     [Fact]

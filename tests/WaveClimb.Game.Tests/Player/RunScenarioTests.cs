@@ -111,9 +111,10 @@ public class RunScenarioTests
     }
 
     [Fact]
-    public void A_ball_that_lingers_loses_its_line_once()
+    public void A_ball_that_lingers_without_lives_for_a_continue_loses_its_line_once()
     {
         var run = new RunDriver().StartRun();
+        run.Test.Prefs.SetInt("life_count", 0);
 
         Assert.True(run.Test.RunUntil(() => run.Game.currentState == GameState.onOver, 60 * 90), "the view never left the ball behind");
 

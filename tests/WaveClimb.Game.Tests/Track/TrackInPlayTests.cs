@@ -11,7 +11,7 @@ public sealed class TrackInPlayTests
 {
     [Theory]
     [InlineData(1, 3)]
-    [InlineData(6, 11)]
+    [InlineData(6, 15)]
     public void NoNumberChangesWhereThePlayerCanSeeIt(int level, int seed)
     {
         var game = new TestGame(seed);
@@ -21,7 +21,9 @@ public sealed class TrackInPlayTests
         var lines = game.Game.trails.Select(l => l.GetComponent<SinWaveMover>()!).ToList();
         Assert.Equal(20, lines.Count);
         Assert.All(lines.Take(2), l => Assert.Empty(l.deadArea));
-        Assert.All(lines.Skip(2), l => Assert.InRange(l.deadArea.Count, 1, level < 5 ? 1 : 2));
+        // A hole switches its line's segments off, and the pool may hand them on to another line.
+        Assert.All(lines.Skip(2).Where(l => l.collectableObj is not { Tag: "hole" }), l => Assert.InRange(l.deadArea.Count, 1, level < 5 ? 1 : 2));
+        Assert.All(lines, l => Assert.All(l.deadArea, n => Assert.Same(l.Node, n.Parent)));
 
         var camera = game.Objects.Camera;
         var gates = game.Objects.Pool.pooledObjects[PoolTemplates.GateCategory];

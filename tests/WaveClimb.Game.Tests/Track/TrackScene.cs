@@ -1,5 +1,6 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
@@ -22,10 +23,11 @@ public sealed class TrackScene
     {
         Random = new ControlledRandom(seed);
         var store = new MemoryKeyValueStore();
-        Scene = new Scene(store, Random);
+        Scene = new Scene(store, RandomStreams.Shared(Random));
         Scene.BeginBuild();
         Prefs = new CheckedPrefs(store, TestKeys.Shipped, Random);
         Scene.Shared.Set(Prefs);
+        Scene.Shared.Set(new WaveClimb.Game.Settings.PlayerSettings());
         Art = new SceneArt();
 
         var cameraNode = Scene.CreateNode("Main Camera");
@@ -58,7 +60,7 @@ public sealed class TrackScene
         Game.cam = cameraController;
         Game.arrangePoint = ArrangePoint;
         Game.screenHeight = 10f;
-        Game.screenLenght = 5.625f;
+        Game.screenLength = 5.625f;
         Game.circle = Art.Circle;
         Game.square = Art.Square;
         Game.currentCount = 1;
@@ -141,7 +143,7 @@ public sealed class TrackScene
         }
 
         segment.startPos = start;
-        segment.lenght = length;
+        segment.length = length;
         line.value = value;
         segment.Arrange(value, line.index);
         return segment;
