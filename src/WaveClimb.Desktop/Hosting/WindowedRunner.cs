@@ -78,6 +78,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         var clock = Stopwatch.StartNew();
         var statistics = new FrameStatistics();
         var drawn = new DrawStatistics();
+        var collector = new ReloadCollector();
         var exitCode = ExitCodes.Success;
         var settings = setup.Settings;
         var volumeShown = -1;
@@ -85,6 +86,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         // raylib is told to run as fast as it can; the cap is kept below, after the frame's work.
         Raylib.SetTargetFPS(0);
         var frameStart = Stopwatch.GetTimestamp();
+        var frameBytes = GC.GetAllocatedBytesForCurrentThread();
         var lastFrameSeconds = 0f;
         for (var frame = 0; frames == null || frame < frames; frame++)
         {
@@ -119,6 +121,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             host.RunFrame(seconds);
             shake.Advance(seconds);
             var drawStart = Stopwatch.GetTimestamp();
+            var drawBytes = GC.GetAllocatedBytesForCurrentThread();
 
             Raylib.BeginDrawing();
             renderer.Draw(scene, box, shake.Offset * (box.Width / Math.Max(1, scene.ViewportWidth)));
@@ -131,7 +134,9 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
 
             Raylib.EndDrawing();
             var drawEnd = Stopwatch.GetTimestamp();
+            var drawEndBytes = GC.GetAllocatedBytesForCurrentThread();
             host.EndFrame();
+            collector.AfterFrame(host);
             setup.SettingsFile.SaveIfChanged(settings);
             var workEnd = Stopwatch.GetTimestamp();
             WaitForFrameCap(host.Scene.Time.TargetFrameRate, frameStart);
@@ -141,6 +146,9 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             var updateMs = Stopwatch.GetElapsedTime(frameStart, drawStart).TotalMilliseconds + Stopwatch.GetElapsedTime(drawEnd, workEnd).TotalMilliseconds;
             var frameTime = Stopwatch.GetElapsedTime(frameStart, nextStart);
             statistics.Add(frameTime.TotalMilliseconds, updateMs, drawMs);
+            var workEndBytes = GC.GetAllocatedBytesForCurrentThread();
+            statistics.AddAllocations(drawBytes - frameBytes + workEndBytes - drawEndBytes, drawEndBytes - drawBytes);
+            frameBytes = workEndBytes;
             drawn.TakeFrame(frame >= FrameStatistics.WarmupFrames);
             lastFrameSeconds = (float)frameTime.TotalSeconds;
             frameStart = nextStart;
@@ -155,6 +163,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             {
                 statistics.WriteTo(json);
                 drawn.WriteTo(json);
+                MemoryReport.WriteTo(json);
             }));
         }
 
