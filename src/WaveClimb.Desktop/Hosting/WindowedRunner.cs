@@ -22,12 +22,13 @@ namespace WaveClimb.Desktop.Hosting;
 /// No multisampling is asked for: every line, shape and picture draws its own soft edge, and four
 /// samples a pixel doubled the cost of a frame under software GL for a change of a few hundred pixels.
 /// </summary>
-public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
+public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, StartupTimes startup)
 {
     private StopSignal? _stop;
 
     public int Run()
     {
+        startup.Mark("setUp");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var window = new WindowKeeper(options, setup.Settings);
@@ -48,11 +49,15 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             WindowIcon.Apply();
             Raylib.SetWindowMinSize(LaunchOptions.MinWindowSide, LaunchOptions.MinWindowSide);
             window.Apply();
+            startup.Mark("window");
 
             sound = RaylibSoundPlayer.Open(options.Mute, Console.Error);
+            startup.Mark("sound");
             font = FontLibrary.Load(Console.Error, out fontIsDefault);
+            startup.Mark("font");
             var shake = new ScreenShake(setup.Settings);
             var host = HostFactory.Create(options, setup, sound, shake);
+            startup.Mark("scene");
             var renderer = new SceneRenderer(new TextDrawer(font, fontIsDefault ? 0.1f : 0f), setup.Settings);
             _stop = new StopSignal();
             return Loop(host, renderer, shake, window);
@@ -134,6 +139,11 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
 
             Raylib.EndDrawing();
             var drawEnd = Stopwatch.GetTimestamp();
+            if (frame == 0)
+            {
+                startup.Mark("firstFrame");
+            }
+
             var drawEndBytes = GC.GetAllocatedBytesForCurrentThread();
             host.EndFrame();
             collector.AfterFrame(host);
@@ -164,6 +174,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
                 statistics.WriteTo(json);
                 drawn.WriteTo(json);
                 MemoryReport.WriteTo(json);
+                startup.WriteTo(json);
             }));
         }
 
