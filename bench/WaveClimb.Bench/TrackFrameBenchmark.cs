@@ -26,7 +26,7 @@ public class TrackFrameBenchmark
         _host = BenchGame.Create(seed: 5);
 
         // Set once the scene exists, so the value is signed with the keys the scene reads with.
-        _host.Scene.Shared.Get<CheckedPrefs>().SetInt("current_level", 12);
+        _host.Scene.Shared.Get<CheckedPrefs>().Set(SavedKeys.CurrentLevel, 12);
         var game = _host.Objects.Game;
         for (var frame = 0; frame < 1200 && !AllLinesLaidOut(); frame++)
         {
