@@ -9,6 +9,9 @@ public sealed partial class GameController
 {
     public const float LineSpacing = 3f;
 
+    /// <summary>How many times faster than their waves the lines of this scene draw (see <see cref="SinWaveMover.drawSpeedUp"/>).</summary>
+    public float lineDrawSpeedUp = 1f;
+
     public void CreateLine()
     {
         line = pool.GetPooledObject(0)!;
@@ -49,6 +52,7 @@ public sealed partial class GameController
         mover.cam = cam;
         mover.rightBorder = rightUp.X;
         mover.leftBorder = leftUp.X;
+        mover.drawSpeedUp = lineDrawSpeedUp;
         mover.Init(nextIsAfterHole, trails.Count <= 4);
         totalIndex++;
 
