@@ -45,11 +45,10 @@ public sealed class CameraController : Component
     public float startSpeed;
     public float distance;
     public List<Rgba> colors = [];
-    public int currentColor;
     public int current;
     public int x;
     public int speedResetCount;
-    public UIController uI = null!;
+    public UIController ui = null!;
     public float y;
     public int currentTemp;
     public SequenceHandle routine;
@@ -70,6 +69,12 @@ public sealed class CameraController : Component
     private float _drawnY = float.NaN;
 
     public Rgba Background => _camera.BackgroundColor;
+
+    private GameController? _game;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
 
     public override void Awake()
     {
@@ -115,7 +120,6 @@ public sealed class CameraController : Component
             _effects.Position = player.Position + new Vector3(0f, 0.5f, 0f);
         }
 
-        var game = GameController.instance;
         switch (game.currentState)
         {
             case GameState.onMenu:
@@ -146,8 +150,8 @@ public sealed class CameraController : Component
         Node.Position = position;
         if (position.Y - lineY > -1f)
         {
-            uI.CloseFastStart();
-            uI.isFastPressed = false;
+            ui.CloseFastStart();
+            ui.isFastPressed = false;
             game.fastStartUsed = true;
             _touch ??= game.Node.GetComponent<TouchController>()!;
             _touch.disableJump = false;
@@ -219,7 +223,7 @@ public sealed class CameraController : Component
 
     public void UpdateSpeed()
     {
-        current = GameController.instance.totalLineNumber;
+        current = game.totalLineNumber;
         currentTemp = current - speedResetCount;
         x = currentTemp / 10;
         moveSpeed = 0.1f;
@@ -227,7 +231,7 @@ public sealed class CameraController : Component
 
     public void UpdateSpeedResetCount()
     {
-        speedResetCount = GameController.instance.totalLineNumber;
+        speedResetCount = game.totalLineNumber;
         if (moveSpeed > 2f)
         {
             moveSpeed = 2f;
@@ -238,7 +242,7 @@ public sealed class CameraController : Component
 
     public void UpdateColor()
     {
-        if (uI.newLevel != null && uI.newLevel.Node.ActiveInHierarchy && uI.newLevel.CurrentStateName == "level text idle")
+        if (ui.newLevel != null && ui.newLevel.Node.ActiveInHierarchy && ui.newLevel.CurrentStateName == "level text idle")
         {
             newLevelOnce = true;
         }
@@ -290,6 +294,6 @@ public sealed class CameraController : Component
         }
 
         newLevelOnce = false;
-        uI.NewLevel();
+        ui.NewLevel();
     }
 }

@@ -60,7 +60,7 @@ public sealed class TrackScene
         Game.cam = cameraController;
         Game.arrangePoint = ArrangePoint;
         Game.screenHeight = 10f;
-        Game.screenLenght = 5.625f;
+        Game.screenLength = 5.625f;
         Game.circle = Art.Circle;
         Game.square = Art.Square;
         Game.currentCount = 1;
@@ -143,7 +143,7 @@ public sealed class TrackScene
         }
 
         segment.startPos = start;
-        segment.lenght = length;
+        segment.length = length;
         line.value = value;
         segment.Arrange(value, line.index);
         return segment;
