@@ -68,7 +68,7 @@ public sealed class TextSizeTests
         return name switch
         {
             "menu" => ui.menu,
-            "game" => ui.game,
+            "game" => ui.gameScreen,
             "pause" => ui.pause,
             "over" => ui.over,
             "done" => ui.done,
