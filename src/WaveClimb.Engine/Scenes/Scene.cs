@@ -208,6 +208,11 @@ public sealed class Scene
         component.Order = _nextOrder++;
         (component.HasUpdate, component.HasLateUpdate) = ComponentSteps.Of(component.GetType());
         _components.Add(component);
+
+        // The runs get room for every component there is when it is added (pool copies are made at
+        // scene start), not when a burst of them is switched on in the middle of a run.
+        _updates.EnsureCapacity(_components.Count);
+        _lateUpdates.EnsureCapacity(_components.Count);
         if (_building)
         {
             _pendingAwake.Add(component);

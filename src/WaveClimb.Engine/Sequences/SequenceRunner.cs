@@ -36,6 +36,22 @@ public sealed class SequenceRunner
         }
     }
 
+    /// <summary>
+    /// Makes room for this many sequences running at once, so a scene that knows how many it will
+    /// run (a burst of debris runs one per piece) does not grow its slots in the middle of play.
+    /// </summary>
+    public void Reserve(int sequences)
+    {
+        _slots.EnsureCapacity(sequences);
+        _free.EnsureCapacity(sequences);
+        while (_slots.Count < sequences)
+        {
+            var slot = new Slot(this) { InList = true };
+            _slots.Add(slot);
+            _free.Push(slot);
+        }
+    }
+
     internal SequenceHandle Start(Component owner, IEnumerator routine)
     {
         var slot = _free.Count > 0 ? _free.Pop() : new Slot(this);
@@ -120,6 +136,10 @@ public sealed class SequenceRunner
         private IEnumerator? _routine;
         private float _elapsed;
 
+        // The time of the current wait, read when it was yielded: an owner may set its own wait to
+        // a new time for its next step while this one is still waited on.
+        private float _duration;
+
         public int Generation { get; private set; }
 
         public bool Running { get; private set; }
@@ -147,12 +167,12 @@ public sealed class SequenceRunner
             {
                 case null:
                     return true;
-                case WaitForGameSeconds wait:
+                case WaitForGameSeconds:
                     _elapsed += time.DeltaTime;
-                    return _elapsed >= wait.Seconds;
-                case WaitForRealSeconds wait:
+                    return _elapsed >= _duration;
+                case WaitForRealSeconds:
                     _elapsed += time.UnscaledDeltaTime;
-                    return _elapsed >= wait.Seconds;
+                    return _elapsed >= _duration;
                 case WaitUntil wait:
                     return wait.Condition();
                 default:
@@ -207,6 +227,12 @@ public sealed class SequenceRunner
             Current = yielded;
             WaitTick = tick;
             _elapsed = 0f;
+            _duration = Current switch
+            {
+                WaitForGameSeconds wait => wait.Seconds,
+                WaitForRealSeconds wait => wait.Seconds,
+                _ => 0f,
+            };
         }
 
         public void Finish()

@@ -16,7 +16,8 @@ public sealed class Followers : Component
     public int myIndex;
     public float distance;
     public int followDistance;
-    public List<Vector3> storedPositions = [];
+    // Room for the positions of the frames it lags behind, so following never grows the list.
+    public List<Vector3> storedPositions = new(16);
     public bool goingForward;
     public Vector3 test;
     public Vector2 dir;

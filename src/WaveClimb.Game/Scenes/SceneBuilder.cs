@@ -50,6 +50,11 @@ public static class SceneBuilder
         var pool = poolNode.AddComponent<Pool>();
         pool.parent = poolNode;
         pool.templates = PoolTemplates.All(art);
+        pool.startingAmounts = PoolTemplates.StartingAmounts();
+
+        // Every debris piece wobbles in a sequence of its own: room for a full pool of them, and
+        // for the rest of the scene's sequences, is made now rather than in the middle of a run.
+        scene.Sequences.Reserve(PoolTemplates.SequencesAtOnce);
 
         var controller = scene.CreateNode("Game");
         var game = controller.AddComponent<GameController>();
@@ -62,6 +67,9 @@ public static class SceneBuilder
 
         var (camera, cameraController) = BuildCamera(scene, options);
         var lines = scene.CreateNode("Lines");
+
+        // Debris settles under the lines once it stops, a few hundred pieces at the busiest.
+        lines.EnsureChildCapacity(512);
         var (player, movement) = BuildPlayer(scene, art, cameraController);
         var countText = BuildCountText(scene);
         var vignette = scene.CreateNode("Vignette").AddComponent<Animator>()
@@ -151,6 +159,7 @@ public static class SceneBuilder
         var trailNode = scene.CreateNode("Trail", player);
         var trail = trailNode.AddComponent<Trail>();
         trail.Lifetime = 0.35f;
+        trail.EnsureCapacity(PoolTemplates.ShortTrailPoints);
         trail.MinVertexDistance = 0.03f;
         trail.WidthMultiplier = 0.22f;
         trail.WidthCurve = new Engine.Mathematics.Curve((0f, 0f), (1f, 1f));

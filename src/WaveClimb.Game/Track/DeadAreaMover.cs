@@ -14,7 +14,8 @@ namespace WaveClimb.Game.Track;
 /// landing reads. The number is drawn from the ball count once the segment comes down past the
 /// arrange point, so it matches the crowd the player has at that moment. From the third level on
 /// the segment may blink, slide to and fro or relocate, as its line's shared draw decides.
-/// The layout adds a fresh component for every use of the node, so nothing here is ever reset.
+/// The layout reuses the component for every use of the node; <see cref="Recycle"/> puts back
+/// everything a use changes.
 /// </summary>
 public sealed partial class DeadAreaMover : Component
 {
@@ -60,6 +61,29 @@ public sealed partial class DeadAreaMover : Component
             CalculateNumber();
             once = false;
         }
+    }
+
+    /// <summary>
+    /// Readies the component for a new use of its node, as a freshly added one would start: its
+    /// behaviour ends, its copy of the line and its nails are let go (the layout returns the nails
+    /// still under the node before it takes new ones), and every flag is back at its start value.
+    /// </summary>
+    public void Recycle()
+    {
+        _behaviour.Stop();
+        points.Clear();
+        startPos = 0;
+        length = 0;
+        movingRight = true;
+        isReflect = false;
+        once = true;
+        spike = null;
+        spikes.Clear();
+        stop = false;
+        testTransform = null;
+        testParent = null;
+        tempCount = 0;
+        isGreen = false;
     }
 
     /// <summary>Chooses the label's operation and number from the ball count of this moment.</summary>

@@ -94,13 +94,11 @@ public sealed partial class SinWaveMover
 
         LeavePreviousLine(segment);
         deadArea.Add(segment);
-        if (segment.GetComponent<DeadAreaMover>() is { } old)
-        {
-            segment.RemoveComponent(old);
-        }
 
-        var mover = segment.AddComponent<DeadAreaMover>();
-        mover.points.Clear();
+        // The node's segment component is made ready for this use as a fresh one would be; making
+        // a new one for every layout would allocate it and its copy of the line in the middle of a run.
+        var mover = segment.GetComponent<DeadAreaMover>() ?? segment.AddComponent<DeadAreaMover>();
+        mover.Recycle();
         mover.startPos = 0;
         segment.GetComponent<Polyline>()?.PositionCount = 0;
         mover.length = 0;
@@ -109,7 +107,7 @@ public sealed partial class SinWaveMover
 
         var trail = Trail;
         var count = trail.PositionCount;
-        mover.points.Capacity = count;
+        mover.points.EnsureCapacity(count);
         for (var k = 0; k < count; k++)
         {
             var point = trail.GetPosition(k);
