@@ -38,11 +38,8 @@ public sealed partial class NewCustomization : Component
     /// <summary>The panel's own coin balance, so the player sees what the random unlock can spend.</summary>
     public Text? coinText;
 
-    private const int FirstSkin = 3;
-    private const int LastSkin = 31;
-
-    /// <summary>Saved key of each skin, made once so the panel never builds key strings as it refreshes.</summary>
-    private static readonly string[] SkinKeys = MakeSkinKeys();
+    private const int FirstSkin = SavedKeys.FirstSkin;
+    private const int LastSkin = SavedKeys.LastSkin;
 
     private GameController? _game;
     private UIController? _ui;
@@ -125,7 +122,7 @@ public sealed partial class NewCustomization : Component
         }
 
         SetFrame(SelectedSkin(), selectImage);
-        prefs.SetInt("type_current", k);
+        prefs.Set(SavedKeys.SelectedSkin, k);
         Dress(k);
         SetFrame(k, selectedImage);
         SkinCheck();
@@ -137,7 +134,7 @@ public sealed partial class NewCustomization : Component
     /// </summary>
     public int SelectedSkin()
     {
-        var saved = prefs.GetInt("type_current");
+        var saved = prefs.Get(SavedKeys.SelectedSkin);
         return IsSkin(saved) && IsUnlocked(saved) ? saved : FirstSkin;
     }
 
@@ -145,11 +142,9 @@ public sealed partial class NewCustomization : Component
     /// Skin 3 is given on the very first game and can never be lost, so it counts as owned even if
     /// its saved key was damaged; otherwise the fallback skin itself could not be worn.
     /// </summary>
-    public bool IsUnlocked(int skin) => skin == FirstSkin || IsSkin(skin) && prefs.GetInt(SkinKeys[skin]) == 1;
+    public bool IsUnlocked(int skin) => skin == FirstSkin || IsSkin(skin) && prefs.Get(SavedKeys.Skin(skin)) == 1;
 
     public static bool IsSkin(int number) => number >= FirstSkin && number <= LastSkin;
-
-    public static string SkinKey(int skin) => SkinKeys[skin];
 
     private IEnumerator ArrangeLate()
     {
@@ -161,7 +156,7 @@ public sealed partial class NewCustomization : Component
     {
         if (coinText != null)
         {
-            coinText.Content = prefs.GetInt("coin_count").ToString(CultureInfo.InvariantCulture);
+            coinText.Content = prefs.Get(SavedKeys.CoinCount).ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -188,16 +183,5 @@ public sealed partial class NewCustomization : Component
         {
             frame.Sprite = picture;
         }
-    }
-
-    private static string[] MakeSkinKeys()
-    {
-        var keys = new string[LastSkin + 1];
-        for (var n = 0; n <= LastSkin; n++)
-        {
-            keys[n] = "type_" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return keys;
     }
 }
