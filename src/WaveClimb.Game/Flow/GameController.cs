@@ -240,8 +240,8 @@ public sealed partial class GameController : Component
 
         _box.BoxClickFree();
         showTutorialFirstTime = true;
-        _ui.menu.GetChild(3).SetActive(false);
-        _ui.menu.GetChild(4).SetActive(false);
+        _ui.menuView.FastStart50.SetActive(false);
+        _ui.menuView.FastStart100.SetActive(false);
     }
 
     private void UpdateDailyStreak()

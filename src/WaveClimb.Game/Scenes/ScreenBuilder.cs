@@ -49,6 +49,8 @@ public static partial class ScreenBuilder
         ui.fast100 = BuildFastStart(scene, canvasNode, ui, touch, 50);
         ui.fast200 = BuildFastStart(scene, canvasNode, ui, touch, 100);
 
+        MakeViews(ui);
+
         // Added last, so it finds every screen when it notes their sizes.
         canvasNode.AddComponent<TextSizeLayout>();
 
