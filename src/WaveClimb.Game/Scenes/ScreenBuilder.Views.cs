@@ -1,6 +1,7 @@
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Scenes;
@@ -72,6 +73,27 @@ public static partial class ScreenBuilder
         ui.coinEarnedView = PopupOf(ui.coinEarned);
         ui.lifeEarnedView = PopupOf(ui.lifeEarned);
         ui.newLevelText = TextOf(ui.newLevel.Node.GetChild(0));
+    }
+
+    /// <summary>Item N of the list is skin N's; each is built by <see cref="SkinItem"/> in that order of children.</summary>
+    private static SkinItemView?[] SkinItemsOf(SceneNode items)
+    {
+        var views = new SkinItemView?[SavedKeys.LastSkin + 1];
+        for (var n = SkinCatalog.First; n < items.ChildCount && n < views.Length; n++)
+        {
+            var item = items.GetChild(n);
+            var unlocked = item.GetChild(0);
+            var preview = unlocked.GetChild(0);
+            views[n] = new SkinItemView(
+                Unlocked: unlocked,
+                Locked: item.ChildCount > 1 ? item.GetChild(1) : null,
+                Preview: preview.GetComponent<Animator>(),
+                Look: preview.GetChild(1).GetComponent<Sprite>(),
+                TrailLook: preview.GetChild(0).GetComponent<Trail>(),
+                Frame: unlocked.GetChild(1).GetChild(0).GetComponentInChildren<Image>());
+        }
+
+        return views;
     }
 
     private static PopupView PopupOf(SceneNode popup) =>
