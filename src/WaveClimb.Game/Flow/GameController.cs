@@ -75,6 +75,7 @@ public sealed partial class GameController : Component
     private TouchController _touch = null!;
     private BoxTimer _box = null!;
     private NewCustomization _customization = null!;
+    private AchievementCheck? _achievements;
 
     public static GameController instance => Engine.Scenes.Scene.Current.Shared.Get<GameController>();
 
@@ -87,6 +88,7 @@ public sealed partial class GameController : Component
         _touch = Node.GetComponent<TouchController>()!;
         _box = Node.GetComponent<BoxTimer>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
+        _achievements = Node.GetComponent<AchievementCheck>();
     }
 
     public override void Start()
@@ -109,6 +111,9 @@ public sealed partial class GameController : Component
         }
 
         _customization.FirstArrange(prefs.GetInt("type_current"));
+
+        // The streak reached when the game was last played counts even if today's start breaks it.
+        _achievements?.Evaluate();
         UpdateDailyStreak();
     }
 

@@ -71,6 +71,10 @@ public sealed partial class NewCustomization
         }
 
         prefs.SetInt("coin_count", coins - UnlockPrice);
+
+        // Coins spent are coins spent: without this a player who wins the store's skins at random
+        // could never reach the 1000 spent coins of skin 27.
+        prefs.SetInt("spent_coins", Flow.GameController.Saturate((long)prefs.GetInt("spent_coins") + UnlockPrice));
         _ui?.UpdateMoney();
         ShowCoins();
         ChangeType(n - 3);

@@ -48,9 +48,10 @@ public static partial class ScreenBuilder
         ui.customization = BuildCustomization(scene, canvasNode, ui);
         ui.fast100 = BuildFastStart(scene, canvasNode, ui, touch, 50);
         ui.fast200 = BuildFastStart(scene, canvasNode, ui, touch, 100);
+        ui.unlockedPopup = BuildUnlockedPopup(scene, canvasNode);
 
         // Everything but the menu waits for its state or its button.
-        foreach (var hidden in new[] { ui.game, ui.tapToPlay, ui.over, ui.done, ui.save, ui.pause, ui.coinEarned, ui.lifeEarned, ui.store, ui.settings, ui.tutorial, ui.customization, ui.fast100, ui.fast200 })
+        foreach (var hidden in new[] { ui.game, ui.tapToPlay, ui.over, ui.done, ui.save, ui.pause, ui.coinEarned, ui.lifeEarned, ui.store, ui.settings, ui.tutorial, ui.customization, ui.fast100, ui.fast200, ui.unlockedPopup })
         {
             hidden.SetActive(false);
         }

@@ -50,6 +50,11 @@ public sealed partial class UIController
         storePressed = true;
         isStore = !isStore;
         store.SetActive(isStore);
+        if (isStore)
+        {
+            _store?.Refresh();
+        }
+
         HidePopupsNow();
     }
 

@@ -88,7 +88,10 @@ public sealed partial class UIController
         LabelAt(game, 1).Content = Decimal(_shownLines);
     }
 
-    /// <summary>Records a finished run: skin unlocks, the best score and the totals.</summary>
+    /// <summary>
+    /// Records a finished run: skin unlocks, the climb it belongs to, the best score and the totals.
+    /// The goals counted in lines are counted over the whole climb (<see cref="Progress.Climb"/>).
+    /// </summary>
     public void Over()
     {
         var lines = _game.totalLineNumber;
@@ -97,20 +100,7 @@ public sealed partial class UIController
             prefs.SetInt("type_26", 1);
         }
 
-        if (lines >= 2000 && prefs.GetInt("type_31") == 0 && prefs.GetInt("type_current") == 30)
-        {
-            prefs.SetInt("type_31", 1);
-        }
-
-        if (lines >= 100 && _game.saveMeUsedAt == 0)
-        {
-            AddTo("score_350_without_save", 1);
-        }
-
-        if (lines >= 600)
-        {
-            AddTo("score_600", 1);
-        }
+        Progress.Climb.Record(prefs, lines, continued: _game.saveMeUsedAt != 0, levelDone: _game.currentState == GameState.done);
 
         if (prefs.GetInt("best_score") < lines)
         {

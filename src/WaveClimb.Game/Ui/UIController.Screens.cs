@@ -33,12 +33,8 @@ public sealed partial class UIController
                 ShowScreens(pause: true);
                 break;
             case GameState.onOver:
+                // Over counts "more_than_twenty" with the climb's other goals.
                 Over();
-                if (_game.totalLineNumber >= 21)
-                {
-                    prefs.SetInt("more_than_twenty", prefs.GetInt("more_than_twenty") + 1);
-                }
-
                 FillOverLabels();
                 ShowScreens(over: true);
                 ReportProgression(ProgressionStatus.Fail);
