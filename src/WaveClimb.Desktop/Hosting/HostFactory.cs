@@ -3,7 +3,6 @@ using WaveClimb.Desktop.Launch;
 using WaveClimb.Desktop.Platform;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
-using GamePlatform = WaveClimb.Game.Platform.Platform;
 
 namespace WaveClimb.Desktop.Hosting;
 
@@ -31,7 +30,7 @@ public static class HostFactory
             DeveloperKeys = options.Dev,
             DeveloperViewOffset = options.StartViewOffset,
             Autoplay = options.Autoplay,
-            Platform = new GamePlatform
+            Platform = new DeviceServices
             {
                 Clock = new SystemClock(),
                 Sound = sound,

@@ -33,25 +33,25 @@ public sealed partial class GameController
         switch (operation)
         {
             case Operations.add:
-                Vibration.instance.TriggerMediumImpact();
-                SoundController.instance.Click();
+                haptics.TriggerMediumImpact();
+                sound.Click();
                 currentCount = Saturate((long)currentCount + value);
                 break;
             case Operations.subtract:
-                SoundController.instance.Damage();
-                Vibration.instance.TriggerHeavyImpact();
+                sound.Damage();
+                haptics.TriggerHeavyImpact();
                 vignette.SetTrigger("open");
                 currentCount = Saturate((long)currentCount - value);
                 break;
-            case Operations.devide:
-                SoundController.instance.Damage();
-                Vibration.instance.TriggerHeavyImpact();
+            case Operations.divide:
+                sound.Damage();
+                haptics.TriggerHeavyImpact();
                 vignette.SetTrigger("open");
                 currentCount = Divide(currentCount, value);
                 break;
             case Operations.multiply:
-                SoundController.instance.Click();
-                Vibration.instance.TriggerMediumImpact();
+                sound.Click();
+                haptics.TriggerMediumImpact();
                 currentCount = Saturate((long)currentCount * value);
                 break;
         }
@@ -132,7 +132,7 @@ public sealed partial class GameController
 
     private bool AddFollower()
     {
-        follower = Pool.current.GetPooledObject(FollowerCategory);
+        follower = pool.GetPooledObject(FollowerCategory);
         if (follower == null)
         {
             return false;

@@ -3,6 +3,7 @@ using System.Numerics;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
+using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Track;
@@ -22,7 +23,7 @@ public sealed partial class GameController : Component
     public Vector2 rightUp;
     public Vector2 rightDown;
     public Vector2 leftDown;
-    public float screenLenght;
+    public float screenLength;
     public float screenHeight;
     public float speedMultiplier;
     public List<SceneNode> trails = [];
@@ -33,7 +34,6 @@ public sealed partial class GameController : Component
     public GameState currentState;
     public CameraController cam = null!;
     public int totalLineNumber;
-    public float borderRand;
     public int totalIndex;
     public int saveMeUsedAt;
     public int comboCount = 1;
@@ -60,7 +60,6 @@ public sealed partial class GameController : Component
     public SpriteImage square = null!;
     public SpriteImage circle = null!;
     public bool canDie = true;
-    public SceneNode? obj;
     public SceneNode lines = null!;
 
     /// <summary>Set by the game over of this life, so a second call for the same death changes nothing.</summary>
@@ -77,9 +76,17 @@ public sealed partial class GameController : Component
     private NewCustomization _customization = null!;
     private AchievementCheck? _achievements;
 
-    public static GameController instance => Engine.Scenes.Scene.Current.Shared.Get<GameController>();
+    private Pool? _pool;
+    private CheckedPrefs? _prefs;
+    private SoundController? _sound;
+    private Vibration? _haptics;
 
-    private CheckedPrefs prefs => CheckedPrefs.current;
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private Pool pool => _pool ??= Scene.Shared.Get<Pool>();
+    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
+    private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
+    private Vibration haptics => _haptics ??= Scene.Shared.Get<Vibration>();
 
     public override void Awake()
     {
@@ -166,7 +173,7 @@ public sealed partial class GameController : Component
 
         for (var i = 0; i < 40; i++)
         {
-            obj = Pool.current.GetPooledObject(2);
+            var obj = pool.GetPooledObject(2);
             if (obj == null)
             {
                 break;
@@ -210,10 +217,10 @@ public sealed partial class GameController : Component
         rightUp = new Vector2(ru.X, ru.Y);
         rightDown = new Vector2(rd.X, rd.Y);
         leftDown = new Vector2(ld.X, ld.Y);
-        screenLenght = MathF.Abs(rightUp.X + rightUp.X);
+        screenLength = MathF.Abs(rightUp.X + rightUp.X);
         screenHeight = MathF.Abs(leftUp.Y + leftUp.Y);
-        leftUp.X += screenLenght / -50f;
-        speedMultiplier = screenLenght / 5.624333f;
+        leftUp.X += screenLength / -50f;
+        speedMultiplier = screenLength / 5.624333f;
     }
 
     /// <summary>
@@ -222,7 +229,7 @@ public sealed partial class GameController : Component
     /// </summary>
     private void SeedFirstGame()
     {
-        Scene.Shared.Get<Platform.Platform>().Log.WriteLine("First Game");
+        Scene.Shared.Get<Platform.DeviceServices>().Log.WriteLine("First Game");
         foreach (var (key, value) in FirstGameValues.InOrder)
         {
             switch (value)
@@ -247,7 +254,7 @@ public sealed partial class GameController : Component
         var saved = prefs.GetString("saved_date");
         date = saved.Split('/');
         playedContinuousDays = prefs.GetInt("cont_day");
-        var today = Scene.Shared.Get<Platform.Platform>().Clock.LocalNow;
+        var today = Scene.Shared.Get<Platform.DeviceServices>().Clock.LocalNow;
 
         switch (DailyStreak.Compare(saved, today))
         {

@@ -11,11 +11,16 @@ public sealed class Pool : Component
 {
     public SceneNode parent = null!;
     public int pooledAmount = 2;
+
+    /// <summary>
+    /// Copies made up front for a category, where a run uses many more than <see cref="pooledAmount"/>
+    /// (debris, followers, nails): made at scene start, they need not be made, and allocated, in the
+    /// middle of a run. Categories not listed start with <see cref="pooledAmount"/>.
+    /// </summary>
+    public int[] startingAmounts = [];
     public bool willGrow = true;
     public List<NodeTemplate> templates = [];
     public List<List<SceneNode>> pooledObjects = [];
-
-    public static Pool current => Engine.Scenes.Scene.Current.Shared.Get<Pool>();
 
     public override void Awake() => Scene.Shared.Set(this);
 
@@ -28,7 +33,9 @@ public sealed class Pool : Component
         {
             var copies = new List<SceneNode>();
             pooledObjects.Add(copies);
-            for (var j = 0; j < pooledAmount; j++)
+            var amount = i < startingAmounts.Length ? Math.Max(pooledAmount, startingAmounts[i]) : pooledAmount;
+            copies.EnsureCapacity(amount);
+            for (var j = 0; j < amount; j++)
             {
                 var copy = templates[i].Instantiate(Scene);
                 copy.SetParent(parent);

@@ -56,7 +56,7 @@ public sealed partial class PlayerMovement
                 operation = Operations.subtract;
                 return true;
             case "devide":
-                operation = Operations.devide;
+                operation = Operations.divide;
                 return true;
             case "multiply":
                 operation = Operations.multiply;
@@ -71,7 +71,6 @@ public sealed partial class PlayerMovement
     public void Jump()
     {
         touch.JumpPowerup();
-        var prefs = CheckedPrefs.current;
         if (prefs.GetInt("type_current") == 25)
         {
             prefs.SetInt("ninja_jump_collect", prefs.GetInt("ninja_jump_collect") + 1);
@@ -83,14 +82,12 @@ public sealed partial class PlayerMovement
 
     public void Life()
     {
-        var prefs = CheckedPrefs.current;
         prefs.SetInt("life_count", prefs.GetInt("life_count") + 1);
     }
 
     /// <summary>The hole pickup swallows the ball: the life ends, and a continue may bring it back.</summary>
     public void Hole()
     {
-        var prefs = CheckedPrefs.current;
         prefs.SetInt("hole_die_count", prefs.GetInt("hole_die_count") + 1);
         if (prefs.GetInt("hole_die_count") > 4 && prefs.GetInt("type_current") == 26)
         {
@@ -98,6 +95,6 @@ public sealed partial class PlayerMovement
         }
 
         game.Die(DeathKind.hole);
-        SoundController.instance.Over();
+        sound.Over();
     }
 }

@@ -65,7 +65,7 @@ public sealed partial class PlayerMovement
 
             // The run's score and pause button would sit over the top locks; the finale has the
             // whole screen, and the level-done screen follows it.
-            ui.game.SetActive(false);
+            ui.gameScreen.SetActive(false);
             endRun = StartSequence(Locks());
             tempCurrentCount = game.currentCount;
         }
@@ -154,7 +154,7 @@ public sealed partial class PlayerMovement
     /// </summary>
     private void LaunchFinaleBall(SceneNode lockNode)
     {
-        tempFollowerEnd = Pool.current.GetPooledObject(FinaleBallCategory);
+        tempFollowerEnd = pool.GetPooledObject(FinaleBallCategory);
         if (tempFollowerEnd == null)
         {
             return;
@@ -172,7 +172,6 @@ public sealed partial class PlayerMovement
     /// </summary>
     private void PayStage(FinaleStage stage, TextMesh label)
     {
-        var prefs = CheckedPrefs.current;
         prefs.SetInt("coin_count", GameController.Saturate((long)prefs.GetInt("coin_count") + stage.Reward));
         totalCoinEarned = GameController.Saturate((long)totalCoinEarned + stage.Reward);
         ui.UpdateMoney();

@@ -17,7 +17,6 @@ public sealed partial class TouchController
             return;
         }
 
-        var prefs = CheckedPrefs.current;
         switch (distance)
         {
             case 50 when prefs.GetInt("coin_count") >= 120:
@@ -32,7 +31,7 @@ public sealed partial class TouchController
                 // The panel closes at "GO!": left open over the chase it would hide the climb and
                 // read as if the purchase had not gone through.
                 ShowBalances();
-                uI.CloseFastStart();
+                ui.CloseFastStart();
                 break;
             case 100 when prefs.GetInt("life_count") >= 10 && prefs.GetInt("coin_count") >= 100:
                 prefs.SetInt("life_count", prefs.GetInt("life_count") - 10);
@@ -45,10 +44,10 @@ public sealed partial class TouchController
                 }
 
                 ShowBalances();
-                uI.CloseFastStart();
+                ui.CloseFastStart();
                 break;
             default:
-                uI.CloseFastStart();
+                ui.CloseFastStart();
                 break;
         }
     }
@@ -65,13 +64,13 @@ public sealed partial class TouchController
         JumpAboveLine(distance);
         disableJump = true;
         player.Slow();
-        uI.tapToPlay?.SetActive(true);
-        uI.menu?.SetActive(false);
+        ui.tapToPlay?.SetActive(true);
+        ui.menu?.SetActive(false);
     }
 
     private void ShowBalances()
     {
-        uI.UpdateMoney();
-        uI.UpdateLives();
+        ui.UpdateMoney();
+        ui.UpdateLives();
     }
 }

@@ -61,7 +61,7 @@ public sealed class AchievementCheck : Component
         }
 
         _ui?.ShowUnlocked(_unlocked);
-        SoundController.instance.Unlock();
+        Scene.Shared.Get<SoundController>().Unlock();
         _unlocked.Clear();
     }
 }

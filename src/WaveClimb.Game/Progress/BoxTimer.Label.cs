@@ -19,7 +19,7 @@ public sealed partial class BoxTimer
     private Platform.IClock? _clock;
 
     /// <summary>The device clock, looked up once: the first-game seeding may ask before this component starts.</summary>
-    private ulong NowTicks => (ulong)Math.Max(0L, (_clock ??= Scene.Shared.Get<Platform.Platform>().Clock).LocalNow.Ticks);
+    private ulong NowTicks => (ulong)Math.Max(0L, (_clock ??= Scene.Shared.Get<Platform.DeviceServices>().Clock).LocalNow.Ticks);
 
     private void SetOpenFree(string state)
     {

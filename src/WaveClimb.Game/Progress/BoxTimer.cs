@@ -31,7 +31,13 @@ public sealed partial class BoxTimer : Component
     private Button? _button;
     private int _shownSeconds = -1;
 
-    private static CheckedPrefs prefs => CheckedPrefs.current;
+    private CheckedPrefs? _prefs;
+    private SoundController? _sound;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
+    private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
 
     public override void Start()
     {
@@ -133,14 +139,14 @@ public sealed partial class BoxTimer : Component
             ui?.ShowCoinEarned(value, false);
             AddTo("coin_count", value);
             AddTo("earned_free_coins", value);
-            SoundController.instance.Bonus1();
+            sound.Bonus1();
         }
         else
         {
             ui?.ShowCoinEarned(value, true);
             AddTo("life_count", value);
             AddTo("earned_free_lifes", value);
-            SoundController.instance.Bonus2();
+            sound.Bonus2();
         }
 
         ui?.UpdateMoney();
@@ -148,7 +154,7 @@ public sealed partial class BoxTimer : Component
         BoxClickFree();
     }
 
-    private static void AddTo(string key, int amount)
+    private void AddTo(string key, int amount)
     {
         var sum = (long)prefs.GetInt(key) + amount;
         prefs.SetInt(key, (int)Math.Min(int.MaxValue, sum));

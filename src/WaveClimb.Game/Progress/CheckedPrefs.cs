@@ -39,14 +39,11 @@ public sealed class CheckedPrefs
         _checkKeys = CopyCheckKeys(keys.CheckKeys);
     }
 
-    /// <summary>The instance of the running scene; the scene builder registers it.</summary>
-    public static CheckedPrefs current => Scene.Current.Shared.Get<CheckedPrefs>();
-
     public IKeyValueStore Store => _store;
 
     /// <summary>
-    /// Replaces the check keys. The screen controller installs them when it is created, before any
-    /// value is read; values signed with other keys read as defaults from then on.
+    /// Replaces the check keys given at construction, which is where the game installs them, once.
+    /// Values signed with other keys read as defaults from then on.
     /// </summary>
     public void SetCheckKeys(IReadOnlyList<string> checkKeys)
     {

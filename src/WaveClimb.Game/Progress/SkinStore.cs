@@ -60,7 +60,7 @@ public sealed class SkinStore : Component
         _prefs.SetInt(NewCustomization.SkinKey(skin), 1);
         _customization.ChangeType(skin - 3);
         _ui.UpdateMoney();
-        SoundController.instance.Unlock();
+        Scene.Shared.Get<SoundController>().Unlock();
         _bought[0] = skin;
         _ui.ShowUnlocked(_bought);
         Refresh();

@@ -25,13 +25,12 @@ public static partial class ScreenBuilder
     public static void Build(Scene scene, UIController ui, GameHostOptions options)
     {
         var touch = ui.Node.GetComponent<TouchController>()!;
-        ui.checkKeys = options.Keys.CheckKeys;
         ui.developerKeys = options.DeveloperKeys;
 
         var canvasNode = scene.CreateNode("Canvas");
         canvasNode.AddComponent<Canvas>();
 
-        ui.game = BuildGame(scene, canvasNode, ui);
+        ui.gameScreen = BuildGame(scene, canvasNode, ui);
         ui.menu = BuildMenu(scene, canvasNode, ui);
         ui.loadingFill = BuildLoadingBar(scene, canvasNode);
         ui.tapToPlay = BuildTapToPlay(scene, canvasNode);
@@ -51,7 +50,7 @@ public static partial class ScreenBuilder
         ui.unlockedPopup = BuildUnlockedPopup(scene, canvasNode);
 
         // Everything but the menu waits for its state or its button.
-        foreach (var hidden in new[] { ui.game, ui.tapToPlay, ui.over, ui.done, ui.save, ui.pause, ui.coinEarned, ui.lifeEarned, ui.store, ui.settings, ui.tutorial, ui.customization, ui.fast100, ui.fast200, ui.unlockedPopup })
+        foreach (var hidden in new[] { ui.gameScreen, ui.tapToPlay, ui.over, ui.done, ui.save, ui.pause, ui.coinEarned, ui.lifeEarned, ui.store, ui.settings, ui.tutorial, ui.customization, ui.fast100, ui.fast200, ui.unlockedPopup })
         {
             hidden.SetActive(false);
         }

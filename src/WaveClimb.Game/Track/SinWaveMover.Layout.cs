@@ -23,7 +23,6 @@ public sealed partial class SinWaveMover
     /// </summary>
     public void CalculateDeadAreasLevelMode()
     {
-        var game = GameController.instance;
         for (var i = 0; i < deadArea.Count; i++)
         {
             // Only segments this line still holds go back; one the pool has since handed to
@@ -42,7 +41,7 @@ public sealed partial class SinWaveMover
 
         var n = lengthOfLineRenderer = Trail.PositionCount;
         var random = Scene.Random;
-        deadAreaCount = CheckedPrefs.current.GetInt("current_level") < 5 ? 1 : random.Range(1, 3);
+        deadAreaCount = prefs.GetInt("current_level") < 5 ? 1 : random.Range(1, 3);
         if (deadAreaCount == 1)
         {
             var length = random.Range(n / 4, n / 3);
@@ -87,7 +86,7 @@ public sealed partial class SinWaveMover
 
     private bool PlaceSegment(int start, int length)
     {
-        var segment = Pool.current.GetPooledObject(SegmentCategory);
+        var segment = pool.GetPooledObject(SegmentCategory);
         if (segment == null)
         {
             return false;
@@ -95,22 +94,20 @@ public sealed partial class SinWaveMover
 
         LeavePreviousLine(segment);
         deadArea.Add(segment);
-        if (segment.GetComponent<DeadAreaMover>() is { } old)
-        {
-            segment.RemoveComponent(old);
-        }
 
-        var mover = segment.AddComponent<DeadAreaMover>();
-        mover.points.Clear();
+        // The node's segment component is made ready for this use as a fresh one would be; making
+        // a new one for every layout would allocate it and its copy of the line in the middle of a run.
+        var mover = segment.GetComponent<DeadAreaMover>() ?? segment.AddComponent<DeadAreaMover>();
+        mover.Recycle();
         mover.startPos = 0;
         segment.GetComponent<Polyline>()?.PositionCount = 0;
-        mover.lenght = 0;
+        mover.length = 0;
         segment.SetParent(Node);
         segment.SetActive(true);
 
         var trail = Trail;
         var count = trail.PositionCount;
-        mover.points.Capacity = count;
+        mover.points.EnsureCapacity(count);
         for (var k = 0; k < count; k++)
         {
             var point = trail.GetPosition(k);
@@ -119,7 +116,7 @@ public sealed partial class SinWaveMover
         }
 
         mover.startPos = start;
-        mover.lenght = length;
+        mover.length = length;
         if (value == ValueNotDrawn)
         {
             value = Scene.Random.Value;

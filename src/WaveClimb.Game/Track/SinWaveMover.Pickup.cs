@@ -31,7 +31,7 @@ public sealed partial class SinWaveMover
         collectablePlaced = true;
         var random = Scene.Random;
         var category = isHole ? HolePickupCategory : random.Range(3, 6);
-        collectableObj = Pool.current.GetPooledObject(category);
+        collectableObj = pool.GetPooledObject(category);
         if (collectableObj == null)
         {
             return;

@@ -41,7 +41,7 @@ public sealed partial class UIController
     /// </summary>
     public void UpdatePoints()
     {
-        var combo = LabelAt(game, 4);
+        var combo = LabelAt(gameScreen, 4);
         if (_game.comboCount is 0 or 1)
         {
             combo.MaxFontSize = ComboFontStart;
@@ -49,7 +49,7 @@ public sealed partial class UIController
 
         _shownPoints = _game.points;
         _shownCombo = _game.comboCount;
-        LabelAt(game, 2, 0).Content = TwoDecimals(_game.points);
+        LabelAt(gameScreen, 2, 0).Content = TwoDecimals(_game.points);
         combo.Content = _game.comboCount - 1 > 1 ? "x" + Decimal(_game.comboCount - 1) : "";
         if (combo.MaxFontSize < ComboFontCeiling)
         {
@@ -85,7 +85,7 @@ public sealed partial class UIController
     private void ShowLines()
     {
         _shownLines = _game.totalLineNumber;
-        LabelAt(game, 1).Content = Decimal(_shownLines);
+        LabelAt(gameScreen, 1).Content = Decimal(_shownLines);
     }
 
     /// <summary>

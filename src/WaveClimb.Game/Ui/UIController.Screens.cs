@@ -60,7 +60,7 @@ public sealed partial class UIController
     private void ShowScreens(bool menu = false, bool game = false, bool pause = false, bool save = false, bool over = false)
     {
         this.menu.SetActive(menu);
-        this.game.SetActive(game);
+        gameScreen.SetActive(game);
         this.pause.SetActive(pause);
         this.save.SetActive(save);
         this.over.SetActive(over);

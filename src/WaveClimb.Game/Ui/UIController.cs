@@ -20,7 +20,7 @@ namespace WaveClimb.Game.Ui;
 public sealed partial class UIController : Component
 {
     public SceneNode menu = null!;
-    public SceneNode game = null!;
+    public SceneNode gameScreen = null!;
     public SceneNode pause = null!;
     public SceneNode save = null!;
     public SceneNode over = null!;
@@ -59,9 +59,6 @@ public sealed partial class UIController : Component
     public bool isFastOpen;
     public bool isFastPressed;
 
-    /// <summary>The check keys the store signs with; installed at creation, before any value is read.</summary>
-    public IReadOnlyList<string>? checkKeys;
-
     /// <summary>Turns on the development key Z (end the followers' moves at once).</summary>
     public bool developerKeys;
 
@@ -70,19 +67,22 @@ public sealed partial class UIController : Component
     private NewCustomization _customization = null!;
     private SkinStore? _store;
     private CheckedPrefs _prefs = null!;
-    private Platform.Platform _platform = null!;
+    private Platform.DeviceServices _platform = null!;
 
     private CheckedPrefs prefs => _prefs;
+
+    private SoundController? _sound;
+    private Vibration? _haptics;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
+    private Vibration haptics => _haptics ??= Scene.Shared.Get<Vibration>();
 
     public override void Awake()
     {
         _prefs = Scene.Shared.Get<CheckedPrefs>();
-        _platform = Scene.Shared.Get<Platform.Platform>();
-        if (checkKeys != null)
-        {
-            _prefs.SetCheckKeys(checkKeys);
-        }
-
+        _platform = Scene.Shared.Get<Platform.DeviceServices>();
         _game = Node.GetComponent<GameController>()!;
         _touch = Node.GetComponent<TouchController>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
@@ -98,7 +98,7 @@ public sealed partial class UIController : Component
         ShowPicture(soundButton, prefs.GetInt("sound") == 1 ? soundOn : soundOff);
         Customization(false);
         WriteProgressLevels();
-        StartSequence(WaitLoaing());
+        StartSequence(WaitLoading());
     }
 
     public override void Update()
@@ -119,8 +119,4 @@ public sealed partial class UIController : Component
         UpdateLoadingBar();
         RefreshRunCounters();
     }
-
-    private static SoundController sound => SoundController.instance;
-
-    private static Vibration haptics => Feedback.Vibration.instance;
 }

@@ -2,7 +2,6 @@ using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Tests.Support;
-using GamePlatform = WaveClimb.Game.Platform.Platform;
 
 namespace WaveClimb.Game.Tests.Feedback;
 
@@ -80,10 +79,10 @@ public class AppEventsReporterTests
         throw new InvalidOperationException("The scene has no app-events reporter.");
     }
 
-    private static GamePlatform GamePlatformWithUnreadyAppEvents(out RecordingAnalytics analytics, TextWriter? log = null)
+    private static DeviceServices GamePlatformWithUnreadyAppEvents(out RecordingAnalytics analytics, TextWriter? log = null)
     {
         analytics = new RecordingAnalytics { IsAppEventsInitialized = false };
-        return new GamePlatform
+        return new DeviceServices
         {
             Clock = new FixedClock(TestGame.DefaultNow),
             Sound = new RecordingSoundPlayer(),

@@ -8,9 +8,9 @@ public sealed class FeedbackGateTests
 {
     private readonly TestGame _game = new TestGame().Step();
 
-    private SoundController Sound => SoundController.instance;
+    private SoundController Sound => _game.Host.Scene.Shared.Get<SoundController>();
 
-    private Vibration Haptics => Vibration.instance;
+    private Vibration Haptics => _game.Host.Scene.Shared.Get<Vibration>();
 
     public static TheoryData<string, SoundCue> SoundCues => new()
     {
@@ -87,8 +87,8 @@ public sealed class FeedbackGateTests
     {
         var fresh = new TestGame();
 
-        SoundController.instance.Swoosh();
-        Vibration.instance.TriggerHeavyImpact();
+        fresh.Host.Scene.Shared.Get<SoundController>().Swoosh();
+        fresh.Host.Scene.Shared.Get<Vibration>().TriggerHeavyImpact();
 
         Assert.Empty(fresh.Sound.Played);
         Assert.Equal(HapticPattern.HeavyImpact, Assert.Single(fresh.Haptics.Played));

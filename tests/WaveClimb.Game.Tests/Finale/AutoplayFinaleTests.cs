@@ -18,7 +18,7 @@ public sealed class AutoplayFinaleTests
         {
             Store = new MemoryKeyValueStore(),
             Keys = TestKeys.Shipped,
-            Platform = global::WaveClimb.Game.Platform.Platform.Recording(TestGame.DefaultNow),
+            Platform = global::WaveClimb.Game.Platform.DeviceServices.Recording(TestGame.DefaultNow),
             Seed = seed,
             Autoplay = true,
         });

@@ -71,7 +71,7 @@ public class GameStartTests
     {
         var game = new TestGame().Step().Game;
 
-        Assert.Equal(5.625f, game.screenLenght, 3);
+        Assert.Equal(5.625f, game.screenLength, 3);
         Assert.Equal(10f, game.screenHeight, 3);
         Assert.Equal(-2.8125f - 5.625f / 50f, game.leftUp.X, 3);
         Assert.Equal(2.8125f, game.rightUp.X, 3);

@@ -22,7 +22,7 @@ public class PoolTests
     [Fact]
     public void Scene_start_makes_two_inactive_copies_of_every_template_under_the_parent()
     {
-        Assert.Same(_pool, Pool.current);
+        Assert.Same(_pool, _scene.Shared.Get<Pool>());
         Assert.Equal([2, 2], _pool.pooledObjects.Select(copies => copies.Count));
         Assert.All(_pool.pooledObjects.SelectMany(copies => copies), copy =>
         {

@@ -1,8 +1,8 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Hosting;
+using WaveClimb.Game.Platform;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
-using GamePlatform = WaveClimb.Game.Platform.Platform;
 
 namespace WaveClimb.Game.Tests.Hosting;
 
@@ -46,7 +46,7 @@ public sealed class SeedReplayTests
             {
                 Store = store,
                 Keys = TestKeys.Shipped,
-                Platform = GamePlatform.Recording(TestGame.DefaultNow),
+                Platform = DeviceServices.Recording(TestGame.DefaultNow),
                 Seed = seed,
                 Autoplay = true,
             });

@@ -63,7 +63,7 @@ public class AutoPlayerTests
     {
         Store = new MemoryKeyValueStore(),
         Keys = TestKeys.Shipped,
-        Platform = global::WaveClimb.Game.Platform.Platform.Recording(TestGame.DefaultNow),
+        Platform = global::WaveClimb.Game.Platform.DeviceServices.Recording(TestGame.DefaultNow),
         Seed = seed,
         Autoplay = true,
     });

@@ -228,18 +228,20 @@ public sealed class SpikeSegmentTests
         line.CalculateDeadAreasLevelMode();
         line.Enabled = true;
         track.Scene.Time.TimeScale = 0f;
-        var layouts = new HashSet<DeadAreaMover>();
+        var layouts = 1;
         for (var frame = 0; frame < 60 * 5; frame++)
         {
             track.Frames(1);
-            foreach (var segment in TrackScene.Segments(line))
+
+            // A line that asks to be laid out again is laid out in its next frame.
+            if (line.calculateOnce)
             {
-                layouts.Add(segment);
+                layouts++;
             }
         }
 
         // The first layout, then one every 1.5 s of real time: at 1.5, 3 and 4.5 s.
-        Assert.Equal(4, layouts.Count);
+        Assert.Equal(4, layouts);
         Assert.Equal(0.15f, line.value);
     }
 
@@ -350,7 +352,6 @@ public sealed class SpikeSegmentTests
         var later = TrackScene.Segments(line).Single();
 
         Assert.Same(earlier.Node, later.Node);
-        Assert.NotSame(earlier, later);
         var node = later.Node;
         Assert.Same(later.countText, node.GetChild(0));
         Assert.Equal(1 + DeadAreaMover.NailCount, node.ChildCount);

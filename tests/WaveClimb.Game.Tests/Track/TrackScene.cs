@@ -27,6 +27,7 @@ public sealed class TrackScene
         Scene.BeginBuild();
         Prefs = new CheckedPrefs(store, TestKeys.Shipped, Random);
         Scene.Shared.Set(Prefs);
+        Scene.Shared.Set(new WaveClimb.Game.Settings.PlayerSettings());
         Art = new SceneArt();
 
         var cameraNode = Scene.CreateNode("Main Camera");
@@ -59,7 +60,7 @@ public sealed class TrackScene
         Game.cam = cameraController;
         Game.arrangePoint = ArrangePoint;
         Game.screenHeight = 10f;
-        Game.screenLenght = 5.625f;
+        Game.screenLength = 5.625f;
         Game.circle = Art.Circle;
         Game.square = Art.Square;
         Game.currentCount = 1;
@@ -142,7 +143,7 @@ public sealed class TrackScene
         }
 
         segment.startPos = start;
-        segment.lenght = length;
+        segment.length = length;
         line.value = value;
         segment.Arrange(value, line.index);
         return segment;

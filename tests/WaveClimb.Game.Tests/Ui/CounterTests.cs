@@ -13,7 +13,7 @@ public sealed class CounterTests
 
     private UIController Ui => _game.Objects.Ui;
 
-    private Text Combo => Ui.game.GetChild(4).GetComponent<Text>()!;
+    private Text Combo => Ui.gameScreen.GetChild(4).GetComponent<Text>()!;
 
     [Theory]
     [InlineData(1, "")]
@@ -28,7 +28,7 @@ public sealed class CounterTests
         Ui.UpdatePoints();
 
         Assert.Equal(shown, Combo.Content);
-        Assert.Equal("1.50", Ui.game.TextAt(2, 0));
+        Assert.Equal("1.50", Ui.gameScreen.TextAt(2, 0));
     }
 
     [Fact]
@@ -66,10 +66,10 @@ public sealed class CounterTests
         _game.Step();
 
         Assert.True(_game.Game.points > 0f);
-        Assert.Equal(_game.Game.points.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), Ui.game.TextAt(2, 0));
+        Assert.Equal(_game.Game.points.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), Ui.gameScreen.TextAt(2, 0));
         var combo = _game.Game.comboCount;
         Assert.Equal(combo - 1 > 1 ? "x" + (combo - 1) : "", Combo.Content);
-        Assert.Equal(_game.Game.totalLineNumber.ToString(), Ui.game.TextAt(1));
+        Assert.Equal(_game.Game.totalLineNumber.ToString(), Ui.gameScreen.TextAt(1));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class CounterTests
 
         Ui.UpdateScore(1);
 
-        Assert.Equal("8", Ui.game.TextAt(1));
+        Assert.Equal("8", Ui.gameScreen.TextAt(1));
         Assert.Equal(9f / 19f, Ui.progress.GetChild(3).GetComponent<Image>()!.FillAmount, 5);
         Assert.True(Ui.levelFinishedSequence.IsNone);
     }

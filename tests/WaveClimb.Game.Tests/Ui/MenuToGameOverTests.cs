@@ -15,10 +15,10 @@ public sealed class MenuToGameOverTests
 
         game.TapOn(ui.menu.GetChild(1));
         Assert.Equal(GameState.onGame, game.Game.currentState);
-        Assert.True(ui.game.ActiveSelf && !ui.menu.ActiveSelf);
+        Assert.True(ui.gameScreen.ActiveSelf && !ui.menu.ActiveSelf);
         Assert.Contains(SoundCue.Swoosh, game.Sound.Played);
 
-        game.TapOn(ui.game.GetChild(0));
+        game.TapOn(ui.gameScreen.GetChild(0));
         Assert.Equal(GameState.onPause, game.Game.currentState);
         game.TapOn(ui.pause.GetChild(1));
         Assert.Equal(GameState.onGame, game.Game.currentState);
@@ -28,7 +28,7 @@ public sealed class MenuToGameOverTests
         Assert.True(ui.save.ActiveSelf);
         game.TapOn(ui.save.FindChild("No Thanks")!);
         Assert.Equal(GameState.onOver, game.Game.currentState);
-        Assert.True(ui.over.ActiveSelf && !ui.game.ActiveSelf);
+        Assert.True(ui.over.ActiveSelf && !ui.gameScreen.ActiveSelf);
         Assert.Equal(game.Game.totalLineNumber.ToString(), ui.over.TextAt(0));
         Assert.Equal(1, game.Prefs.GetInt("played_game"));
 

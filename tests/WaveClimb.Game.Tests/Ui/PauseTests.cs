@@ -58,11 +58,11 @@ public sealed class PauseTests
     {
         _game.Game.ChangeUI(GameState.onGame);
 
-        _game.TapOn(Ui.game.GetChild(0));
+        _game.TapOn(Ui.gameScreen.GetChild(0));
         Assert.Equal(GameState.onPause, _game.Game.currentState);
         Assert.Equal(0f, TimeScale);
         Assert.True(Ui.pause.ActiveSelf);
-        Assert.False(Ui.game.ActiveSelf);
+        Assert.False(Ui.gameScreen.ActiveSelf);
 
         var gameTime = _game.Host.Scene.Time.Time;
         _game.Step(30);
@@ -71,7 +71,7 @@ public sealed class PauseTests
         _game.TapOn(Ui.pause.GetChild(1));
         Assert.Equal(GameState.onGame, _game.Game.currentState);
         Assert.Equal(1f, TimeScale);
-        Assert.True(Ui.game.ActiveSelf);
+        Assert.True(Ui.gameScreen.ActiveSelf);
         Assert.False(Ui.resumePressed, "the release of the resume tap clears its mark instead of jumping");
         Assert.Equal(0, _game.Game.totalLineNumber);
     }
@@ -145,7 +145,7 @@ public sealed class PauseTests
         game.Game.ChangeUI(GameState.onGame);
         game.Game.totalLineNumber = 12;
         before.isStore = true;
-        game.TapOn(before.game.GetChild(0));
+        game.TapOn(before.gameScreen.GetChild(0));
 
         game.TapOn(before.pause.GetChild(2));
         game.Step();

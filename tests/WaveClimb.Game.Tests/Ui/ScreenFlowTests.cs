@@ -31,7 +31,7 @@ public sealed class ScreenFlowTests
         var screens = new Dictionary<string, bool>
         {
             ["menu"] = Ui.menu.ActiveSelf,
-            ["game"] = Ui.game.ActiveSelf,
+            ["game"] = Ui.gameScreen.ActiveSelf,
             ["pause"] = Ui.pause.ActiveSelf,
             ["save"] = Ui.save.ActiveSelf,
             ["over"] = Ui.over.ActiveSelf,
