@@ -23,10 +23,10 @@ public static class RunSummary
         {
             json.WriteStartObject();
             json.WriteString("state", objects.Game.currentState.ToString());
-            json.WriteNumber("level", prefs.GetInt("current_level"));
+            json.WriteNumber("level", prefs.Get(SavedKeys.CurrentLevel));
             json.WriteNumber("lines", objects.Game.totalLineNumber);
             json.WriteNumber("count", objects.Game.currentCount);
-            json.WriteNumber("coins", prefs.GetInt("coin_count"));
+            json.WriteNumber("coins", prefs.Get(SavedKeys.CoinCount));
             json.WriteNumber("frames", host.FramesRun);
             json.WriteNumber("seconds", Math.Round(seconds, 3));
             if (host.AutoPlayer is { } autoplayer)

@@ -68,7 +68,7 @@ public sealed class SoundController : Component
         }
     }
 
-    private bool SoundOn => _prefs.GetInt("sound") == 1;
+    private bool SoundOn => _prefs.Get(SavedKeys.Sound) == 1;
 
     private void PlayIfOn(SoundCue cue)
     {

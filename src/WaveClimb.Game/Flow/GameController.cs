@@ -105,19 +105,19 @@ public sealed partial class GameController : Component
         Time.TargetFrameRate = 60;
         MeasureWorldFrame();
 
-        if (prefs.GetInt("game_count", 0) == 0)
+        if (prefs.Get(SavedKeys.GameCount) == 0)
         {
             SeedFirstGame();
         }
 
-        prefs.SetInt("game_count", prefs.GetInt("game_count") + 1);
+        prefs.Set(SavedKeys.GameCount, prefs.Get(SavedKeys.GameCount) + 1);
 
-        for (var i = 0; i < prefs.GetInt("level_lenght", 20); i++)
+        for (var i = 0; i < prefs.Get(SavedKeys.LevelLength); i++)
         {
             CreateLine();
         }
 
-        _customization.FirstArrange(prefs.GetInt("type_current"));
+        _customization.FirstArrange(prefs.Get(SavedKeys.SelectedSkin));
 
         // The streak reached when the game was last played counts even if today's start breaks it.
         _achievements?.Evaluate();
@@ -152,7 +152,7 @@ public sealed partial class GameController : Component
     public bool CanOfferContinue() =>
         currentCount >= 1
         && !playerMovement.endMove
-        && prefs.GetInt("life_count") >= _ui.ContinuePrice;
+        && prefs.Get(SavedKeys.LifeCount) >= _ui.ContinuePrice;
 
     private void EndLife(DeathKind kind, GameState next)
     {
@@ -230,7 +230,7 @@ public sealed partial class GameController : Component
     private void SeedFirstGame()
     {
         Scene.Shared.Get<Platform.DeviceServices>().Log.WriteLine("First Game");
-        foreach (var (key, value) in FirstGameValues.InOrder)
+        foreach (var (key, value) in SavedKeys.FirstGameValues)
         {
             switch (value)
             {
@@ -251,31 +251,31 @@ public sealed partial class GameController : Component
 
     private void UpdateDailyStreak()
     {
-        var saved = prefs.GetString("saved_date");
+        var saved = prefs.Get(SavedKeys.SavedDate);
         date = saved.Split('/');
-        playedContinuousDays = prefs.GetInt("cont_day");
+        playedContinuousDays = prefs.Get(SavedKeys.ContinuousDays);
         var today = Scene.Shared.Get<Platform.DeviceServices>().Clock.LocalNow;
 
         switch (DailyStreak.Compare(saved, today))
         {
             case StreakChange.NothingSaved:
-                prefs.SetString("saved_date", DailyStreak.Write(today));
-                prefs.SetInt("cont_day", 1);
+                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
+                prefs.Set(SavedKeys.ContinuousDays, 1);
                 sameDay = false;
                 break;
             case StreakChange.NextDay:
-                prefs.SetInt("cont_day", prefs.GetInt("cont_day") + 1);
-                prefs.SetString("saved_date", DailyStreak.Write(today));
-                prefs.SetInt("used_save_today", 0);
+                prefs.Set(SavedKeys.ContinuousDays, prefs.Get(SavedKeys.ContinuousDays) + 1);
+                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
+                prefs.Set(SavedKeys.UsedSaveToday, 0);
                 sameDay = false;
                 break;
             case StreakChange.SameDay:
                 sameDay = true;
                 break;
             default:
-                prefs.SetString("saved_date", DailyStreak.Write(today));
-                prefs.SetInt("cont_day", 1);
-                prefs.SetInt("used_save_today", 0);
+                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
+                prefs.Set(SavedKeys.ContinuousDays, 1);
+                prefs.Set(SavedKeys.UsedSaveToday, 0);
                 sameDay = false;
                 break;
         }

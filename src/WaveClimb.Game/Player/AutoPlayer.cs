@@ -91,7 +91,7 @@ public sealed class AutoPlayer
                 if (ReadyToStart(objects))
                 {
                     // Read once per run: every checked read hashes, and this runs every frame.
-                    _levelLength = scene.Shared.Get<CheckedPrefs>().GetInt("level_lenght");
+                    _levelLength = scene.Shared.Get<CheckedPrefs>().Get(SavedKeys.LevelLength);
                     Press(input, point);
                 }
 

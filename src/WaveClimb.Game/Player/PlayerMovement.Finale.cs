@@ -172,7 +172,7 @@ public sealed partial class PlayerMovement
     /// </summary>
     private void PayStage(FinaleStage stage, TextMesh label)
     {
-        prefs.SetInt("coin_count", GameController.Saturate((long)prefs.GetInt("coin_count") + stage.Reward));
+        prefs.Set(SavedKeys.CoinCount, GameController.Saturate((long)prefs.Get(SavedKeys.CoinCount) + stage.Reward));
         totalCoinEarned = GameController.Saturate((long)totalCoinEarned + stage.Reward);
         ui.UpdateMoney();
         var picture = label.Node.GetComponentInParent<Sprite>();

@@ -44,10 +44,10 @@ public sealed class AchievementCheck : Component
         for (var i = 0; i < all.Count; i++)
         {
             var condition = all[i];
-            var key = NewCustomization.SkinKey(condition.Skin);
-            if (_prefs.GetInt(key) != 1 && condition.IsMet(_prefs))
+            var key = SavedKeys.Skin(condition.Skin);
+            if (_prefs.Get(key) != 1 && condition.IsMet(_prefs))
             {
-                _prefs.SetInt(key, 1);
+                _prefs.Set(key, 1);
                 _unlocked.Add(condition.Skin);
             }
         }

@@ -1,5 +1,3 @@
-using WaveClimb.Game.Flow;
-
 namespace WaveClimb.Game.Progress;
 
 /// <summary>
@@ -12,9 +10,6 @@ namespace WaveClimb.Game.Progress;
 /// </summary>
 public static class Climb
 {
-    public const string LinesKey = "climb_lines";
-    public const string ContinuedKey = "climb_continued";
-
     public const int MoreThanTwentyLines = 21;
     public const int WithoutContinueLines = 100;
     public const int LongClimbLines = 600;
@@ -25,7 +20,7 @@ public static class Climb
     public const int LegendSkin = 31;
 
     /// <summary>Lines of the levels finished so far in the climb under way.</summary>
-    public static int FinishedLines(CheckedPrefs prefs) => Math.Max(0, prefs.GetInt(LinesKey));
+    public static int FinishedLines(CheckedPrefs prefs) => Math.Max(0, prefs.Get(SavedKeys.ClimbLines));
 
     /// <summary>
     /// Records the end of a run of <paramref name="runLines"/> lines. A finished level carries the
@@ -33,38 +28,36 @@ public static class Climb
     /// </summary>
     public static void Record(CheckedPrefs prefs, int runLines, bool continued, bool levelDone)
     {
-        var total = GameController.Saturate((long)FinishedLines(prefs) + Math.Max(0, runLines));
-        var continuedClimb = continued || prefs.GetInt(ContinuedKey) != 0;
+        var total = (int)Math.Min(int.MaxValue, (long)FinishedLines(prefs) + Math.Max(0, runLines));
+        var continuedClimb = continued || prefs.Get(SavedKeys.ClimbContinued) != 0;
         if (levelDone)
         {
-            prefs.SetInt(LinesKey, total);
-            prefs.SetInt(ContinuedKey, continuedClimb ? 1 : 0);
+            prefs.Set(SavedKeys.ClimbLines, total);
+            prefs.Set(SavedKeys.ClimbContinued, continuedClimb ? 1 : 0);
             return;
         }
 
         if (total >= MoreThanTwentyLines)
         {
-            AddOne(prefs, "more_than_twenty");
+            prefs.Add(SavedKeys.MoreThanTwenty, 1);
         }
 
         if (total >= WithoutContinueLines && !continuedClimb)
         {
-            AddOne(prefs, "score_350_without_save");
+            prefs.Add(SavedKeys.Score350WithoutSave, 1);
         }
 
         if (total >= LongClimbLines)
         {
-            AddOne(prefs, "score_600");
+            prefs.Add(SavedKeys.Score600, 1);
         }
 
-        if (total >= LegendLines && prefs.GetInt("type_current") == LegendSkinWorn && prefs.GetInt("type_31") != 1)
+        if (total >= LegendLines && prefs.Get(SavedKeys.SelectedSkin) == LegendSkinWorn && prefs.Get(SavedKeys.Skin(LegendSkin)) != 1)
         {
-            prefs.SetInt("type_31", 1);
+            prefs.Set(SavedKeys.Skin(LegendSkin), 1);
         }
 
-        prefs.SetInt(LinesKey, 0);
-        prefs.SetInt(ContinuedKey, 0);
+        prefs.Set(SavedKeys.ClimbLines, 0);
+        prefs.Set(SavedKeys.ClimbContinued, 0);
     }
-
-    private static void AddOne(CheckedPrefs prefs, string key) => prefs.SetInt(key, GameController.Saturate((long)prefs.GetInt(key) + 1));
 }

@@ -1,7 +1,6 @@
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Feedback;
-using WaveClimb.Game.Flow;
 using WaveClimb.Game.Track;
 using WaveClimb.Game.Ui;
 
@@ -49,15 +48,15 @@ public sealed class SkinStore : Component
         }
 
         var price = PriceOf(order);
-        var coins = _prefs.GetInt("coin_count");
+        var coins = _prefs.Get(SavedKeys.CoinCount);
         if (coins < price)
         {
             return;
         }
 
-        _prefs.SetInt("coin_count", coins - price);
-        _prefs.SetInt("spent_coins", GameController.Saturate((long)_prefs.GetInt("spent_coins") + price));
-        _prefs.SetInt(NewCustomization.SkinKey(skin), 1);
+        _prefs.Set(SavedKeys.CoinCount, coins - price);
+        _prefs.Add(SavedKeys.SpentCoins, price);
+        _prefs.Set(SavedKeys.Skin(skin), 1);
         _customization.ChangeType(skin - 3);
         _ui.UpdateMoney();
         Scene.Shared.Get<SoundController>().Unlock();
@@ -69,7 +68,7 @@ public sealed class SkinStore : Component
     /// <summary>Brings the balance and every buy button up to date; called as the store opens and after a purchase.</summary>
     public void Refresh()
     {
-        var coins = _prefs.GetInt("coin_count");
+        var coins = _prefs.Get(SavedKeys.CoinCount);
         coinText?.Content = NumberText.Of(coins);
         for (var order = 0; order < buyButtons.Length; order++)
         {

@@ -15,7 +15,7 @@ public sealed class SkinUnlockCondition
 
     private readonly Func<CheckedPrefs, int>? _progress;
 
-    public SkinUnlockCondition(int skin, SkinUnlockKind kind, string words, int goal = 0, string? counterKey = null, Func<CheckedPrefs, int>? progress = null, int price = 0, bool countsClimbs = false)
+    public SkinUnlockCondition(int skin, SkinUnlockKind kind, string words, int goal = 0, IntKey? counterKey = null, Func<CheckedPrefs, int>? progress = null, int price = 0, bool countsClimbs = false)
     {
         Skin = skin;
         Kind = kind;
@@ -24,7 +24,7 @@ public sealed class SkinUnlockCondition
         CounterKey = counterKey;
         Price = price;
         CountsClimbs = countsClimbs;
-        _progress = progress ?? (counterKey == null ? null : prefs => prefs.GetInt(counterKey));
+        _progress = progress ?? (counterKey == null ? null : prefs => prefs.Get(counterKey));
     }
 
     public int Skin { get; }
@@ -38,7 +38,7 @@ public sealed class SkinUnlockCondition
     public int Goal { get; }
 
     /// <summary>The saved counter the achievement check compares with <see cref="Goal"/>, when there is one.</summary>
-    public string? CounterKey { get; }
+    public IntKey? CounterKey { get; }
 
     /// <summary>The coins the store asks for the skin; 0 for a skin it does not sell.</summary>
     public int Price { get; }

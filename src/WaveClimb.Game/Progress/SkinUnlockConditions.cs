@@ -9,8 +9,8 @@ namespace WaveClimb.Game.Progress;
 /// </summary>
 public static class SkinUnlockConditions
 {
-    public const int First = 3;
-    public const int Last = 31;
+    public const int First = SavedKeys.FirstSkin;
+    public const int Last = SavedKeys.LastSkin;
 
     /// <summary>The store sells skins 9 to 13, order 0 to 4, at 240 coins plus 80 for every order.</summary>
     public const int FirstStoreSkin = 9;
@@ -41,27 +41,27 @@ public static class SkinUnlockConditions
             Add(new(FirstStoreSkin + order, SkinUnlockKind.Store, "In the store for " + PriceOf(order) + " coins", price: PriceOf(order)));
         }
 
-        Add(Counter(14, "2-day streak", "cont_day", 2));
-        Add(Counter(15, "7-day streak", "cont_day", 7));
-        Add(Counter(16, "Buy 2 fast starts of 50", "reach50_count", 2));
-        Add(Counter(17, "Buy 2 fast starts of 100", "reach100_count", 2));
-        Add(Counter(18, "Earn 600 gift coins", "earned_free_coins", 600));
-        Add(Counter(19, "Earn 30 gift lives", "earned_free_lifes", 30));
-        Add(Counter(20, "Climb over 20 lines, 20 times", "more_than_twenty", 20, countsClimbs: true));
-        Add(Counter(21, "Ride to both ends, 10 times", "reach_both", 10));
-        Add(Counter(22, "Jump onto 25 moving spikes", "died_on_green", 25));
-        Add(Counter(23, "Climb 100 lines with no continue, 10 times", "score_350_without_save", 10, countsClimbs: true));
-        Add(Counter(24, "Climb 600 lines, twice", "score_600", 2, countsClimbs: true));
-        Add(Counter(25, "Catch 3 jumps as Ninja", "ninja_jump_collect", 3));
+        Add(Counter(14, "2-day streak", SavedKeys.ContinuousDays, 2));
+        Add(Counter(15, "7-day streak", SavedKeys.ContinuousDays, 7));
+        Add(Counter(16, "Buy 2 fast starts of 50", SavedKeys.FastStart50Count, 2));
+        Add(Counter(17, "Buy 2 fast starts of 100", SavedKeys.FastStart100Count, 2));
+        Add(Counter(18, "Earn 600 gift coins", SavedKeys.EarnedFreeCoins, 600));
+        Add(Counter(19, "Earn 30 gift lives", SavedKeys.EarnedFreeLives, 30));
+        Add(Counter(20, "Climb over 20 lines, 20 times", SavedKeys.MoreThanTwenty, 20, countsClimbs: true));
+        Add(Counter(21, "Ride to both ends, 10 times", SavedKeys.ReachBoth, 10));
+        Add(Counter(22, "Jump onto 25 moving spikes", SavedKeys.DiedOnGreen, 25));
+        Add(Counter(23, "Climb 100 lines with no continue, 10 times", SavedKeys.Score350WithoutSave, 10, countsClimbs: true));
+        Add(Counter(24, "Climb 600 lines, twice", SavedKeys.Score600, 2, countsClimbs: true));
+        Add(Counter(25, "Catch 3 jumps as Ninja", SavedKeys.NinjaJumpCollect, 3));
         Add(new(26, SkinUnlockKind.Event, "Collect 25 pickups in one run"));
-        Add(Counter(27, "Spend 1000 coins", "spent_coins", 1000));
-        Add(Counter(28, "Spend 400 lives on continues", "used_save", 400));
-        Add(new(29, SkinUnlockKind.Event, "Fall into 5 holes, the last as Void Ring", 5, progress: prefs => prefs.GetInt("hole_die_count")));
-        Add(Counter(30, "Continue 100 times in a day", "used_save_today", 100));
+        Add(Counter(27, "Spend 1000 coins", SavedKeys.SpentCoins, 1000));
+        Add(Counter(28, "Spend 400 lives on continues", SavedKeys.UsedSave, 400));
+        Add(new(29, SkinUnlockKind.Event, "Fall into 5 holes, the last as Void Ring", 5, progress: prefs => prefs.Get(SavedKeys.HoleDieCount)));
+        Add(Counter(30, "Continue 100 times in a day", SavedKeys.UsedSaveToday, 100));
         Add(new(31, SkinUnlockKind.Event, "Climb 2000 lines as Rose Gold", Climb.LegendLines, progress: Climb.FinishedLines));
         return table;
     }
 
-    private static SkinUnlockCondition Counter(int skin, string words, string key, int goal, bool countsClimbs = false) =>
+    private static SkinUnlockCondition Counter(int skin, string words, IntKey key, int goal, bool countsClimbs = false) =>
         new(skin, SkinUnlockKind.Counter, words, goal, key, countsClimbs: countsClimbs);
 }

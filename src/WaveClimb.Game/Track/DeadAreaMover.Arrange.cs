@@ -78,7 +78,7 @@ public sealed partial class DeadAreaMover
 
         PlaceLabelAndNails();
 
-        if (prefs.GetInt("current_level") < 2)
+        if (prefs.Get(SavedKeys.CurrentLevel) < 2)
         {
             return;
         }

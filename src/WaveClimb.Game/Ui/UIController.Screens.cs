@@ -2,6 +2,7 @@ using System.Globalization;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Ui;
@@ -19,7 +20,7 @@ public sealed partial class UIController
         {
             case GameState.onMenu:
                 ShowScreens(menu: true);
-                LabelAt(menu, 9).Content = "Level: " + Decimal(prefs.GetInt("current_level"));
+                LabelAt(menu, 9).Content = "Level: " + Decimal(prefs.Get(SavedKeys.CurrentLevel));
                 UpdateMoney();
                 UpdateLives();
                 break;
@@ -49,7 +50,7 @@ public sealed partial class UIController
                 Over();
                 LabelAt(done, 3, 1).Content = Decimal(_game.playerMovement.totalCoinEarned);
                 ReportProgression(ProgressionStatus.Complete);
-                prefs.SetInt("current_level", prefs.GetInt("current_level") + 1);
+                prefs.Set(SavedKeys.CurrentLevel, prefs.Get(SavedKeys.CurrentLevel) + 1);
                 ShowScreens();
                 done.SetActive(true);
                 UpdateMoney();

@@ -94,8 +94,8 @@ public sealed partial class UIController : Component
         _platform.Analytics.InitializeGameAnalytics();
         Time.TimeScale = 1f;
         SetUI();
-        ShowPicture(vibration, prefs.GetInt("vibration") != 0 ? vibrationOn : vibrationOff);
-        ShowPicture(soundButton, prefs.GetInt("sound") == 1 ? soundOn : soundOff);
+        ShowPicture(vibration, prefs.Get(SavedKeys.Vibration) != 0 ? vibrationOn : vibrationOff);
+        ShowPicture(soundButton, prefs.Get(SavedKeys.Sound) == 1 ? soundOn : soundOff);
         Customization(false);
         WriteProgressLevels();
         StartSequence(WaitLoading());

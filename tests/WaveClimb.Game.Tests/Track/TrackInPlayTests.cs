@@ -1,5 +1,6 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Track;
@@ -15,7 +16,7 @@ public sealed class TrackInPlayTests
     public void NoNumberChangesWhereThePlayerCanSeeIt(int level, int seed)
     {
         var game = new TestGame(seed);
-        game.Prefs.SetInt("current_level", level);
+        game.Prefs.Set(SavedKeys.CurrentLevel, level);
         Assert.True(game.RunUntil(() => game.Step().Game.trails.All(l => !l.GetComponent<SinWaveMover>()!.calculateOnce), 1200));
 
         var lines = game.Game.trails.Select(l => l.GetComponent<SinWaveMover>()!).ToList();

@@ -85,8 +85,8 @@ public sealed class TrackScene
 
     public int Level
     {
-        get => Prefs.GetInt("current_level");
-        set => Prefs.SetInt("current_level", value);
+        get => Prefs.Get(SavedKeys.CurrentLevel);
+        set => Prefs.Set(SavedKeys.CurrentLevel, value);
     }
 
     /// <summary>
