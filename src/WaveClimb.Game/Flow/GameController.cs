@@ -173,7 +173,7 @@ public sealed partial class GameController : Component
 
         for (var i = 0; i < 40; i++)
         {
-            var obj = pool.GetPooledObject(2);
+            var obj = pool.GetPooledObject(PoolCategory.GameOverDebris);
             if (obj == null)
             {
                 break;
