@@ -287,7 +287,7 @@ public sealed class AutoPlayer
     private static bool FindGateAbove(WaveClimbScene objects, float lineY, SceneNode next, out float gateX)
     {
         gateX = 0f;
-        var gates = objects.Pool.pooledObjects[PoolTemplates.GateCategory];
+        var gates = objects.Pool.CopiesOf(PoolCategory.Gate);
         var nextY = next.Position.Y;
         var found = false;
         var best = float.MaxValue;

@@ -7,7 +7,6 @@ namespace WaveClimb.Game.Track;
 /// <summary>Where a finished line lays out its spike segments.</summary>
 public sealed partial class SinWaveMover
 {
-    public const int SegmentCategory = 1;
 
     /// <summary>The draw of <see cref="value"/> a line holds until its first layout.</summary>
     public const float ValueNotDrawn = 1.1f;
@@ -86,7 +85,7 @@ public sealed partial class SinWaveMover
 
     private bool PlaceSegment(int start, int length)
     {
-        var segment = pool.GetPooledObject(SegmentCategory);
+        var segment = pool.GetPooledObject(PoolCategory.SpikeSegment);
         if (segment == null)
         {
             return false;

@@ -82,7 +82,7 @@ public sealed class FinaleRun
 
     public string DoneCoins => Ui.done.TextAt(3, 1);
 
-    public IReadOnlyList<SceneNode> FinaleBalls => Test.Objects.Pool.pooledObjects[PlayerMovement.FinaleBallCategory];
+    public IReadOnlyList<SceneNode> FinaleBalls => Test.Objects.Pool.CopiesOf(PoolCategory.FinaleBall);
 
     public int FinaleBallsInFlight()
     {

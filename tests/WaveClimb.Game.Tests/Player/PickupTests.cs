@@ -79,7 +79,7 @@ public class PickupTests
         var run = new RunDriver().UntilReady();
         run.Test.Prefs.Set(SavedKeys.CoinCount, 500);
         var target = run.Game.trails[run.Game.trails.Count - 2];
-        var pickup = run.Test.Objects.Pool.GetPooledObject(4)!;
+        var pickup = run.Test.Objects.Pool.GetPooledObject(PoolCategory.SlowPickup)!;
         pickup.Position = target.Position;
         pickup.SetParent(target);
         pickup.SetActive(true);
@@ -112,7 +112,7 @@ public class PickupTests
 
     private static void Meet(RunDriver run, string tag)
     {
-        var category = Array.IndexOf(PickupTags, tag) + 3;
+        var category = PoolCategory.JumpPickup + Array.IndexOf(PickupTags, tag);
         var pickup = run.Test.Objects.Pool.GetPooledObject(category)!;
         Assert.Equal(tag, pickup.Tag);
         var pickups = run.Game.collectedPowerUps;

@@ -111,7 +111,7 @@ public class TouchTests
         run.Game.totalLineNumber = linesClimbed;
         var from = run.LineIndex;
         var pickups = run.Game.collectedPowerUps;
-        var pickup = run.Test.Objects.Pool.GetPooledObject(3)!;
+        var pickup = run.Test.Objects.Pool.GetPooledObject(PoolCategory.JumpPickup)!;
         Assert.Equal("jump", pickup.Tag);
         pickup.Position = run.Test.Objects.Player.Position;
         pickup.SetActive(true);

@@ -100,7 +100,7 @@ public class ContinueTests
     public void After_a_hole_death_and_a_continue_the_hole_is_gone_and_the_ball_rides_its_line()
     {
         var run = new RunDriver().StartRun();
-        var hole = run.Test.Objects.Pool.GetPooledObject(Game.Track.SinWaveMover.HolePickupCategory)!;
+        var hole = run.Test.Objects.Pool.GetPooledObject(PoolCategory.HolePickup)!;
         Assert.Equal("hole", hole.Tag);
         hole.Position = run.Test.Objects.Player.Position;
         hole.SetParent(run.Ball.line!.Node);
