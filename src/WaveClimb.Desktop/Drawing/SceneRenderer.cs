@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Desktop.Drawing;
 
@@ -17,11 +18,11 @@ public sealed class SceneRenderer
     private readonly WorldRenderer _world;
     private readonly CanvasRenderer _canvas;
 
-    public SceneRenderer(TextDrawer text)
+    public SceneRenderer(TextDrawer text, PlayerSettings settings)
     {
         var shapes = new ShapeDrawer();
-        _world = new WorldRenderer(text, shapes);
-        _canvas = new CanvasRenderer(text, shapes);
+        _world = new WorldRenderer(text, shapes, settings);
+        _canvas = new CanvasRenderer(text, shapes, settings);
     }
 
     public void Draw(Scene scene, Letterbox box, Vector2 shake)

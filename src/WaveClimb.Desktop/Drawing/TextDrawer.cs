@@ -51,7 +51,15 @@ public sealed unsafe class TextDrawer(Font font, float spacing)
     }
 
     /// <summary>Draws the text in a window box: <paramref name="left"/> and <paramref name="right"/> bound it, the block is centred on <paramref name="centreY"/>.</summary>
-    public void Draw(string text, float left, float right, float centreY, float size, TextAlignment alignment, Rgba color, Rgba outline)
+    public void Draw(string text, float left, float right, float centreY, float size, TextAlignment alignment, Rgba color, Rgba outline) =>
+        Draw(text, left, right, centreY, size, alignment, color, outline, NormalOutline);
+
+    /// <summary>The outline's width as a fraction of the size: normal, and thicker for high contrast.</summary>
+    public const float NormalOutline = 0.07f;
+
+    public const float ThickOutline = 0.12f;
+
+    public void Draw(string text, float left, float right, float centreY, float size, TextAlignment alignment, Rgba color, Rgba outline, float outlineWidth)
     {
         if (text.Length == 0 || size < 1f || color.A == 0 && outline.A == 0)
         {
@@ -60,7 +68,7 @@ public sealed unsafe class TextDrawer(Font font, float spacing)
 
         if (outline.A > 0)
         {
-            var o = MathF.Max(1f, size * 0.07f);
+            var o = MathF.Max(1f, size * outlineWidth);
             var outlineColor = outline.ToRaylib();
             for (var k = 0; k < 8; k++)
             {

@@ -4,7 +4,6 @@ using WaveClimb.Desktop.Platform;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Replays;
-using GamePlatform = WaveClimb.Game.Platform.Platform;
 
 namespace WaveClimb.Desktop.Hosting;
 
@@ -36,7 +35,7 @@ public static class HostFactory
             Autoplay = options.Autoplay,
             RecordInput = options.Record != null,
             Replay = replay,
-            Platform = new GamePlatform
+            Platform = new DeviceServices
             {
                 Clock = ClockFor(options, replay),
                 Sound = sound,

@@ -51,9 +51,9 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
 
             sound = RaylibSoundPlayer.Open(options.Mute, Console.Error);
             font = FontLibrary.Load(Console.Error, out fontIsDefault);
-            var shake = new ScreenShake();
+            var shake = new ScreenShake(setup.Settings);
             var host = HostFactory.Create(options, setup, sound, shake);
-            var renderer = new SceneRenderer(new TextDrawer(font, fontIsDefault ? 0.1f : 0f));
+            var renderer = new SceneRenderer(new TextDrawer(font, fontIsDefault ? 0.1f : 0f), setup.Settings);
             _stop = new StopSignal();
             return Loop(host, renderer, shake, window);
         }

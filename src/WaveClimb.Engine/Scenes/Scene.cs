@@ -27,9 +27,6 @@ namespace WaveClimb.Engine.Scenes;
 /// </summary>
 public sealed class Scene
 {
-    [ThreadStatic]
-    private static Scene? _current;
-
     private readonly List<SceneNode> _roots = [];
     private readonly List<Component> _components = [];
     private readonly List<Renderer> _renderers = [];
@@ -47,16 +44,7 @@ public sealed class Scene
         Streams = random;
         Time = time ?? new GameTime();
         Sequences = new SequenceRunner(Time);
-        _current = this;
     }
-
-    /// <summary>
-    /// The scene being run on this thread: the one most recently created or stepped here. The
-    /// game's shared instances are looked up through it.
-    /// </summary>
-    public static Scene Current => _current ?? throw new InvalidOperationException("No scene is running on this thread.");
-
-    public static Scene? CurrentOrNull => _current;
 
     public GameTime Time { get; }
 
@@ -96,8 +84,6 @@ public sealed class Scene
 
     public void RequestReload() => ReloadRequested = true;
 
-    public void MakeCurrent() => _current = this;
-
     public void SetViewport(int width, int height)
     {
         ViewportWidth = Math.Max(1, width);
@@ -128,7 +114,6 @@ public sealed class Scene
     public void EndBuild()
     {
         _building = false;
-        MakeCurrent();
         foreach (var component in _pendingAwake)
         {
             if (!component.IsRemoved && !component.IsAwake && component.Node.ActiveInHierarchy)
@@ -154,7 +139,6 @@ public sealed class Scene
     /// <summary>Runs steps 1 to 5 of a frame.</summary>
     public void RunFrame(float realSeconds)
     {
-        MakeCurrent();
         Time.Advance(realSeconds);
         Ui.Dispatch(Input, ViewportWidth, ViewportHeight);
         Contacts.DeliverContacts();
@@ -197,7 +181,6 @@ public sealed class Scene
     /// <summary>Runs step 7 of a frame, after the host has drawn.</summary>
     public void EndFrame()
     {
-        MakeCurrent();
         Sequences.ResumeEndOfFrame();
         Input.BeginFrame();
     }
@@ -225,6 +208,11 @@ public sealed class Scene
         component.Order = _nextOrder++;
         (component.HasUpdate, component.HasLateUpdate) = ComponentSteps.Of(component.GetType());
         _components.Add(component);
+
+        // The runs get room for every component there is when it is added (pool copies are made at
+        // scene start), not when a burst of them is switched on in the middle of a run.
+        _updates.EnsureCapacity(_components.Count);
+        _lateUpdates.EnsureCapacity(_components.Count);
         if (_building)
         {
             _pendingAwake.Add(component);
@@ -397,7 +385,6 @@ public sealed class Scene
 
     private void Broadcast(Action<Component> call)
     {
-        MakeCurrent();
         var count = _components.Count;
         for (var i = 0; i < count; i++)
         {

@@ -6,6 +6,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Player;
+using WaveClimb.Game.Settings;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Flow;
@@ -21,6 +22,18 @@ public sealed class CameraController : Component
     /// <summary>The ball counts as near the top of the view when the camera is less than this above it.</summary>
     public const float CatchUpGap = 1.5f;
 
+    /// <summary>
+    /// With Reduce motion on, the drawn view follows the camera at this rate (per second) and at
+    /// most this far behind it, so a catch-up glides instead of jumping; the game's rules keep
+    /// using the camera itself, so the timing of play does not change.
+    /// </summary>
+    public const float GentleFollowRate = 3f;
+
+    public const float GentleMaxLag = 0.75f;
+
+    /// <summary>With Reduce motion on a new background colour fades in over this many seconds instead of one.</summary>
+    public const float GentleColorSeconds = 2.5f;
+
     /// <summary>The share of the remaining gap a fast start's chase closes per second.</summary>
     public const float FastChaseRate = 2.5f;
 
@@ -32,11 +45,10 @@ public sealed class CameraController : Component
     public float startSpeed;
     public float distance;
     public List<Rgba> colors = [];
-    public int currentColor;
     public int current;
     public int x;
     public int speedResetCount;
-    public UIController uI = null!;
+    public UIController ui = null!;
     public float y;
     public int currentTemp;
     public SequenceHandle routine;
@@ -53,12 +65,21 @@ public sealed class CameraController : Component
     private SceneNode? _effects;
     private Animator? _perfect;
     private TouchController? _touch;
+    private PlayerSettings _settings = null!;
+    private float _drawnY = float.NaN;
 
     public Rgba Background => _camera.BackgroundColor;
+
+    private GameController? _game;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
 
     public override void Awake()
     {
         _camera = Node.GetComponent<Camera>()!;
+        _settings = Scene.Shared.Get<PlayerSettings>();
         _movement = player.GetComponent<PlayerMovement>()!;
         _effects = Node.ChildCount > 0 ? Node.GetChild(0) : null;
         _perfect = _effects is { ChildCount: > 0 } ? _effects.GetChild(0).GetComponent<Animator>() : null;
@@ -99,7 +120,6 @@ public sealed class CameraController : Component
             _effects.Position = player.Position + new Vector3(0f, 0.5f, 0f);
         }
 
-        var game = GameController.instance;
         switch (game.currentState)
         {
             case GameState.onMenu:
@@ -130,8 +150,8 @@ public sealed class CameraController : Component
         Node.Position = position;
         if (position.Y - lineY > -1f)
         {
-            uI.CloseFastStart();
-            uI.isFastPressed = false;
+            ui.CloseFastStart();
+            ui.isFastPressed = false;
             game.fastStartUsed = true;
             _touch ??= game.Node.GetComponent<TouchController>()!;
             _touch.disableJump = false;
@@ -165,6 +185,25 @@ public sealed class CameraController : Component
         Node.Position = position;
     }
 
+    private float ColorSeconds => _settings.ReduceMotion ? GentleColorSeconds : 1f;
+
+    /// <summary>Eases the drawn view after the camera (with Reduce motion on), after every move of the frame.</summary>
+    public override void LateUpdate()
+    {
+        var y = Node.Position.Y;
+        if (!_settings.ReduceMotion || float.IsNaN(_drawnY))
+        {
+            _drawnY = y;
+        }
+        else
+        {
+            _drawnY += (y - _drawnY) * VectorMath.Clamp01(Time.UnscaledDeltaTime * GentleFollowRate);
+            _drawnY = Math.Clamp(_drawnY, y - GentleMaxLag, y + GentleMaxLag);
+        }
+
+        _camera.DrawOffset = new Vector2(0f, _drawnY - y);
+    }
+
     /// <summary>
     /// After a continue the view comes back down to where the ball rides, as it stands after a
     /// catch-up, and its climb starts again from its slowest: a ball that fell off the line would
@@ -184,7 +223,7 @@ public sealed class CameraController : Component
 
     public void UpdateSpeed()
     {
-        current = GameController.instance.totalLineNumber;
+        current = game.totalLineNumber;
         currentTemp = current - speedResetCount;
         x = currentTemp / 10;
         moveSpeed = 0.1f;
@@ -192,7 +231,7 @@ public sealed class CameraController : Component
 
     public void UpdateSpeedResetCount()
     {
-        speedResetCount = GameController.instance.totalLineNumber;
+        speedResetCount = game.totalLineNumber;
         if (moveSpeed > 2f)
         {
             moveSpeed = 2f;
@@ -203,7 +242,7 @@ public sealed class CameraController : Component
 
     public void UpdateColor()
     {
-        if (uI.newLevel != null && uI.newLevel.Node.ActiveInHierarchy && uI.newLevel.CurrentStateName == "level text idle")
+        if (ui.newLevel != null && ui.newLevel.Node.ActiveInHierarchy && ui.newLevel.CurrentStateName == "level text idle")
         {
             newLevelOnce = true;
         }
@@ -211,7 +250,7 @@ public sealed class CameraController : Component
         if (colors.Count > 0 && _camera.BackgroundColor != colors[0])
         {
             RaiseBanner();
-            routine = StartSequence(Test(1f, 0));
+            routine = StartSequence(Test(ColorSeconds, 0));
         }
     }
 
@@ -226,7 +265,7 @@ public sealed class CameraController : Component
         if (_camera.BackgroundColor != colors[i])
         {
             RaiseBanner();
-            routine = StartSequence(Test(1f, i));
+            routine = StartSequence(Test(ColorSeconds, i));
         }
     }
 
@@ -255,6 +294,6 @@ public sealed class CameraController : Component
         }
 
         newLevelOnce = false;
-        uI.NewLevel();
+        ui.NewLevel();
     }
 }

@@ -16,7 +16,8 @@ public sealed class Followers : Component
     public int myIndex;
     public float distance;
     public int followDistance;
-    public List<Vector3> storedPositions = [];
+    // Room for the positions of the frames it lags behind, so following never grows the list.
+    public List<Vector3> storedPositions = new(16);
     public bool goingForward;
     public Vector3 test;
     public Vector2 dir;
@@ -29,9 +30,14 @@ public sealed class Followers : Component
     private Followers? _aheadFollower;
     private PlayerMovement? _aheadPlayer;
 
+    private GameController? _game;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
+
     public void Init(int index)
     {
-        var game = GameController.instance;
         move = true;
         followDistance = 8;
         myIndex = index;

@@ -13,7 +13,6 @@ public sealed partial class GameController
     /// <summary>The crowd never holds more balls than this, the player ball included, whatever the count.</summary>
     public const int MaxBalls = 80;
 
-    public const int FollowerCategory = 9;
 
     private const float MinPlayerScale = 0.05f;
     private const float MaxPlayerScale = 0.1f;
@@ -33,25 +32,25 @@ public sealed partial class GameController
         switch (operation)
         {
             case Operations.add:
-                Vibration.instance.TriggerMediumImpact();
-                SoundController.instance.Click();
+                haptics.TriggerMediumImpact();
+                sound.Click();
                 currentCount = Saturate((long)currentCount + value);
                 break;
             case Operations.subtract:
-                SoundController.instance.Damage();
-                Vibration.instance.TriggerHeavyImpact();
+                sound.Damage();
+                haptics.TriggerHeavyImpact();
                 vignette.SetTrigger("open");
                 currentCount = Saturate((long)currentCount - value);
                 break;
-            case Operations.devide:
-                SoundController.instance.Damage();
-                Vibration.instance.TriggerHeavyImpact();
+            case Operations.divide:
+                sound.Damage();
+                haptics.TriggerHeavyImpact();
                 vignette.SetTrigger("open");
                 currentCount = Divide(currentCount, value);
                 break;
             case Operations.multiply:
-                SoundController.instance.Click();
-                Vibration.instance.TriggerMediumImpact();
+                sound.Click();
+                haptics.TriggerMediumImpact();
                 currentCount = Saturate((long)currentCount * value);
                 break;
         }
@@ -132,7 +131,7 @@ public sealed partial class GameController
 
     private bool AddFollower()
     {
-        follower = Pool.current.GetPooledObject(FollowerCategory);
+        follower = pool.GetPooledObject(PoolCategory.Follower);
         if (follower == null)
         {
             return false;

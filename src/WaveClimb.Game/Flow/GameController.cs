@@ -3,6 +3,7 @@ using System.Numerics;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
+using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Track;
@@ -22,7 +23,7 @@ public sealed partial class GameController : Component
     public Vector2 rightUp;
     public Vector2 rightDown;
     public Vector2 leftDown;
-    public float screenLenght;
+    public float screenLength;
     public float screenHeight;
     public float speedMultiplier;
     public List<SceneNode> trails = [];
@@ -33,7 +34,6 @@ public sealed partial class GameController : Component
     public GameState currentState;
     public CameraController cam = null!;
     public int totalLineNumber;
-    public float borderRand;
     public int totalIndex;
     public int saveMeUsedAt;
     public int comboCount = 1;
@@ -60,7 +60,6 @@ public sealed partial class GameController : Component
     public SpriteImage square = null!;
     public SpriteImage circle = null!;
     public bool canDie = true;
-    public SceneNode? obj;
     public SceneNode lines = null!;
 
     /// <summary>Set by the game over of this life, so a second call for the same death changes nothing.</summary>
@@ -75,10 +74,19 @@ public sealed partial class GameController : Component
     private TouchController _touch = null!;
     private BoxTimer _box = null!;
     private NewCustomization _customization = null!;
+    private AchievementCheck? _achievements;
 
-    public static GameController instance => Engine.Scenes.Scene.Current.Shared.Get<GameController>();
+    private Pool? _pool;
+    private CheckedPrefs? _prefs;
+    private SoundController? _sound;
+    private Vibration? _haptics;
 
-    private CheckedPrefs prefs => CheckedPrefs.current;
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private Pool pool => _pool ??= Scene.Shared.Get<Pool>();
+    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
+    private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
+    private Vibration haptics => _haptics ??= Scene.Shared.Get<Vibration>();
 
     public override void Awake()
     {
@@ -87,6 +95,7 @@ public sealed partial class GameController : Component
         _touch = Node.GetComponent<TouchController>()!;
         _box = Node.GetComponent<BoxTimer>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
+        _achievements = Node.GetComponent<AchievementCheck>();
     }
 
     public override void Start()
@@ -96,19 +105,22 @@ public sealed partial class GameController : Component
         Time.TargetFrameRate = 60;
         MeasureWorldFrame();
 
-        if (prefs.GetInt("game_count", 0) == 0)
+        if (prefs.Get(SavedKeys.GameCount) == 0)
         {
             SeedFirstGame();
         }
 
-        prefs.SetInt("game_count", prefs.GetInt("game_count") + 1);
+        prefs.Set(SavedKeys.GameCount, prefs.Get(SavedKeys.GameCount) + 1);
 
-        for (var i = 0; i < prefs.GetInt("level_lenght", 20); i++)
+        for (var i = 0; i < prefs.Get(SavedKeys.LevelLength); i++)
         {
             CreateLine();
         }
 
-        _customization.FirstArrange(prefs.GetInt("type_current"));
+        _customization.FirstArrange(prefs.Get(SavedKeys.SelectedSkin));
+
+        // The streak reached when the game was last played counts even if today's start breaks it.
+        _achievements?.Evaluate();
         UpdateDailyStreak();
     }
 
@@ -140,7 +152,7 @@ public sealed partial class GameController : Component
     public bool CanOfferContinue() =>
         currentCount >= 1
         && !playerMovement.endMove
-        && prefs.GetInt("life_count") >= _ui.ContinuePrice;
+        && prefs.Get(SavedKeys.LifeCount) >= _ui.ContinuePrice;
 
     private void EndLife(DeathKind kind, GameState next)
     {
@@ -161,7 +173,7 @@ public sealed partial class GameController : Component
 
         for (var i = 0; i < 40; i++)
         {
-            obj = Pool.current.GetPooledObject(2);
+            var obj = pool.GetPooledObject(PoolCategory.GameOverDebris);
             if (obj == null)
             {
                 break;
@@ -205,10 +217,10 @@ public sealed partial class GameController : Component
         rightUp = new Vector2(ru.X, ru.Y);
         rightDown = new Vector2(rd.X, rd.Y);
         leftDown = new Vector2(ld.X, ld.Y);
-        screenLenght = MathF.Abs(rightUp.X + rightUp.X);
+        screenLength = MathF.Abs(rightUp.X + rightUp.X);
         screenHeight = MathF.Abs(leftUp.Y + leftUp.Y);
-        leftUp.X += screenLenght / -50f;
-        speedMultiplier = screenLenght / 5.624333f;
+        leftUp.X += screenLength / -50f;
+        speedMultiplier = screenLength / 5.624333f;
     }
 
     /// <summary>
@@ -217,8 +229,8 @@ public sealed partial class GameController : Component
     /// </summary>
     private void SeedFirstGame()
     {
-        Scene.Shared.Get<Platform.Platform>().Log.WriteLine("First Game");
-        foreach (var (key, value) in FirstGameValues.InOrder)
+        Scene.Shared.Get<Platform.DeviceServices>().Log.WriteLine("First Game");
+        foreach (var (key, value) in SavedKeys.FirstGameValues)
         {
             switch (value)
             {
@@ -239,31 +251,31 @@ public sealed partial class GameController : Component
 
     private void UpdateDailyStreak()
     {
-        var saved = prefs.GetString("saved_date");
+        var saved = prefs.Get(SavedKeys.SavedDate);
         date = saved.Split('/');
-        playedContinuousDays = prefs.GetInt("cont_day");
-        var today = Scene.Shared.Get<Platform.Platform>().Clock.LocalNow;
+        playedContinuousDays = prefs.Get(SavedKeys.ContinuousDays);
+        var today = Scene.Shared.Get<Platform.DeviceServices>().Clock.LocalNow;
 
         switch (DailyStreak.Compare(saved, today))
         {
             case StreakChange.NothingSaved:
-                prefs.SetString("saved_date", DailyStreak.Write(today));
-                prefs.SetInt("cont_day", 1);
+                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
+                prefs.Set(SavedKeys.ContinuousDays, 1);
                 sameDay = false;
                 break;
             case StreakChange.NextDay:
-                prefs.SetInt("cont_day", prefs.GetInt("cont_day") + 1);
-                prefs.SetString("saved_date", DailyStreak.Write(today));
-                prefs.SetInt("used_save_today", 0);
+                prefs.Set(SavedKeys.ContinuousDays, prefs.Get(SavedKeys.ContinuousDays) + 1);
+                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
+                prefs.Set(SavedKeys.UsedSaveToday, 0);
                 sameDay = false;
                 break;
             case StreakChange.SameDay:
                 sameDay = true;
                 break;
             default:
-                prefs.SetString("saved_date", DailyStreak.Write(today));
-                prefs.SetInt("cont_day", 1);
-                prefs.SetInt("used_save_today", 0);
+                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
+                prefs.Set(SavedKeys.ContinuousDays, 1);
+                prefs.Set(SavedKeys.UsedSaveToday, 0);
                 sameDay = false;
                 break;
         }

@@ -82,8 +82,8 @@ public sealed class GameHost
         {
             SaveIfChanged();
             Scene.Unload();
-            Scene = Build();
             Reloads++;
+            Scene = Build();
         }
 
         SaveIfChanged();
@@ -193,7 +193,7 @@ public sealed class GameHost
         var scene = new Scene(_options.Store, _random);
         scene.Input.Listener = Recorder;
         scene.SetViewport(_options.ViewportWidth, _options.ViewportHeight);
-        Objects = SceneBuilder.Build(scene, _options);
+        Objects = SceneBuilder.Build(scene, _options, returning: Reloads > 0);
         scene.SetViewport(_options.ViewportWidth, _options.ViewportHeight);
         return scene;
     }

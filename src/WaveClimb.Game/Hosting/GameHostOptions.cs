@@ -11,7 +11,7 @@ public sealed class GameHostOptions
 
     public required PrefsKeys Keys { get; init; }
 
-    public required Platform.Platform Platform { get; init; }
+    public required Platform.DeviceServices Platform { get; init; }
 
     public int Seed { get; init; } = 1;
 

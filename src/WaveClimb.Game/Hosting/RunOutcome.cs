@@ -15,10 +15,10 @@ public sealed record RunOutcome(string State, int Level, int Lines, int Count, i
         var prefs = host.Scene.Shared.Get<CheckedPrefs>();
         return new RunOutcome(
             game.currentState.ToString(),
-            prefs.GetInt("current_level"),
+            prefs.Get(SavedKeys.CurrentLevel),
             game.totalLineNumber,
             game.currentCount,
-            prefs.GetInt("coin_count"),
+            prefs.Get(SavedKeys.CoinCount),
             host.FramesRun);
     }
 }

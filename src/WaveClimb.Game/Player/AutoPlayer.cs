@@ -91,7 +91,7 @@ public sealed class AutoPlayer
                 if (ReadyToStart(objects))
                 {
                     // Read once per run: every checked read hashes, and this runs every frame.
-                    _levelLength = CheckedPrefs.current.GetInt("level_lenght");
+                    _levelLength = scene.Shared.Get<CheckedPrefs>().Get(SavedKeys.LevelLength);
                     Press(input, point);
                 }
 
@@ -300,7 +300,7 @@ public sealed class AutoPlayer
     private static bool FindGateAbove(WaveClimbScene objects, float lineY, SceneNode next, out float gateX)
     {
         gateX = 0f;
-        var gates = objects.Pool.pooledObjects[PoolTemplates.GateCategory];
+        var gates = objects.Pool.CopiesOf(PoolCategory.Gate);
         var nextY = next.Position.Y;
         var found = false;
         var best = float.MaxValue;

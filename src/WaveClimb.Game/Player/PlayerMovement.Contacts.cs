@@ -56,7 +56,7 @@ public sealed partial class PlayerMovement
                 operation = Operations.subtract;
                 return true;
             case "devide":
-                operation = Operations.devide;
+                operation = Operations.divide;
                 return true;
             case "multiply":
                 operation = Operations.multiply;
@@ -71,10 +71,9 @@ public sealed partial class PlayerMovement
     public void Jump()
     {
         touch.JumpPowerup();
-        var prefs = CheckedPrefs.current;
-        if (prefs.GetInt("type_current") == 25)
+        if (prefs.Get(SavedKeys.SelectedSkin) == 25)
         {
-            prefs.SetInt("ninja_jump_collect", prefs.GetInt("ninja_jump_collect") + 1);
+            prefs.Set(SavedKeys.NinjaJumpCollect, prefs.Get(SavedKeys.NinjaJumpCollect) + 1);
         }
     }
 
@@ -83,21 +82,19 @@ public sealed partial class PlayerMovement
 
     public void Life()
     {
-        var prefs = CheckedPrefs.current;
-        prefs.SetInt("life_count", prefs.GetInt("life_count") + 1);
+        prefs.Set(SavedKeys.LifeCount, prefs.Get(SavedKeys.LifeCount) + 1);
     }
 
     /// <summary>The hole pickup swallows the ball: the life ends, and a continue may bring it back.</summary>
     public void Hole()
     {
-        var prefs = CheckedPrefs.current;
-        prefs.SetInt("hole_die_count", prefs.GetInt("hole_die_count") + 1);
-        if (prefs.GetInt("hole_die_count") > 4 && prefs.GetInt("type_current") == 26)
+        prefs.Set(SavedKeys.HoleDieCount, prefs.Get(SavedKeys.HoleDieCount) + 1);
+        if (prefs.Get(SavedKeys.HoleDieCount) > 4 && prefs.Get(SavedKeys.SelectedSkin) == 26)
         {
-            prefs.SetInt("type_29", 1);
+            prefs.Set(SavedKeys.Skin(29), 1);
         }
 
         game.Die(DeathKind.hole);
-        SoundController.instance.Over();
+        sound.Over();
     }
 }

@@ -23,10 +23,9 @@ public sealed partial class PlayerMovement
     /// </summary>
     public void Init(SceneNode current)
     {
-        var prefs = CheckedPrefs.current;
         if (reachBoth > 1 && game.totalLineNumber > 1)
         {
-            prefs.SetInt("reach_both", prefs.GetInt("reach_both") + 1);
+            prefs.Set(SavedKeys.ReachBoth, prefs.Get(SavedKeys.ReachBoth) + 1);
         }
 
         reachBoth = 0;
@@ -90,7 +89,7 @@ public sealed partial class PlayerMovement
 
         if (game.currentCount < 1)
         {
-            SoundController.instance.Over();
+            sound.Over();
             game.GameOver();
         }
     }
@@ -163,7 +162,7 @@ public sealed partial class PlayerMovement
             DrawSpikeNumber(mover);
         }
 
-        operation = label.Tag == "devide" ? Operations.devide : Operations.subtract;
+        operation = label.Tag == "devide" ? Operations.divide : Operations.subtract;
         return int.TryParse(label.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out number);
     }
 

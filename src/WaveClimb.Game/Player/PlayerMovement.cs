@@ -5,6 +5,7 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Player;
@@ -36,7 +37,6 @@ public sealed partial class PlayerMovement : Component
     public bool lerp;
     public bool endMove;
     public UIController ui = null!;
-    public float slideX;
     public float xMin;
     public float xMax;
     public bool hittet;
@@ -59,10 +59,20 @@ public sealed partial class PlayerMovement : Component
     private CameraController _camera = null!;
     private TouchController? _touch;
 
-    private static GameController game => GameController.instance;
-
     /// <summary>The touch handler shares the game controller's node; it is looked up once.</summary>
     private TouchController touch => _touch ??= game.Node.GetComponent<TouchController>()!;
+
+    private GameController? _game;
+    private CheckedPrefs? _prefs;
+    private SoundController? _sound;
+    private Pool? _pool;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
+    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
+    private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
+    private Pool pool => _pool ??= Scene.Shared.Get<Pool>();
 
     public override void Awake() => _camera = cam.GetComponent<CameraController>()!;
 
@@ -202,7 +212,7 @@ public sealed partial class PlayerMovement : Component
         {
             dieOnce = false;
             game.Die(DeathKind.fall);
-            SoundController.instance.Over();
+            sound.Over();
         }
     }
 }

@@ -39,20 +39,33 @@ public sealed class CheckedPrefs
         _checkKeys = CopyCheckKeys(keys.CheckKeys);
     }
 
-    /// <summary>The instance of the running scene; the scene builder registers it.</summary>
-    public static CheckedPrefs current => Scene.Current.Shared.Get<CheckedPrefs>();
-
     public IKeyValueStore Store => _store;
 
     /// <summary>
-    /// Replaces the check keys. The screen controller installs them when it is created, before any
-    /// value is read; values signed with other keys read as defaults from then on.
+    /// Replaces the check keys given at construction, which is where the game installs them, once.
+    /// Values signed with other keys read as defaults from then on.
     /// </summary>
     public void SetCheckKeys(IReadOnlyList<string> checkKeys)
     {
         _checkKeys = CopyCheckKeys(checkKeys);
         _verified.Clear();
     }
+
+    /// <summary>The saved number, or the key's default when it is missing or fails its check.</summary>
+    public int Get(IntKey key) => GetInt(key.Name, key.Default);
+
+    public void Set(IntKey key, int value) => SetInt(key.Name, value);
+
+    /// <summary>Adds to a saved number; the sum stops at the top of the integer range rather than wrapping.</summary>
+    public void Add(IntKey key, int amount) => SetInt(key.Name, (int)Math.Clamp((long)Get(key) + amount, int.MinValue, int.MaxValue));
+
+    public string Get(StringKey key) => GetString(key.Name, key.Default);
+
+    public void Set(StringKey key, string value) => SetString(key.Name, value);
+
+    public bool HasValid(IntKey key) => HasValidInt(key.Name);
+
+    public bool HasValid(StringKey key) => HasValidString(key.Name);
 
     public int GetInt(string key) => GetInt(key, 0);
 

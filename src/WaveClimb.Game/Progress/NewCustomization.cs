@@ -38,14 +38,15 @@ public sealed partial class NewCustomization : Component
     /// <summary>The panel's own coin balance, so the player sees what the random unlock can spend.</summary>
     public Text? coinText;
 
-    private const int FirstSkin = 3;
-    private const int LastSkin = 31;
+    private const int FirstSkin = SavedKeys.FirstSkin;
+    private const int LastSkin = SavedKeys.LastSkin;
 
-    /// <summary>Saved key of each skin, made once so the panel never builds key strings as it refreshes.</summary>
-    private static readonly string[] SkinKeys = MakeSkinKeys();
+    /// <summary>The label on each locked skin's tile that tells how to win it, by skin number.</summary>
+    public Text?[] conditionLabels = new Text?[LastSkin + 1];
 
     private GameController? _game;
     private UIController? _ui;
+    private AchievementCheck? _achievements;
     private CheckedPrefs _prefs = null!;
 
     private CheckedPrefs prefs => _prefs;
@@ -55,13 +56,18 @@ public sealed partial class NewCustomization : Component
         _prefs = Scene.Shared.Get<CheckedPrefs>();
         _game = Node.GetComponent<GameController>();
         _ui = Node.GetComponent<UIController>();
+        _achievements = Node.GetComponent<AchievementCheck>();
     }
 
     public override void Start() => StartSequence(ArrangeLate());
 
-    /// <summary>Refreshes the panel as it opens, then lets the unlocked previews start their animation one after another.</summary>
+    /// <summary>
+    /// Refreshes the panel as it opens: the achievements are checked first, so a skin earned since
+    /// the last look shows unlocked; then the unlocked previews start their animation one after another.
+    /// </summary>
     public void Run()
     {
+        _achievements?.Run();
         CheckUnlocked();
         SkinCheck();
         ShowCoins();
@@ -106,6 +112,10 @@ public sealed partial class NewCustomization : Component
                     SetFrame(n, n == selected ? selectedImage : selectImage);
                     PreviewOf(n)?.SetTrigger("move");
                 }
+                else if (conditionLabels[n] is { } label)
+                {
+                    label.Content = SkinUnlockConditions.For(n)!.TileText(prefs);
+                }
             }
         }
 
@@ -125,7 +135,7 @@ public sealed partial class NewCustomization : Component
         }
 
         SetFrame(SelectedSkin(), selectImage);
-        prefs.SetInt("type_current", k);
+        prefs.Set(SavedKeys.SelectedSkin, k);
         Dress(k);
         SetFrame(k, selectedImage);
         SkinCheck();
@@ -137,7 +147,7 @@ public sealed partial class NewCustomization : Component
     /// </summary>
     public int SelectedSkin()
     {
-        var saved = prefs.GetInt("type_current");
+        var saved = prefs.Get(SavedKeys.SelectedSkin);
         return IsSkin(saved) && IsUnlocked(saved) ? saved : FirstSkin;
     }
 
@@ -145,11 +155,9 @@ public sealed partial class NewCustomization : Component
     /// Skin 3 is given on the very first game and can never be lost, so it counts as owned even if
     /// its saved key was damaged; otherwise the fallback skin itself could not be worn.
     /// </summary>
-    public bool IsUnlocked(int skin) => skin == FirstSkin || IsSkin(skin) && prefs.GetInt(SkinKeys[skin]) == 1;
+    public bool IsUnlocked(int skin) => skin == FirstSkin || IsSkin(skin) && prefs.Get(SavedKeys.Skin(skin)) == 1;
 
     public static bool IsSkin(int number) => number >= FirstSkin && number <= LastSkin;
-
-    public static string SkinKey(int skin) => SkinKeys[skin];
 
     private IEnumerator ArrangeLate()
     {
@@ -161,7 +169,7 @@ public sealed partial class NewCustomization : Component
     {
         if (coinText != null)
         {
-            coinText.Content = prefs.GetInt("coin_count").ToString(CultureInfo.InvariantCulture);
+            coinText.Content = prefs.Get(SavedKeys.CoinCount).ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -188,16 +196,5 @@ public sealed partial class NewCustomization : Component
         {
             frame.Sprite = picture;
         }
-    }
-
-    private static string[] MakeSkinKeys()
-    {
-        var keys = new string[LastSkin + 1];
-        for (var n = 0; n <= LastSkin; n++)
-        {
-            keys[n] = "type_" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return keys;
     }
 }

@@ -26,7 +26,14 @@ public static class SceneBuilder
     /// </summary>
     public const float ArrangePointHeight = 6.5f;
 
-    public static WaveClimbScene Build(Scene scene, GameHostOptions options)
+    /// <summary>How much faster the lines draw when the scene is built again for a returning player.</summary>
+    public const float ReturningLineSpeedUp = 12f;
+
+    /// <summary>
+    /// Builds the scene. <paramref name="returning"/> is a restart within the session (play again,
+    /// restart, next level): its lines sweep in quickly, since the player has already seen them draw.
+    /// </summary>
+    public static WaveClimbScene Build(Scene scene, GameHostOptions options, bool returning = false)
     {
         scene.BeginBuild();
         scene.Shared.Set(options.Platform);
@@ -43,6 +50,11 @@ public static class SceneBuilder
         var pool = poolNode.AddComponent<Pool>();
         pool.parent = poolNode;
         pool.templates = PoolTemplates.All(art);
+        pool.startingAmounts = PoolTemplates.StartingAmounts();
+
+        // Every debris piece wobbles in a sequence of its own: room for a full pool of them, and
+        // for the rest of the scene's sequences, is made now rather than in the middle of a run.
+        scene.Sequences.Reserve(PoolTemplates.SequencesAtOnce);
 
         var controller = scene.CreateNode("Game");
         var game = controller.AddComponent<GameController>();
@@ -50,11 +62,18 @@ public static class SceneBuilder
         var touch = controller.AddComponent<TouchController>();
         var box = controller.AddComponent<BoxTimer>();
         var customization = controller.AddComponent<NewCustomization>();
+
+        // After the game controller, so its start (and the daily streak) comes first.
+        controller.AddComponent<AchievementCheck>();
+        controller.AddComponent<SkinStore>();
         controller.AddComponent<AppPause>();
         controller.AddComponent<PickupSpawner>();
 
         var (camera, cameraController) = BuildCamera(scene, options);
         var lines = scene.CreateNode("Lines");
+
+        // Debris settles under the lines once it stops, a few hundred pieces at the busiest.
+        lines.EnsureChildCapacity(512);
         var (player, movement) = BuildPlayer(scene, art, cameraController);
         var countText = BuildCountText(scene);
         var vignette = scene.CreateNode("Vignette").AddComponent<Animator>()
@@ -71,9 +90,10 @@ public static class SceneBuilder
         game.square = art.Square;
         game.circle = art.Circle;
         game.lines = lines;
+        game.lineDrawSpeedUp = returning ? ReturningLineSpeedUp : 1f;
         game.balls = [player];
         cameraController.player = player;
-        cameraController.uI = ui;
+        cameraController.ui = ui;
         touch.player = movement;
         movement.ui = ui;
         FinaleBuilder.Build(scene, movement);
@@ -143,6 +163,7 @@ public static class SceneBuilder
         var trailNode = scene.CreateNode("Trail", player);
         var trail = trailNode.AddComponent<Trail>();
         trail.Lifetime = 0.35f;
+        trail.EnsureCapacity(PoolTemplates.ShortTrailPoints);
         trail.MinVertexDistance = 0.03f;
         trail.WidthMultiplier = 0.22f;
         trail.WidthCurve = new Engine.Mathematics.Curve((0f, 0f), (1f, 1f));

@@ -166,7 +166,7 @@ public static partial class ScreenBuilder
         Dot(scene, face, dx, 0f, 76f, Rgba.White);
         Dot(scene, face, dx, 0f, 46f, faceColour);
         Box(Local(scene, "Gap", face, dx + 22f, 22f, 34f, 34f), faceColour, 0f);
-        Arrowhead(scene, face, dx + 12f, 31f, 30f, Vector2.UnitX, Rgba.White, 4);
+        Arrowhead(scene, face, dx + 12f, 31f, 30f, Vector2.UnitX, Rgba.White);
     }
 
     private static void TrophyIcon(Scene scene, SceneNode node)

@@ -4,6 +4,7 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Player;
+using WaveClimb.Game.Settings;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Scenes;
@@ -25,13 +26,12 @@ public static partial class ScreenBuilder
     public static void Build(Scene scene, UIController ui, GameHostOptions options)
     {
         var touch = ui.Node.GetComponent<TouchController>()!;
-        ui.checkKeys = options.Keys.CheckKeys;
         ui.developerKeys = options.DeveloperKeys;
 
         var canvasNode = scene.CreateNode("Canvas");
         canvasNode.AddComponent<Canvas>();
 
-        ui.game = BuildGame(scene, canvasNode, ui);
+        ui.gameScreen = BuildGame(scene, canvasNode, ui);
         ui.menu = BuildMenu(scene, canvasNode, ui);
         ui.loadingFill = BuildLoadingBar(scene, canvasNode);
         ui.tapToPlay = BuildTapToPlay(scene, canvasNode);
@@ -48,9 +48,13 @@ public static partial class ScreenBuilder
         ui.customization = BuildCustomization(scene, canvasNode, ui);
         ui.fast100 = BuildFastStart(scene, canvasNode, ui, touch, 50);
         ui.fast200 = BuildFastStart(scene, canvasNode, ui, touch, 100);
+        ui.unlockedPopup = BuildUnlockedPopup(scene, canvasNode);
+
+        // Added last, so it finds every screen when it notes their sizes.
+        canvasNode.AddComponent<TextSizeLayout>();
 
         // Everything but the menu waits for its state or its button.
-        foreach (var hidden in new[] { ui.game, ui.tapToPlay, ui.over, ui.done, ui.save, ui.pause, ui.coinEarned, ui.lifeEarned, ui.store, ui.settings, ui.tutorial, ui.customization, ui.fast100, ui.fast200 })
+        foreach (var hidden in new[] { ui.gameScreen, ui.tapToPlay, ui.over, ui.done, ui.save, ui.pause, ui.coinEarned, ui.lifeEarned, ui.store, ui.settings, ui.tutorial, ui.customization, ui.fast100, ui.fast200, ui.unlockedPopup })
         {
             hidden.SetActive(false);
         }

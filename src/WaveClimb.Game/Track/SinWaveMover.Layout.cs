@@ -7,7 +7,6 @@ namespace WaveClimb.Game.Track;
 /// <summary>Where a finished line lays out its spike segments.</summary>
 public sealed partial class SinWaveMover
 {
-    public const int SegmentCategory = 1;
 
     /// <summary>The draw of <see cref="value"/> a line holds until its first layout.</summary>
     public const float ValueNotDrawn = 1.1f;
@@ -23,7 +22,6 @@ public sealed partial class SinWaveMover
     /// </summary>
     public void CalculateDeadAreasLevelMode()
     {
-        var game = GameController.instance;
         for (var i = 0; i < deadArea.Count; i++)
         {
             // Only segments this line still holds go back; one the pool has since handed to
@@ -42,7 +40,7 @@ public sealed partial class SinWaveMover
 
         var n = lengthOfLineRenderer = Trail.PositionCount;
         var random = Scene.Random;
-        deadAreaCount = CheckedPrefs.current.GetInt("current_level") < 5 ? 1 : random.Range(1, 3);
+        deadAreaCount = prefs.Get(SavedKeys.CurrentLevel) < 5 ? 1 : random.Range(1, 3);
         if (deadAreaCount == 1)
         {
             var length = random.Range(n / 4, n / 3);
@@ -87,7 +85,7 @@ public sealed partial class SinWaveMover
 
     private bool PlaceSegment(int start, int length)
     {
-        var segment = Pool.current.GetPooledObject(SegmentCategory);
+        var segment = pool.GetPooledObject(PoolCategory.SpikeSegment);
         if (segment == null)
         {
             return false;
@@ -95,22 +93,20 @@ public sealed partial class SinWaveMover
 
         LeavePreviousLine(segment);
         deadArea.Add(segment);
-        if (segment.GetComponent<DeadAreaMover>() is { } old)
-        {
-            segment.RemoveComponent(old);
-        }
 
-        var mover = segment.AddComponent<DeadAreaMover>();
-        mover.points.Clear();
+        // The node's segment component is made ready for this use as a fresh one would be; making
+        // a new one for every layout would allocate it and its copy of the line in the middle of a run.
+        var mover = segment.GetComponent<DeadAreaMover>() ?? segment.AddComponent<DeadAreaMover>();
+        mover.Recycle();
         mover.startPos = 0;
         segment.GetComponent<Polyline>()?.PositionCount = 0;
-        mover.lenght = 0;
+        mover.length = 0;
         segment.SetParent(Node);
         segment.SetActive(true);
 
         var trail = Trail;
         var count = trail.PositionCount;
-        mover.points.Capacity = count;
+        mover.points.EnsureCapacity(count);
         for (var k = 0; k < count; k++)
         {
             var point = trail.GetPosition(k);
@@ -119,7 +115,7 @@ public sealed partial class SinWaveMover
         }
 
         mover.startPos = start;
-        mover.lenght = length;
+        mover.length = length;
         if (value == ValueNotDrawn)
         {
             value = Scene.Random.Value;

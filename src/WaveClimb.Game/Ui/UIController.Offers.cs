@@ -3,6 +3,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Ui;
 
@@ -30,15 +31,15 @@ public sealed partial class UIController
     {
         haptics.TriggerHeavyImpact();
         tempCount = ContinuePrice;
-        if (prefs.GetInt("life_count") < tempCount)
+        if (prefs.Get(SavedKeys.LifeCount) < tempCount)
         {
             return;
         }
 
-        AddTo("used_save", tempCount);
+        prefs.Add(SavedKeys.UsedSave, tempCount);
         if (_game.sameDay)
         {
-            AddTo("used_save_today", 1);
+            prefs.Add(SavedKeys.UsedSaveToday, 1);
         }
 
         if (_game.saveMeUsedAt == 0)
@@ -46,7 +47,7 @@ public sealed partial class UIController
             _game.saveMeUsedAt = _game.totalLineNumber;
         }
 
-        prefs.SetInt("life_count", prefs.GetInt("life_count") - ContinuePrice);
+        prefs.Set(SavedKeys.LifeCount, prefs.Get(SavedKeys.LifeCount) - ContinuePrice);
         var movement = _game.playerMovement;
 
         // A continue is a new life: the next death must end the run again.
@@ -75,10 +76,10 @@ public sealed partial class UIController
     {
         isFastOpen = !isFastOpen;
         isFastPressed = true;
-        var coins = prefs.GetInt("coin_count");
+        var coins = prefs.Get(SavedKeys.CoinCount);
         if (count == 100)
         {
-            var lives = prefs.GetInt("life_count");
+            var lives = prefs.Get(SavedKeys.LifeCount);
             LabelAt(fast200, 4, 0).Content = Decimal(lives);
             LabelAt(fast200, 5, 0).Content = TwoDecimals(coins);
             fast200.SetActive(true);
@@ -105,15 +106,15 @@ public sealed partial class UIController
 
     private void FillContinueLabels()
     {
-        LabelAt(save, 1, 1, 0).Content = Decimal(ContinuePrice) + "/" + Decimal(prefs.GetInt("life_count"));
+        LabelAt(save, 1, 1, 0).Content = Decimal(ContinuePrice) + "/" + Decimal(prefs.Get(SavedKeys.LifeCount));
         LabelAt(save, 0).Content = Decimal(_game.totalLineNumber);
     }
 
     private void SetContinueBadgeAndButton()
     {
-        save.GetChild(2).SetActive(prefs.GetInt("used_save") != 0);
+        save.GetChild(2).SetActive(prefs.Get(SavedKeys.UsedSave) != 0);
         var button = save.GetChild(1).GetChild(1);
-        var affordable = prefs.GetInt("life_count") > _game.totalLineNumber / 100;
+        var affordable = prefs.Get(SavedKeys.LifeCount) > _game.totalLineNumber / 100;
 
         // Set both ways: the screen is shown again for a later death, when the lives may differ.
         button.GetComponent<Button>()!.Interactable = affordable;

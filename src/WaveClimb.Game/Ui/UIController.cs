@@ -20,7 +20,7 @@ namespace WaveClimb.Game.Ui;
 public sealed partial class UIController : Component
 {
     public SceneNode menu = null!;
-    public SceneNode game = null!;
+    public SceneNode gameScreen = null!;
     public SceneNode pause = null!;
     public SceneNode save = null!;
     public SceneNode over = null!;
@@ -59,32 +59,34 @@ public sealed partial class UIController : Component
     public bool isFastOpen;
     public bool isFastPressed;
 
-    /// <summary>The check keys the store signs with; installed at creation, before any value is read.</summary>
-    public IReadOnlyList<string>? checkKeys;
-
     /// <summary>Turns on the development key Z (end the followers' moves at once).</summary>
     public bool developerKeys;
 
     private GameController _game = null!;
     private TouchController _touch = null!;
     private NewCustomization _customization = null!;
+    private SkinStore? _store;
     private CheckedPrefs _prefs = null!;
-    private Platform.Platform _platform = null!;
+    private Platform.DeviceServices _platform = null!;
 
     private CheckedPrefs prefs => _prefs;
+
+    private SoundController? _sound;
+    private Vibration? _haptics;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
+    private Vibration haptics => _haptics ??= Scene.Shared.Get<Vibration>();
 
     public override void Awake()
     {
         _prefs = Scene.Shared.Get<CheckedPrefs>();
-        _platform = Scene.Shared.Get<Platform.Platform>();
-        if (checkKeys != null)
-        {
-            _prefs.SetCheckKeys(checkKeys);
-        }
-
+        _platform = Scene.Shared.Get<Platform.DeviceServices>();
         _game = Node.GetComponent<GameController>()!;
         _touch = Node.GetComponent<TouchController>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
+        _store = Node.GetComponent<SkinStore>();
     }
 
     public override void Start()
@@ -92,11 +94,11 @@ public sealed partial class UIController : Component
         _platform.Analytics.InitializeGameAnalytics();
         Time.TimeScale = 1f;
         SetUI();
-        ShowPicture(vibration, prefs.GetInt("vibration") != 0 ? vibrationOn : vibrationOff);
-        ShowPicture(soundButton, prefs.GetInt("sound") == 1 ? soundOn : soundOff);
+        ShowPicture(vibration, prefs.Get(SavedKeys.Vibration) != 0 ? vibrationOn : vibrationOff);
+        ShowPicture(soundButton, prefs.Get(SavedKeys.Sound) == 1 ? soundOn : soundOff);
         Customization(false);
         WriteProgressLevels();
-        StartSequence(WaitLoaing());
+        StartSequence(WaitLoading());
     }
 
     public override void Update()
@@ -117,8 +119,4 @@ public sealed partial class UIController : Component
         UpdateLoadingBar();
         RefreshRunCounters();
     }
-
-    private static SoundController sound => SoundController.instance;
-
-    private static Vibration haptics => Feedback.Vibration.instance;
 }

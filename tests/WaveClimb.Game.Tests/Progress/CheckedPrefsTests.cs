@@ -223,7 +223,7 @@ public sealed class CheckedPrefsTests
         var scene = new Scene(_store, RandomStreams.Shared(_random));
         scene.Shared.Set(_prefs);
 
-        Assert.Same(_prefs, CheckedPrefs.current);
+        Assert.Same(_prefs, scene.Shared.Get<CheckedPrefs>());
     }
 
     private void Write(string key, object value)

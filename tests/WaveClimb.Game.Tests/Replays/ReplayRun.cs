@@ -2,7 +2,6 @@ using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Replays;
-using GamePlatform = WaveClimb.Game.Platform.Platform;
 
 namespace WaveClimb.Game.Tests.Replays;
 
@@ -58,7 +57,7 @@ internal static class ReplayRun
         }
     }
 
-    private static GamePlatform PlatformWith(IClock clock) => new()
+    private static DeviceServices PlatformWith(IClock clock) => new()
     {
         Clock = clock,
         Sound = new RecordingSoundPlayer(),

@@ -90,7 +90,7 @@ public class ReplayTests
         {
             Store = new MemoryKeyValueStore(),
             Keys = TestKeys.Shipped,
-            Platform = WaveClimb.Game.Platform.Platform.Recording(ReplayRun.Start),
+            Platform = WaveClimb.Game.Platform.DeviceServices.Recording(ReplayRun.Start),
             RecordInput = true,
         }));
         Assert.Contains("FrameClock", error.Message);

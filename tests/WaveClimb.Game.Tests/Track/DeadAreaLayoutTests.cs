@@ -107,9 +107,9 @@ public sealed class DeadAreaLayoutTests
         }
 
         var polyline = segment.Node.GetComponent<Polyline>()!;
-        Assert.Equal(segment.lenght, polyline.PositionCount);
+        Assert.Equal(segment.length, polyline.PositionCount);
         Assert.Equal(segment.points[segment.startPos], polyline.GetPosition(0));
-        Assert.Equal(segment.points[segment.startPos + segment.lenght - 1], polyline.GetPosition(polyline.PositionCount - 1));
+        Assert.Equal(segment.points[segment.startPos + segment.length - 1], polyline.GetPosition(polyline.PositionCount - 1));
         Assert.Equal(segment.points[^1], segment.Node.Position);
     }
 
@@ -148,7 +148,7 @@ public sealed class DeadAreaLayoutTests
         for (var run = 0; run < 20; run++)
         {
             line.CalculateDeadAreasLevelMode();
-            Assert.All(TrackScene.Segments(line), s => Assert.True(s.lenght >= 1));
+            Assert.All(TrackScene.Segments(line), s => Assert.True(s.length >= 1));
             Assert.Equal(line.deadArea.Count, line.deadAreaCount);
         }
 

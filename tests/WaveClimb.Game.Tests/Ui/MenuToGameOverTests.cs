@@ -1,5 +1,6 @@
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
 
 namespace WaveClimb.Game.Tests.Ui;
@@ -15,10 +16,10 @@ public sealed class MenuToGameOverTests
 
         game.TapOn(ui.menu.GetChild(1));
         Assert.Equal(GameState.onGame, game.Game.currentState);
-        Assert.True(ui.game.ActiveSelf && !ui.menu.ActiveSelf);
+        Assert.True(ui.gameScreen.ActiveSelf && !ui.menu.ActiveSelf);
         Assert.Contains(SoundCue.Swoosh, game.Sound.Played);
 
-        game.TapOn(ui.game.GetChild(0));
+        game.TapOn(ui.gameScreen.GetChild(0));
         Assert.Equal(GameState.onPause, game.Game.currentState);
         game.TapOn(ui.pause.GetChild(1));
         Assert.Equal(GameState.onGame, game.Game.currentState);
@@ -28,15 +29,15 @@ public sealed class MenuToGameOverTests
         Assert.True(ui.save.ActiveSelf);
         game.TapOn(ui.save.FindChild("No Thanks")!);
         Assert.Equal(GameState.onOver, game.Game.currentState);
-        Assert.True(ui.over.ActiveSelf && !ui.game.ActiveSelf);
+        Assert.True(ui.over.ActiveSelf && !ui.gameScreen.ActiveSelf);
         Assert.Equal(game.Game.totalLineNumber.ToString(), ui.over.TextAt(0));
-        Assert.Equal(1, game.Prefs.GetInt("played_game"));
+        Assert.Equal(1, game.Prefs.Get(SavedKeys.PlayedGame));
 
         game.TapOn(ui.over.GetChild(5));
 
         Assert.Equal(1, game.Host.Reloads);
         Assert.Equal(GameState.onMenu, game.Game.currentState);
         Assert.True(game.Objects.Ui.menu.ActiveSelf);
-        Assert.Equal(1, game.Prefs.GetInt("played_game"));
+        Assert.Equal(1, game.Prefs.Get(SavedKeys.PlayedGame));
     }
 }
