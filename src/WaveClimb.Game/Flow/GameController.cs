@@ -76,6 +76,7 @@ public sealed partial class GameController : Component
     private TouchController _touch = null!;
     private BoxTimer _box = null!;
     private NewCustomization _customization = null!;
+    private AchievementCheck? _achievements;
 
     private Pool? _pool;
     private CheckedPrefs? _prefs;
@@ -96,6 +97,7 @@ public sealed partial class GameController : Component
         _touch = Node.GetComponent<TouchController>()!;
         _box = Node.GetComponent<BoxTimer>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
+        _achievements = Node.GetComponent<AchievementCheck>();
     }
 
     public override void Start()
@@ -118,6 +120,9 @@ public sealed partial class GameController : Component
         }
 
         _customization.FirstArrange(prefs.Get(SavedKeys.SelectedSkin));
+
+        // The streak reached when the game was last played counts even if today's start breaks it.
+        _achievements?.Evaluate();
         UpdateDailyStreak();
     }
 

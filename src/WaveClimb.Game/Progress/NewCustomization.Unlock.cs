@@ -71,6 +71,10 @@ public sealed partial class NewCustomization
         }
 
         prefs.Set(SavedKeys.CoinCount, coins - UnlockPrice);
+
+        // Coins spent are coins spent: without this a player who wins the store's skins at random
+        // could never reach the 1000 spent coins of skin 27.
+        prefs.Add(SavedKeys.SpentCoins, UnlockPrice);
         _ui?.UpdateMoney();
         ShowCoins();
         ChangeType(n - 3);

@@ -42,8 +42,12 @@ public sealed partial class NewCustomization : Component
     private const int FirstSkin = SavedKeys.FirstSkin;
     private const int LastSkin = SavedKeys.LastSkin;
 
+    /// <summary>The label on each locked skin's tile that tells how to win it, by skin number.</summary>
+    public Text?[] conditionLabels = new Text?[LastSkin + 1];
+
     private GameController? _game;
     private UIController? _ui;
+    private AchievementCheck? _achievements;
     private CheckedPrefs _prefs = null!;
 
     private CheckedPrefs prefs => _prefs;
@@ -53,13 +57,18 @@ public sealed partial class NewCustomization : Component
         _prefs = Scene.Shared.Get<CheckedPrefs>();
         _game = Node.GetComponent<GameController>();
         _ui = Node.GetComponent<UIController>();
+        _achievements = Node.GetComponent<AchievementCheck>();
     }
 
     public override void Start() => StartSequence(ArrangeLate());
 
-    /// <summary>Refreshes the panel as it opens, then lets the unlocked previews start their animation one after another.</summary>
+    /// <summary>
+    /// Refreshes the panel as it opens: the achievements are checked first, so a skin earned since
+    /// the last look shows unlocked; then the unlocked previews start their animation one after another.
+    /// </summary>
     public void Run()
     {
+        _achievements?.Run();
         CheckUnlocked();
         SkinCheck();
         ShowCoins();
@@ -104,6 +113,10 @@ public sealed partial class NewCustomization : Component
                 {
                     SetFrame(n, n == selected ? selectedImage : selectImage);
                     PreviewOf(n)?.SetTrigger("move");
+                }
+                else if (conditionLabels[n] is { } label)
+                {
+                    label.Content = SkinUnlockConditions.For(n)!.TileText(prefs);
                 }
             }
         }

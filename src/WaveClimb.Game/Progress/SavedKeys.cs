@@ -65,6 +65,12 @@ public static class SavedKeys
     /// <summary>When the gift box was last opened, in clock ticks as decimal text.</summary>
     public static readonly StringKey GiftBoxOpenedAt = new("clicked_time_free", "0", null);
 
+    /// <summary>Lines of the levels finished so far in the climb under way (see <see cref="Climb"/>).</summary>
+    public static readonly IntKey ClimbLines = Counter("climb_lines", null);
+
+    /// <summary>1 once a continue was bought in a level finished earlier in the climb under way.</summary>
+    public static readonly IntKey ClimbContinued = new("climb_continued", 0, 0, 1, null);
+
     private static readonly IntKey[] Skins = MakeSkins();
 
     /// <summary>Whether skin <paramref name="skin"/> is unlocked ("type_N": 1 unlocked).</summary>

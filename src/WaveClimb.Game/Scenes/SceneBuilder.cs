@@ -62,6 +62,10 @@ public static class SceneBuilder
         var touch = controller.AddComponent<TouchController>();
         var box = controller.AddComponent<BoxTimer>();
         var customization = controller.AddComponent<NewCustomization>();
+
+        // After the game controller, so its start (and the daily streak) comes first.
+        controller.AddComponent<AchievementCheck>();
+        controller.AddComponent<SkinStore>();
         controller.AddComponent<AppPause>();
         controller.AddComponent<PickupSpawner>();
 

@@ -13,18 +13,6 @@ public static partial class ScreenBuilder
 {
     private const float CardWidth = 900f;
 
-    private static SceneNode BuildStore(Scene scene, SceneNode canvas, UIController ui)
-    {
-        var store = FullScreen(scene, "Store", canvas, ScreenStyle.Dim);
-        var card = Card(scene, store, 1000f, CardWidth, 760f, "STORE");
-        InfoRow(scene, card, 150f, "Finish levels for coins.", slot => CoinIcon(scene, slot, 80f));
-        InfoRow(scene, card, 10f, "Lives buy fast starts.", slot => HeartIcon(scene, slot, 70f));
-        InfoRow(scene, card, -130f, "A free gift every 30 min!", slot => GiftIcon(scene, SmallFace(scene, slot, ScreenStyle.Red)));
-        Label(Local(scene, "Note", card, 0f, -280f, 760f, 60f), "More offers soon!", 44f, ScreenStyle.CardSubtleText, outlined: false);
-        CloseButton(scene, card, CardWidth, 760f, ui.Store);
-        return store;
-    }
-
     private static SceneNode BuildTutorial(Scene scene, SceneNode canvas, UIController ui)
     {
         var tutorial = FullScreen(scene, "Tutorial", canvas, ScreenStyle.Dim);

@@ -51,6 +51,11 @@ public sealed partial class UIController
         storePressed = true;
         isStore = !isStore;
         store.SetActive(isStore);
+        if (isStore)
+        {
+            _store?.Refresh();
+        }
+
         HidePopupsNow();
     }
 

@@ -89,7 +89,10 @@ public sealed partial class UIController
         runView.Lines.Content = Decimal(_shownLines);
     }
 
-    /// <summary>Records a finished run: skin unlocks, the best score and the totals.</summary>
+    /// <summary>
+    /// Records a finished run: skin unlocks, the climb it belongs to, the best score and the totals.
+    /// The goals counted in lines are counted over the whole climb (<see cref="Progress.Climb"/>).
+    /// </summary>
     public void Over()
     {
         var lines = _game.totalLineNumber;
@@ -98,20 +101,7 @@ public sealed partial class UIController
             prefs.Set(SavedKeys.Skin(26), 1);
         }
 
-        if (lines >= 2000 && prefs.Get(SavedKeys.Skin(31)) == 0 && prefs.Get(SavedKeys.SelectedSkin) == 30)
-        {
-            prefs.Set(SavedKeys.Skin(31), 1);
-        }
-
-        if (lines >= 100 && _game.saveMeUsedAt == 0)
-        {
-            prefs.Add(SavedKeys.Score350WithoutSave, 1);
-        }
-
-        if (lines >= 600)
-        {
-            prefs.Add(SavedKeys.Score600, 1);
-        }
+        Progress.Climb.Record(prefs, lines, continued: _game.saveMeUsedAt != 0, levelDone: _game.currentState == GameState.done);
 
         if (prefs.Get(SavedKeys.BestScore) < lines)
         {

@@ -34,12 +34,8 @@ public sealed partial class UIController
                 ShowScreens(pause: true);
                 break;
             case GameState.onOver:
+                // Over counts "more_than_twenty" with the climb's other goals.
                 Over();
-                if (_game.totalLineNumber >= 21)
-                {
-                    prefs.Set(SavedKeys.MoreThanTwenty, prefs.Get(SavedKeys.MoreThanTwenty) + 1);
-                }
-
                 FillOverLabels();
                 ShowScreens(over: true);
                 ReportProgression(ProgressionStatus.Fail);

@@ -75,6 +75,7 @@ public sealed partial class UIController : Component
     private GameController _game = null!;
     private TouchController _touch = null!;
     private NewCustomization _customization = null!;
+    private SkinStore? _store;
     private CheckedPrefs _prefs = null!;
     private Platform.DeviceServices _platform = null!;
 
@@ -95,6 +96,7 @@ public sealed partial class UIController : Component
         _game = Node.GetComponent<GameController>()!;
         _touch = Node.GetComponent<TouchController>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
+        _store = Node.GetComponent<SkinStore>();
     }
 
     public override void Start()

@@ -29,7 +29,7 @@ public sealed class RandomUnlockTests
         Assert.Equal(left, panel.Coins);
         Assert.Equal(unlocked, panel.UnlockedCount());
         Assert.Equal(interactable, panel.UnlockInteractable);
-        Assert.Equal(0, panel.Test.Prefs.Get(SavedKeys.SpentCoins));
+        Assert.Equal(coins - left, panel.Test.Prefs.Get(SavedKeys.SpentCoins));
         Assert.Equal(left.ToString(), panel.Test.Objects.Ui.moneyText.Content);
         Assert.Equal(left.ToString(), panel.Component.coinText!.Content);
     }
