@@ -73,6 +73,10 @@ public static partial class ScreenBuilder
         ui.coinEarnedView = PopupOf(ui.coinEarned);
         ui.lifeEarnedView = PopupOf(ui.lifeEarned);
         ui.newLevelText = TextOf(ui.newLevel.Node.GetChild(0));
+        if (ui.unlockedPopup is { } unlocked)
+        {
+            ui.unlockedView = new UnlockedView(unlocked.GetChild(0).GetComponent<Image>(), TextOf(unlocked.GetChild(2)));
+        }
     }
 
     /// <summary>Item N of the list is skin N's; each is built by <see cref="SkinItem"/> in that order of children.</summary>
