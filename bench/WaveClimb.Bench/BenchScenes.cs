@@ -59,7 +59,7 @@ public static class BenchScenes
         var host = BenchGame.Create(seed: 5);
 
         // Set once the scene exists, so the value is signed with the keys the scene reads with.
-        host.Scene.Shared.Get<CheckedPrefs>().SetInt("current_level", 12);
+        host.Scene.Shared.Get<CheckedPrefs>().Set(SavedKeys.CurrentLevel, 12);
         var game = host.Objects.Game;
         for (var frame = 0; frame < 1200 && !AllLinesLaidOut(host); frame++)
         {

@@ -22,7 +22,7 @@ public sealed class UiTextRenderer(TextDrawer text, PlayerSettings settings)
         }
 
         var rect = view.ToWindow(label.Rect);
-        var size = (label.BestFit ? label.MaxFontSize : label.FontSize) * view.Scale;
+        var size = (label.BestFit ? label.MaxFontSize : label.FontSize) * label.SizeScale * RectLayout.ScaleOf(label.Node) * view.Scale;
         if (label.BestFit)
         {
             size = Fit(content, size, rect.Width * (1f - 2f * Padding), rect.Height);

@@ -107,7 +107,12 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
             }
 
             var scene = host.Scene;
-            focus.Update(host);
+            if (setup.Replay == null)
+            {
+                // A replay takes no input: the window's focus changes are in the record too.
+                focus.Update(host);
+            }
+
             window.Track();
             if (settings.Volume != volumeShown)
             {
@@ -121,8 +126,12 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
             }
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Pump(host, box);
-            var seconds = frames == null ? lastFrameSeconds : GameHost.FixedStep;
+            if (setup.Replay == null)
+            {
+                input.Pump(host, box);
+            }
+
+            var seconds = options.FixedSteps ? GameHost.FixedStep : lastFrameSeconds;
             host.RunFrame(seconds);
             shake.Advance(seconds);
             var drawStart = Stopwatch.GetTimestamp();
@@ -178,7 +187,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
             }));
         }
 
-        return exitCode;
+        return ReplayEnd.Finish(options, setup, host, exitCode, Console.Error);
     }
 
     /// <summary>Waits out the rest of the frame the game asked for (60 per second); nothing when uncapped or when the frame is already late.</summary>

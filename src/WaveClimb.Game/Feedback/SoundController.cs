@@ -56,6 +56,9 @@ public sealed class SoundController : Component
 
     public void Bonus2() => PlayIfOn(bonus2);
 
+    /// <summary>A skin won, bought or earned: the bonus fanfare, the game's brightest cue.</summary>
+    public void Unlock() => PlayIfOn(bonus);
+
     /// <summary>Layered over whatever the source is playing, and only once a line has been climbed.</summary>
     public void Perfect()
     {
@@ -65,7 +68,7 @@ public sealed class SoundController : Component
         }
     }
 
-    private bool SoundOn => _prefs.GetInt("sound") == 1;
+    private bool SoundOn => _prefs.Get(SavedKeys.Sound) == 1;
 
     private void PlayIfOn(SoundCue cue)
     {

@@ -45,7 +45,7 @@ public class Vibration : Component
 
     private void PlayIfOn(HapticPattern pattern)
     {
-        if (_prefs.GetInt("vibration", 1) != 0)
+        if (_prefs.Get(SavedKeys.Vibration) != 0)
         {
             _haptics.Play(pattern);
         }

@@ -13,7 +13,6 @@ public sealed partial class GameController
     /// <summary>The crowd never holds more balls than this, the player ball included, whatever the count.</summary>
     public const int MaxBalls = 80;
 
-    public const int FollowerCategory = 9;
 
     private const float MinPlayerScale = 0.05f;
     private const float MaxPlayerScale = 0.1f;
@@ -132,7 +131,7 @@ public sealed partial class GameController
 
     private bool AddFollower()
     {
-        follower = pool.GetPooledObject(FollowerCategory);
+        follower = pool.GetPooledObject(PoolCategory.Follower);
         if (follower == null)
         {
             return false;

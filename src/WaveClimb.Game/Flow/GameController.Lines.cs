@@ -14,7 +14,7 @@ public sealed partial class GameController
 
     public void CreateLine()
     {
-        line = pool.GetPooledObject(0)!;
+        line = pool.GetPooledObject(PoolCategory.Line)!;
 
         // A fresh pen every time, so nothing of an earlier use of this line survives.
         if (line.GetComponent<SinWaveMover>() is { } old)
@@ -93,7 +93,7 @@ public sealed partial class GameController
     private void PlaceGate(float minX, float maxX)
     {
         var random = Scene.Random;
-        operation = pool.GetPooledObject(10)!;
+        operation = pool.GetPooledObject(PoolCategory.Gate)!;
         randomValueOperation = random.Value;
         string tag;
         if (randomValueOperation < 0.75f)

@@ -45,6 +45,8 @@ public sealed partial class GameController : Component
     public int collectedPowerUps;
     public bool sameDay;
     public int currentLevel;
+    /// <summary>The ball's own trail (the ball node's first child); the scene sets it.</summary>
+    public Trail? playerTrail;
     public List<SceneNode> balls = [];
     public TextMesh countText = null!;
     public SceneNode arrangePoint = null!;
@@ -74,6 +76,7 @@ public sealed partial class GameController : Component
     private TouchController _touch = null!;
     private BoxTimer _box = null!;
     private NewCustomization _customization = null!;
+    private AchievementCheck? _achievements;
 
     private Pool? _pool;
     private CheckedPrefs? _prefs;
@@ -94,6 +97,7 @@ public sealed partial class GameController : Component
         _touch = Node.GetComponent<TouchController>()!;
         _box = Node.GetComponent<BoxTimer>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
+        _achievements = Node.GetComponent<AchievementCheck>();
     }
 
     public override void Start()
@@ -103,19 +107,22 @@ public sealed partial class GameController : Component
         Time.TargetFrameRate = 60;
         MeasureWorldFrame();
 
-        if (prefs.GetInt("game_count", 0) == 0)
+        if (prefs.Get(SavedKeys.GameCount) == 0)
         {
             SeedFirstGame();
         }
 
-        prefs.SetInt("game_count", prefs.GetInt("game_count") + 1);
+        prefs.Set(SavedKeys.GameCount, prefs.Get(SavedKeys.GameCount) + 1);
 
-        for (var i = 0; i < prefs.GetInt("level_lenght", 20); i++)
+        for (var i = 0; i < prefs.Get(SavedKeys.LevelLength); i++)
         {
             CreateLine();
         }
 
-        _customization.FirstArrange(prefs.GetInt("type_current"));
+        _customization.FirstArrange(prefs.Get(SavedKeys.SelectedSkin));
+
+        // The streak reached when the game was last played counts even if today's start breaks it.
+        _achievements?.Evaluate();
         UpdateDailyStreak();
     }
 
@@ -147,7 +154,7 @@ public sealed partial class GameController : Component
     public bool CanOfferContinue() =>
         currentCount >= 1
         && !playerMovement.endMove
-        && prefs.GetInt("life_count") >= _ui.ContinuePrice;
+        && prefs.Get(SavedKeys.LifeCount) >= _ui.ContinuePrice;
 
     private void EndLife(DeathKind kind, GameState next)
     {
@@ -163,12 +170,12 @@ public sealed partial class GameController : Component
         StartSequence(OverWait(next));
         comboCount = 1;
         playerMovement.duration = 1.5f;
-        player.GetChild(0).GetComponent<Trail>()?.Clear();
+        playerTrail?.Clear();
         _ui.UpdatePoints();
 
         for (var i = 0; i < 40; i++)
         {
-            var obj = pool.GetPooledObject(2);
+            var obj = pool.GetPooledObject(PoolCategory.GameOverDebris);
             if (obj == null)
             {
                 break;
@@ -225,7 +232,7 @@ public sealed partial class GameController : Component
     private void SeedFirstGame()
     {
         Scene.Shared.Get<Platform.DeviceServices>().Log.WriteLine("First Game");
-        foreach (var (key, value) in FirstGameValues.InOrder)
+        foreach (var (key, value) in SavedKeys.FirstGameValues)
         {
             switch (value)
             {
@@ -240,37 +247,37 @@ public sealed partial class GameController : Component
 
         _box.BoxClickFree();
         showTutorialFirstTime = true;
-        _ui.menu.GetChild(3).SetActive(false);
-        _ui.menu.GetChild(4).SetActive(false);
+        _ui.menuView.FastStart50.SetActive(false);
+        _ui.menuView.FastStart100.SetActive(false);
     }
 
     private void UpdateDailyStreak()
     {
-        var saved = prefs.GetString("saved_date");
+        var saved = prefs.Get(SavedKeys.SavedDate);
         date = saved.Split('/');
-        playedContinuousDays = prefs.GetInt("cont_day");
+        playedContinuousDays = prefs.Get(SavedKeys.ContinuousDays);
         var today = Scene.Shared.Get<Platform.DeviceServices>().Clock.LocalNow;
 
         switch (DailyStreak.Compare(saved, today))
         {
             case StreakChange.NothingSaved:
-                prefs.SetString("saved_date", DailyStreak.Write(today));
-                prefs.SetInt("cont_day", 1);
+                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
+                prefs.Set(SavedKeys.ContinuousDays, 1);
                 sameDay = false;
                 break;
             case StreakChange.NextDay:
-                prefs.SetInt("cont_day", prefs.GetInt("cont_day") + 1);
-                prefs.SetString("saved_date", DailyStreak.Write(today));
-                prefs.SetInt("used_save_today", 0);
+                prefs.Set(SavedKeys.ContinuousDays, prefs.Get(SavedKeys.ContinuousDays) + 1);
+                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
+                prefs.Set(SavedKeys.UsedSaveToday, 0);
                 sameDay = false;
                 break;
             case StreakChange.SameDay:
                 sameDay = true;
                 break;
             default:
-                prefs.SetString("saved_date", DailyStreak.Write(today));
-                prefs.SetInt("cont_day", 1);
-                prefs.SetInt("used_save_today", 0);
+                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
+                prefs.Set(SavedKeys.ContinuousDays, 1);
+                prefs.Set(SavedKeys.UsedSaveToday, 0);
                 sameDay = false;
                 break;
         }

@@ -45,13 +45,13 @@ public sealed class Pool : Component
         }
     }
 
-    /// <summary>The lowest free copy of category <paramref name="k"/>, a new one when all are in use, or null when the pool may not grow.</summary>
-    public SceneNode? GetPooledObject(int k)
+    /// <summary>The copies of one category made so far, in use or free.</summary>
+    public List<SceneNode> CopiesOf(PoolCategory category) => pooledObjects[Index(category)];
+
+    /// <summary>The lowest free copy of <paramref name="category"/>, a new one when all are in use, or null when the pool may not grow.</summary>
+    public SceneNode? GetPooledObject(PoolCategory category)
     {
-        if (k < 0 || k >= templates.Count)
-        {
-            throw new ArgumentOutOfRangeException(nameof(k), k, "There is no pool category with that index.");
-        }
+        var k = Index(category);
 
         var copies = pooledObjects[k];
         for (var i = 0; i < copies.Count; i++)
@@ -71,5 +71,17 @@ public sealed class Pool : Component
         grown.SetParent(parent);
         copies.Add(grown);
         return grown;
+    }
+
+    /// <summary>A category without a template is a mistake in the scene data, so it fails at the call that asks for it.</summary>
+    private int Index(PoolCategory category)
+    {
+        var k = (int)category;
+        if (k < 0 || k >= templates.Count || k >= pooledObjects.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(category), category, "The pool has no template for that category.");
+        }
+
+        return k;
     }
 }

@@ -72,7 +72,7 @@ public sealed class PickupSpawner : Component
         }
 
         var random = Scene.Random;
-        if (prefs.GetInt("current_level") >= HoleFromLevel && random.Value < HoleChance)
+        if (prefs.Get(SavedKeys.CurrentLevel) >= HoleFromLevel && random.Value < HoleChance)
         {
             mover.Collectable(true);
         }

@@ -71,9 +71,9 @@ public sealed partial class PlayerMovement
     public void Jump()
     {
         touch.JumpPowerup();
-        if (prefs.GetInt("type_current") == 25)
+        if (prefs.Get(SavedKeys.SelectedSkin) == 25)
         {
-            prefs.SetInt("ninja_jump_collect", prefs.GetInt("ninja_jump_collect") + 1);
+            prefs.Set(SavedKeys.NinjaJumpCollect, prefs.Get(SavedKeys.NinjaJumpCollect) + 1);
         }
     }
 
@@ -82,16 +82,16 @@ public sealed partial class PlayerMovement
 
     public void Life()
     {
-        prefs.SetInt("life_count", prefs.GetInt("life_count") + 1);
+        prefs.Set(SavedKeys.LifeCount, prefs.Get(SavedKeys.LifeCount) + 1);
     }
 
     /// <summary>The hole pickup swallows the ball: the life ends, and a continue may bring it back.</summary>
     public void Hole()
     {
-        prefs.SetInt("hole_die_count", prefs.GetInt("hole_die_count") + 1);
-        if (prefs.GetInt("hole_die_count") > 4 && prefs.GetInt("type_current") == 26)
+        prefs.Set(SavedKeys.HoleDieCount, prefs.Get(SavedKeys.HoleDieCount) + 1);
+        if (prefs.Get(SavedKeys.HoleDieCount) > 4 && prefs.Get(SavedKeys.SelectedSkin) == 26)
         {
-            prefs.SetInt("type_29", 1);
+            prefs.Set(SavedKeys.Skin(29), 1);
         }
 
         game.Die(DeathKind.hole);

@@ -25,7 +25,7 @@ public sealed partial class PlayerMovement
     {
         if (reachBoth > 1 && game.totalLineNumber > 1)
         {
-            prefs.SetInt("reach_both", prefs.GetInt("reach_both") + 1);
+            prefs.Set(SavedKeys.ReachBoth, prefs.Get(SavedKeys.ReachBoth) + 1);
         }
 
         reachBoth = 0;
@@ -150,12 +150,11 @@ public sealed partial class PlayerMovement
     {
         number = 0;
         operation = Operations.subtract;
-        if (segment.ChildCount == 0)
+        if (segment.GetComponentInChildren<TextMesh>()?.Node is not { } label)
         {
             return false;
         }
 
-        var label = segment.GetChild(0);
         var mover = segment.GetComponent<DeadAreaMover>();
         if (mover != null && mover.once)
         {

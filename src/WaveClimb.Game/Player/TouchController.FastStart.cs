@@ -19,13 +19,13 @@ public sealed partial class TouchController
 
         switch (distance)
         {
-            case 50 when prefs.GetInt("coin_count") >= 120:
+            case 50 when prefs.Get(SavedKeys.CoinCount) >= 120:
                 DoJump(50);
-                prefs.SetInt("coin_count", prefs.GetInt("coin_count") - 120);
-                prefs.SetInt("reach50_count", prefs.GetInt("reach50_count") + 1);
-                if (prefs.GetInt("reach50_count") == 2)
+                prefs.Set(SavedKeys.CoinCount, prefs.Get(SavedKeys.CoinCount) - 120);
+                prefs.Set(SavedKeys.FastStart50Count, prefs.Get(SavedKeys.FastStart50Count) + 1);
+                if (prefs.Get(SavedKeys.FastStart50Count) == 2)
                 {
-                    prefs.SetInt("type_16", 1);
+                    prefs.Set(SavedKeys.Skin(16), 1);
                 }
 
                 // The panel closes at "GO!": left open over the chase it would hide the climb and
@@ -33,14 +33,14 @@ public sealed partial class TouchController
                 ShowBalances();
                 ui.CloseFastStart();
                 break;
-            case 100 when prefs.GetInt("life_count") >= 10 && prefs.GetInt("coin_count") >= 100:
-                prefs.SetInt("life_count", prefs.GetInt("life_count") - 10);
-                prefs.SetInt("coin_count", prefs.GetInt("coin_count") - 100);
+            case 100 when prefs.Get(SavedKeys.LifeCount) >= 10 && prefs.Get(SavedKeys.CoinCount) >= 100:
+                prefs.Set(SavedKeys.LifeCount, prefs.Get(SavedKeys.LifeCount) - 10);
+                prefs.Set(SavedKeys.CoinCount, prefs.Get(SavedKeys.CoinCount) - 100);
                 DoJump(100);
-                prefs.SetInt("reach100_count", prefs.GetInt("reach100_count") + 1);
-                if (prefs.GetInt("reach100_count") == 2)
+                prefs.Set(SavedKeys.FastStart100Count, prefs.Get(SavedKeys.FastStart100Count) + 1);
+                if (prefs.Get(SavedKeys.FastStart100Count) == 2)
                 {
-                    prefs.SetInt("type_17", 1);
+                    prefs.Set(SavedKeys.Skin(17), 1);
                 }
 
                 ShowBalances();

@@ -30,7 +30,7 @@ public sealed partial class TouchController
     /// </summary>
     public void JumpPowerup()
     {
-        var count = Math.Min(PowerupJumpLines, prefs.GetInt("level_lenght") - game.totalLineNumber - 2);
+        var count = Math.Min(PowerupJumpLines, prefs.Get(SavedKeys.LevelLength) - game.totalLineNumber - 2);
         if (count <= 0)
         {
             return;
@@ -96,14 +96,14 @@ public sealed partial class TouchController
             ShatterSegments(player.line!.Node, count);
             if (count == PowerupJumpLines)
             {
-                player.Node.GetChild(0).GetComponent<Trail>()?.Clear();
+                game.playerTrail?.Clear();
             }
 
             game.cam.UpdateSpeed();
         }
         else if (isGreen)
         {
-            prefs.SetInt("died_on_green", prefs.GetInt("died_on_green") + 1);
+            prefs.Set(SavedKeys.DiedOnGreen, prefs.Get(SavedKeys.DiedOnGreen) + 1);
         }
     }
 

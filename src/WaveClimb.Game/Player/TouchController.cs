@@ -271,7 +271,7 @@ public sealed partial class TouchController : Component
                 player.duration = 2f;
                 player.temp = -1;
                 player.tempX = player.Node.Position.X;
-                if (game.totalLineNumber < prefs.GetInt("level_lenght") - 1)
+                if (game.totalLineNumber < prefs.Get(SavedKeys.LevelLength) - 1)
                 {
                     JumpAboveLine(1);
                 }

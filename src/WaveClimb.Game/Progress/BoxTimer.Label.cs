@@ -24,7 +24,7 @@ public sealed partial class BoxTimer
     private void SetOpenFree(string state)
     {
         _openFree = state;
-        prefs.SetString("open_free", state);
+        prefs.Set(SavedKeys.GiftBoxState, state);
     }
 
     /// <summary>Hours, minutes and seconds left, each in plain decimal: 29 min 5 s left reads 0:29:5.</summary>

@@ -41,8 +41,8 @@ public sealed partial class BoxTimer : Component
 
     public override void Start()
     {
-        openedTimeFree = ParseTicks(prefs.GetString("clicked_time_free", "0"));
-        _openFree = prefs.GetString("open_free");
+        openedTimeFree = ParseTicks(prefs.Get(SavedKeys.GiftBoxOpenedAt));
+        _openFree = prefs.Get(SavedKeys.GiftBoxState);
         _button = button?.GetComponent<Button>();
         if (_button != null)
         {
@@ -110,7 +110,7 @@ public sealed partial class BoxTimer : Component
 
     public void BoxClickFree()
     {
-        if (prefs.GetString("open_free", "no") == "no")
+        if (prefs.Get(SavedKeys.GiftBoxState) == "no")
         {
             if (freeReady)
             {
@@ -137,27 +137,21 @@ public sealed partial class BoxTimer : Component
         {
             value *= 4;
             ui?.ShowCoinEarned(value, false);
-            AddTo("coin_count", value);
-            AddTo("earned_free_coins", value);
+            prefs.Add(SavedKeys.CoinCount, value);
+            prefs.Add(SavedKeys.EarnedFreeCoins, value);
             sound.Bonus1();
         }
         else
         {
             ui?.ShowCoinEarned(value, true);
-            AddTo("life_count", value);
-            AddTo("earned_free_lifes", value);
+            prefs.Add(SavedKeys.LifeCount, value);
+            prefs.Add(SavedKeys.EarnedFreeLives, value);
             sound.Bonus2();
         }
 
         ui?.UpdateMoney();
         ui?.UpdateLives();
         BoxClickFree();
-    }
-
-    private void AddTo(string key, int amount)
-    {
-        var sum = (long)prefs.GetInt(key) + amount;
-        prefs.SetInt(key, (int)Math.Min(int.MaxValue, sum));
     }
 
     private static ulong ParseTicks(string text) =>
@@ -167,7 +161,7 @@ public sealed partial class BoxTimer : Component
     {
         openedTimeFree = now;
         SetOpenFree("ok");
-        prefs.SetString("clicked_time_free", openedTimeFree.ToString(CultureInfo.InvariantCulture));
+        prefs.Set(SavedKeys.GiftBoxOpenedAt, openedTimeFree.ToString(CultureInfo.InvariantCulture));
     }
 
     private void SetInteractable(bool interactable)

@@ -51,6 +51,22 @@ public sealed class CheckedPrefs
         _verified.Clear();
     }
 
+    /// <summary>The saved number, or the key's default when it is missing or fails its check.</summary>
+    public int Get(IntKey key) => GetInt(key.Name, key.Default);
+
+    public void Set(IntKey key, int value) => SetInt(key.Name, value);
+
+    /// <summary>Adds to a saved number; the sum stops at the top of the integer range rather than wrapping.</summary>
+    public void Add(IntKey key, int amount) => SetInt(key.Name, (int)Math.Clamp((long)Get(key) + amount, int.MinValue, int.MaxValue));
+
+    public string Get(StringKey key) => GetString(key.Name, key.Default);
+
+    public void Set(StringKey key, string value) => SetString(key.Name, value);
+
+    public bool HasValid(IntKey key) => HasValidInt(key.Name);
+
+    public bool HasValid(StringKey key) => HasValidString(key.Name);
+
     public int GetInt(string key) => GetInt(key, 0);
 
     public int GetInt(string key, int defaultValue) => TryGetValidInt(key, out var value) ? value : defaultValue;

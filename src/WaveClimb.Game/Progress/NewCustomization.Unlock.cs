@@ -35,7 +35,7 @@ public sealed partial class NewCustomization
         {
             if (unlockRandomButton.GetComponent<Button>() is { } button)
             {
-                button.Interactable = !_unlockResting && prefs.GetInt("coin_count") >= UnlockPrice;
+                button.Interactable = !_unlockResting && prefs.Get(SavedKeys.CoinCount) >= UnlockPrice;
             }
         }
         else
@@ -51,7 +51,7 @@ public sealed partial class NewCustomization
     /// </summary>
     public void UnlockRandom()
     {
-        var coins = prefs.GetInt("coin_count");
+        var coins = prefs.Get(SavedKeys.CoinCount);
         if (_unlockResting || coins < UnlockPrice)
         {
             return;
@@ -63,14 +63,18 @@ public sealed partial class NewCustomization
             return;
         }
 
-        prefs.SetInt("type_current", n);
-        prefs.SetInt(SkinKeys[n], 1);
+        prefs.Set(SavedKeys.SelectedSkin, n);
+        prefs.Set(SavedKeys.Skin(n), 1);
         if (contentPanel != null && n - FirstSkin < contentPanel.ChildCount)
         {
             SnapTo(contentPanel.GetChild(n - FirstSkin));
         }
 
-        prefs.SetInt("coin_count", coins - UnlockPrice);
+        prefs.Set(SavedKeys.CoinCount, coins - UnlockPrice);
+
+        // Coins spent are coins spent: without this a player who wins the store's skins at random
+        // could never reach the 1000 spent coins of skin 27.
+        prefs.Add(SavedKeys.SpentCoins, UnlockPrice);
         _ui?.UpdateMoney();
         ShowCoins();
         ChangeType(n - 3);

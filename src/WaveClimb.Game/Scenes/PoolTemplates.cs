@@ -9,13 +9,10 @@ namespace WaveClimb.Game.Scenes;
 
 /// <summary>
 /// The pool's template objects, one factory per category; the position in <see cref="All"/> is the
-/// category index the game asks for.
+/// number of its <see cref="PoolCategory"/>, so the two lists must keep the same order.
 /// </summary>
 public static class PoolTemplates
 {
-    public const int LineCategory = 0;
-    public const int GateCategory = 10;
-
     /// <summary>
     /// Room for the points of a trail that lives a third of a second or so: a trail keeps at most
     /// one point a frame, so it never grows past this at 60 frames a second (or at 90).

@@ -62,6 +62,10 @@ public static class SceneBuilder
         var touch = controller.AddComponent<TouchController>();
         var box = controller.AddComponent<BoxTimer>();
         var customization = controller.AddComponent<NewCustomization>();
+
+        // After the game controller, so its start (and the daily streak) comes first.
+        controller.AddComponent<AchievementCheck>();
+        controller.AddComponent<SkinStore>();
         controller.AddComponent<AppPause>();
         controller.AddComponent<PickupSpawner>();
 
@@ -88,6 +92,7 @@ public static class SceneBuilder
         game.lines = lines;
         game.lineDrawSpeedUp = returning ? ReturningLineSpeedUp : 1f;
         game.balls = [player];
+        game.playerTrail = player.GetChild(0).GetComponent<Trail>();
         cameraController.player = player;
         cameraController.ui = ui;
         touch.player = movement;
@@ -131,7 +136,8 @@ public static class SceneBuilder
 
         var effects = scene.CreateNode("Effects", node);
         var perfect = scene.CreateNode("Perfect", effects);
-        perfect.AddComponent<Animator>()
+        controller.effects = effects;
+        controller.perfect = perfect.AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("perfect", 0.6f, "idle"))
             .AddTrigger("perfect", "perfect");

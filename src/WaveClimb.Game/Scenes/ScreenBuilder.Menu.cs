@@ -77,7 +77,7 @@ public static partial class ScreenBuilder
     private static void FastStartButton(Scene scene, SceneNode menu, string name, float y, string lines, Action onClick)
     {
         IconButton(scene, name, menu, 982f, y, 160f, ScreenStyle.Green, "", onClick, out var face);
-        Arrowhead(scene, face, 0f, 44f, 44f, Vector2.UnitY, Rgba.White, 5);
+        Arrowhead(scene, face, 0f, 44f, 44f, Vector2.UnitY, Rgba.White);
         Label(Local(scene, "Lines", face, 0f, -8f, 140f, 62f), lines, 56f, Rgba.White);
         Label(Local(scene, "Caption", face, 0f, -50f, 140f, 30f), "LINES", 26f, Rgba.White, outlined: false);
     }
@@ -94,7 +94,7 @@ public static partial class ScreenBuilder
         var lobe = size * 0.56f;
         Dot(scene, slot, -size * 0.22f, size * 0.14f, lobe, ScreenStyle.Red);
         Dot(scene, slot, size * 0.22f, size * 0.14f, lobe, ScreenStyle.Red);
-        Arrowhead(scene, slot, 0f, -size * 0.16f, size * 0.74f, -Vector2.UnitY, ScreenStyle.Red, 6);
+        Arrowhead(scene, slot, 0f, -size * 0.16f, size * 0.74f, -Vector2.UnitY, ScreenStyle.Red);
     }
 
     private static void CoinStackIcon(Scene scene, SceneNode face)

@@ -146,6 +146,7 @@ public static partial class ScreenBuilder
     {
         var node = local ? Local(scene, name, parent, x, y, width, height) : At(scene, name, parent, x, y, width, height);
         Box(node, ScreenStyle.Chip, 0.5f);
+        node.AddComponent<Settings.TextSizeUnit>();
         iconSlot = Local(scene, "Icon", node, -width * 0.5f + height * 0.5f, 0f, height * 0.8f, height * 0.8f);
         value = Label(Local(scene, "Value", node, height * 0.3f, 0f, width - height * 1.3f, height * 0.8f), "0", height * 0.55f, Rgba.White);
         return node;
@@ -162,25 +163,32 @@ public static partial class ScreenBuilder
         pulse.state = state;
     }
 
+    /// <summary>A white triangle the icons tint; the host draws it with a soft edge at any size.</summary>
+    private static readonly SpriteImage IconTriangle = new("icon-triangle", SpriteShape.Triangle, Rgba.White);
+
+    /// <summary>A white band the sound waves are cut from, as radial fills of a ring.</summary>
+    private static readonly SpriteImage IconRing = new("icon-ring", SpriteShape.Ring, Rgba.White);
+
     /// <summary>
-    /// A triangle drawn as a stack of rounded bars, pointing up, down, left or right; the icons have
-    /// no other triangle to draw with.
+    /// A triangle as wide as it is long, pointing up, down, left or right: one smooth shape turned
+    /// the way it points, so its slanted edges stay clean at every window size.
     /// </summary>
-    private static void Arrowhead(Scene scene, SceneNode parent, float dx, float dy, float size, Vector2 direction, Rgba colour, int steps = 6)
+    private static void Arrowhead(Scene scene, SceneNode parent, float dx, float dy, float size, Vector2 direction, Rgba colour)
     {
-        var step = size / steps;
-        for (var i = 0; i < steps; i++)
-        {
-            // Bar i runs across the direction; its length shrinks towards the tip.
-            var along = -size * 0.5f + step * (i + 0.5f);
-            var length = size * (steps - i) / steps;
-            var horizontal = direction.X != 0f;
-            var sign = horizontal ? direction.X : direction.Y;
-            var offset = along * sign;
-            var node = horizontal
-                ? Local(scene, "Step", parent, dx + offset, dy, step + 1f, length)
-                : Local(scene, "Step", parent, dx, dy + offset, length, step + 1f);
-            Box(node, colour, 0.2f);
-        }
+        var image = Box(Local(scene, "Arrowhead", parent, dx, dy, size, size), colour, 0f);
+        image.Sprite = IconTriangle;
+
+        // The picture points up; the canvas's y runs up while the screen's runs down.
+        image.Rotation = direction.X > 0f ? 90f : direction.X < 0f ? -90f : direction.Y < 0f ? 180f : 0f;
+    }
+
+    /// <summary>An arc of a ring centred on the slot's point, spanning a share of the turn either side of the given bearing (degrees clockwise from up).</summary>
+    private static void Arc(Scene scene, SceneNode parent, float dx, float dy, float diameter, float bearing, float share, Rgba colour)
+    {
+        var image = Box(Local(scene, "Arc", parent, dx, dy, diameter, diameter), colour, 0f);
+        image.Sprite = IconRing;
+        image.FillMethod = FillMethod.Radial;
+        image.FillAmount = share;
+        image.Rotation = bearing - share * 180f;
     }
 }

@@ -59,10 +59,10 @@ public static partial class ScreenBuilder
     /// <summary>A wide button of the panel whose text the panel writes; its face is returned for the on and off colours.</summary>
     private static Text SettingButton(Scene scene, SceneNode card, string name, float dy, Action onClick, out Image face)
     {
-        var node = Local(scene, name, card, 0f, dy, 660f, SettingsRowHeight);
+        var node = Local(scene, name, card, 0f, dy, 800f, SettingsRowHeight);
         RaisedButton(node, SettingsPanel.OffFace, 0.5f, onClick, out var faceNode);
         face = faceNode.GetComponent<Image>()!;
-        return Label(Local(scene, "Label", faceNode, 0f, 0f, 580f, 90f), name.ToUpperInvariant(), 50f, Rgba.White);
+        return Label(Local(scene, "Label", faceNode, 0f, 0f, 720f, 90f), name.ToUpperInvariant(), 50f, Rgba.White);
     }
 
     private static void VolumeStepButton(Scene scene, SceneNode card, string name, float dx, string sign, Action onClick)

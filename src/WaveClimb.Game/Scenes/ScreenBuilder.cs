@@ -4,6 +4,7 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Player;
+using WaveClimb.Game.Settings;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Scenes;
@@ -47,9 +48,15 @@ public static partial class ScreenBuilder
         ui.customization = BuildCustomization(scene, canvasNode, ui);
         ui.fast100 = BuildFastStart(scene, canvasNode, ui, touch, 50);
         ui.fast200 = BuildFastStart(scene, canvasNode, ui, touch, 100);
+        ui.unlockedPopup = BuildUnlockedPopup(scene, canvasNode);
+
+        MakeViews(ui);
+
+        // Added last, so it finds every screen when it notes their sizes.
+        canvasNode.AddComponent<TextSizeLayout>();
 
         // Everything but the menu waits for its state or its button.
-        foreach (var hidden in new[] { ui.gameScreen, ui.tapToPlay, ui.over, ui.done, ui.save, ui.pause, ui.coinEarned, ui.lifeEarned, ui.store, ui.settings, ui.tutorial, ui.customization, ui.fast100, ui.fast200 })
+        foreach (var hidden in new[] { ui.gameScreen, ui.tapToPlay, ui.over, ui.done, ui.save, ui.pause, ui.coinEarned, ui.lifeEarned, ui.store, ui.settings, ui.tutorial, ui.customization, ui.fast100, ui.fast200, ui.unlockedPopup })
         {
             hidden.SetActive(false);
         }

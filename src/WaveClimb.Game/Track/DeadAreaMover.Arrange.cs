@@ -11,7 +11,6 @@ namespace WaveClimb.Game.Track;
 public sealed partial class DeadAreaMover
 {
     public const int NailCount = 5;
-    public const int NailCategory = 12;
 
     private static readonly Rgba Black = new(0, 0, 0, 255);
 
@@ -78,7 +77,7 @@ public sealed partial class DeadAreaMover
 
         PlaceLabelAndNails();
 
-        if (prefs.GetInt("current_level") < 2)
+        if (prefs.Get(SavedKeys.CurrentLevel) < 2)
         {
             return;
         }
@@ -152,7 +151,7 @@ public sealed partial class DeadAreaMover
     {
         for (var i = 0; i < NailCount; i++)
         {
-            spike = pool.GetPooledObject(NailCategory);
+            spike = pool.GetPooledObject(PoolCategory.Nail);
             if (spike == null)
             {
                 return;

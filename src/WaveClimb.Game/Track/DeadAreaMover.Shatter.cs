@@ -6,9 +6,6 @@ namespace WaveClimb.Game.Track;
 /// <summary>The break-up of a segment that a safe jump has left behind.</summary>
 public sealed partial class DeadAreaMover
 {
-    public const int DebrisCategory = 7;
-    public const int DebrisHolderCategory = 8;
-
     /// <summary>The pieces of a segment drawn in black, the usual case, share one colour ramp rather than making one per shatter.</summary>
     private static readonly Engine.Mathematics.Gradient BlackDebris = Engine.Mathematics.Gradient.Solid(Black);
 
@@ -29,13 +26,13 @@ public sealed partial class DeadAreaMover
             spikes[i].SetActive(false);
         }
 
-        testParent = pool.GetPooledObject(DebrisHolderCategory);
+        testParent = pool.GetPooledObject(PoolCategory.SpikeDebrisHolder);
         testParent?.SetActive(true);
         var settleUnder = Node.Parent?.Parent;
         var gradient = line != null && (line.StartColor != Black || line.EndColor != Black) ? line.ColorGradient : BlackDebris;
         for (var i = 0; i < length && startPos + i < points.Count; i++)
         {
-            testTransform = pool.GetPooledObject(DebrisCategory);
+            testTransform = pool.GetPooledObject(PoolCategory.SpikeDebris);
             if (testTransform == null)
             {
                 break;

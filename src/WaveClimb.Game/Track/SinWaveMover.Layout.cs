@@ -7,7 +7,6 @@ namespace WaveClimb.Game.Track;
 /// <summary>Where a finished line lays out its spike segments.</summary>
 public sealed partial class SinWaveMover
 {
-    public const int SegmentCategory = 1;
 
     /// <summary>The draw of <see cref="value"/> a line holds until its first layout.</summary>
     public const float ValueNotDrawn = 1.1f;
@@ -41,7 +40,7 @@ public sealed partial class SinWaveMover
 
         var n = lengthOfLineRenderer = Trail.PositionCount;
         var random = Scene.Random;
-        deadAreaCount = prefs.GetInt("current_level") < 5 ? 1 : random.Range(1, 3);
+        deadAreaCount = prefs.Get(SavedKeys.CurrentLevel) < 5 ? 1 : random.Range(1, 3);
         if (deadAreaCount == 1)
         {
             var length = random.Range(n / 4, n / 3);
@@ -86,7 +85,7 @@ public sealed partial class SinWaveMover
 
     private bool PlaceSegment(int start, int length)
     {
-        var segment = pool.GetPooledObject(SegmentCategory);
+        var segment = pool.GetPooledObject(PoolCategory.SpikeSegment);
         if (segment == null)
         {
             return false;

@@ -4,6 +4,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Ui;
 
@@ -50,6 +51,11 @@ public sealed partial class UIController
         storePressed = true;
         isStore = !isStore;
         store.SetActive(isStore);
+        if (isStore)
+        {
+            _store?.Refresh();
+        }
+
         HidePopupsNow();
     }
 
@@ -95,34 +101,34 @@ public sealed partial class UIController
     /// <summary>Hides the "get ready" note and shows the play hint once the first lines are in place.</summary>
     public void TouchActivated()
     {
-        menu.GetChild(13).SetActive(false);
-        menu.GetChild(1).SetActive(true);
+        menuView.GetReady.SetActive(false);
+        menuView.PlayHint.SetActive(true);
     }
 
     public void Sound()
     {
-        if (prefs.GetInt("sound") == 1)
+        if (prefs.Get(SavedKeys.Sound) == 1)
         {
             ShowPicture(soundButton, soundOff);
-            prefs.SetInt("sound", 0);
+            prefs.Set(SavedKeys.Sound, 0);
         }
         else
         {
             ShowPicture(soundButton, soundOn);
-            prefs.SetInt("sound", 1);
+            prefs.Set(SavedKeys.Sound, 1);
         }
     }
 
     public void VibrationButton()
     {
-        if (prefs.GetInt("vibration") != 0)
+        if (prefs.Get(SavedKeys.Vibration) != 0)
         {
-            prefs.SetInt("vibration", 0);
+            prefs.Set(SavedKeys.Vibration, 0);
             ShowPicture(vibration, vibrationOff);
         }
         else
         {
-            prefs.SetInt("vibration", 1);
+            prefs.Set(SavedKeys.Vibration, 1);
             ShowPicture(vibration, vibrationOn);
         }
     }

@@ -3,6 +3,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Ui;
 
@@ -30,15 +31,15 @@ public sealed partial class UIController
     {
         haptics.TriggerHeavyImpact();
         tempCount = ContinuePrice;
-        if (prefs.GetInt("life_count") < tempCount)
+        if (prefs.Get(SavedKeys.LifeCount) < tempCount)
         {
             return;
         }
 
-        AddTo("used_save", tempCount);
+        prefs.Add(SavedKeys.UsedSave, tempCount);
         if (_game.sameDay)
         {
-            AddTo("used_save_today", 1);
+            prefs.Add(SavedKeys.UsedSaveToday, 1);
         }
 
         if (_game.saveMeUsedAt == 0)
@@ -46,7 +47,7 @@ public sealed partial class UIController
             _game.saveMeUsedAt = _game.totalLineNumber;
         }
 
-        prefs.SetInt("life_count", prefs.GetInt("life_count") - ContinuePrice);
+        prefs.Set(SavedKeys.LifeCount, prefs.Get(SavedKeys.LifeCount) - ContinuePrice);
         var movement = _game.playerMovement;
 
         // A continue is a new life: the next death must end the run again.
@@ -75,22 +76,22 @@ public sealed partial class UIController
     {
         isFastOpen = !isFastOpen;
         isFastPressed = true;
-        var coins = prefs.GetInt("coin_count");
+        var coins = prefs.Get(SavedKeys.CoinCount);
         if (count == 100)
         {
-            var lives = prefs.GetInt("life_count");
-            LabelAt(fast200, 4, 0).Content = Decimal(lives);
-            LabelAt(fast200, 5, 0).Content = TwoDecimals(coins);
+            var lives = prefs.Get(SavedKeys.LifeCount);
+            fast200View.Lives!.Content = Decimal(lives);
+            fast200View.Coins.Content = TwoDecimals(coins);
             fast200.SetActive(true);
-            PaintMarker(fast200.GetChild(3).GetChild(0), lives > FastHundredLives - 1);
-            PaintMarker(fast200.GetChild(3).GetChild(1), coins >= FastHundredCoins);
+            PaintMarker(fast200View.LifeMarker!, fast200View.LifePrice!, lives > FastHundredLives - 1);
+            PaintMarker(fast200View.CoinMarker, fast200View.CoinPrice, coins >= FastHundredCoins);
         }
 
         if (count == 50)
         {
-            LabelAt(fast100, 4, 0).Content = TwoDecimals(coins);
+            fast100View.Coins.Content = TwoDecimals(coins);
             fast100.SetActive(true);
-            PaintMarker(fast100.GetChild(3).GetChild(1), coins >= FastFiftyCoins);
+            PaintMarker(fast100View.CoinMarker, fast100View.CoinPrice, coins >= FastFiftyCoins);
         }
 
         HidePopupsNow();
@@ -105,15 +106,15 @@ public sealed partial class UIController
 
     private void FillContinueLabels()
     {
-        LabelAt(save, 1, 1, 0).Content = Decimal(ContinuePrice) + "/" + Decimal(prefs.GetInt("life_count"));
-        LabelAt(save, 0).Content = Decimal(_game.totalLineNumber);
+        continueView.Price.Content = Decimal(ContinuePrice) + "/" + Decimal(prefs.Get(SavedKeys.LifeCount));
+        continueView.Lines.Content = Decimal(_game.totalLineNumber);
     }
 
     private void SetContinueBadgeAndButton()
     {
-        save.GetChild(2).SetActive(prefs.GetInt("used_save") != 0);
-        var button = save.GetChild(1).GetChild(1);
-        var affordable = prefs.GetInt("life_count") > _game.totalLineNumber / 100;
+        continueView.UsedBefore.SetActive(prefs.Get(SavedKeys.UsedSave) != 0);
+        var button = continueView.ContinueButton;
+        var affordable = prefs.Get(SavedKeys.LifeCount) > _game.totalLineNumber / 100;
 
         // Set both ways: the screen is shown again for a later death, when the lives may differ.
         button.GetComponent<Button>()!.Interactable = affordable;
@@ -136,9 +137,9 @@ public sealed partial class UIController
         }
     }
 
-    private static void PaintMarker(SceneNode marker, bool affordable)
+    private static void PaintMarker(Image marker, Text price, bool affordable)
     {
-        marker.GetComponent<Image>()!.Color = affordable ? AffordableMarker : UnaffordableMarker;
-        marker.GetChild(0).GetComponent<Text>()!.Color = affordable ? AffordableText : UnaffordableText;
+        marker.Color = affordable ? AffordableMarker : UnaffordableMarker;
+        price.Color = affordable ? AffordableText : UnaffordableText;
     }
 }

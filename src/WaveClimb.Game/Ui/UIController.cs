@@ -35,6 +35,16 @@ public sealed partial class UIController : Component
     public SceneNode coinEarned = null!;
     public SceneNode lifeEarned = null!;
     public SceneNode progress = null!;
+    public MenuView menuView = null!;
+    public RunView runView = null!;
+    public OverView overView = null!;
+    public DoneView doneView = null!;
+    public ContinueView continueView = null!;
+    public FastStartView fast100View = null!;
+    public FastStartView fast200View = null!;
+    public PopupView coinEarnedView = null!;
+    public PopupView lifeEarnedView = null!;
+    public Text newLevelText = null!;
     public Image loadingFill = null!;
     public Image vibration = null!;
     public SpriteImage vibrationOn = null!;
@@ -65,6 +75,7 @@ public sealed partial class UIController : Component
     private GameController _game = null!;
     private TouchController _touch = null!;
     private NewCustomization _customization = null!;
+    private SkinStore? _store;
     private CheckedPrefs _prefs = null!;
     private Platform.DeviceServices _platform = null!;
 
@@ -85,6 +96,7 @@ public sealed partial class UIController : Component
         _game = Node.GetComponent<GameController>()!;
         _touch = Node.GetComponent<TouchController>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
+        _store = Node.GetComponent<SkinStore>();
     }
 
     public override void Start()
@@ -92,8 +104,8 @@ public sealed partial class UIController : Component
         _platform.Analytics.InitializeGameAnalytics();
         Time.TimeScale = 1f;
         SetUI();
-        ShowPicture(vibration, prefs.GetInt("vibration") != 0 ? vibrationOn : vibrationOff);
-        ShowPicture(soundButton, prefs.GetInt("sound") == 1 ? soundOn : soundOff);
+        ShowPicture(vibration, prefs.Get(SavedKeys.Vibration) != 0 ? vibrationOn : vibrationOff);
+        ShowPicture(soundButton, prefs.Get(SavedKeys.Sound) == 1 ? soundOn : soundOff);
         Customization(false);
         WriteProgressLevels();
         StartSequence(WaitLoading());

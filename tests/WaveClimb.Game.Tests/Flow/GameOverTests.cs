@@ -6,7 +6,6 @@ namespace WaveClimb.Game.Tests.Flow;
 
 public class GameOverTests
 {
-    private const int DebrisCategory = 2;
 
     private readonly TestGame _game = new TestGame().UntilFirstLinesDrawn();
 
@@ -84,7 +83,7 @@ public class GameOverTests
         Assert.Equal(GameState.onOver, _game.Game.currentState);
     }
 
-    private static List<SceneNode> Debris(TestGame game) => game.Objects.Pool.pooledObjects[DebrisCategory];
+    private static List<SceneNode> Debris(TestGame game) => game.Objects.Pool.CopiesOf(PoolCategory.GameOverDebris);
 
     private int ActiveDebris() => Debris(_game).Count(piece => piece.ActiveInHierarchy);
 }

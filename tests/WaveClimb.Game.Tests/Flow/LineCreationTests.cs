@@ -7,7 +7,6 @@ namespace WaveClimb.Game.Tests.Flow;
 
 public class LineCreationTests
 {
-    private const int GateCategory = 10;
 
     [Theory]
     [InlineData(1)]
@@ -87,5 +86,5 @@ public class LineCreationTests
     }
 
     private static IEnumerable<SceneNode> ActiveGates(GameController game) =>
-        game.Scene.Shared.Get<Pool>().pooledObjects[GateCategory].Where(gate => gate.ActiveInHierarchy);
+        game.Scene.Shared.Get<Pool>().CopiesOf(PoolCategory.Gate).Where(gate => gate.ActiveInHierarchy);
 }

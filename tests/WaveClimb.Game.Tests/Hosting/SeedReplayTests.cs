@@ -52,7 +52,7 @@ public sealed class SeedReplayTests
             });
             if (variant == "sound off")
             {
-                Prefs(host).SetInt("sound", 0);
+                Prefs(host).Set(SavedKeys.Sound, 0);
             }
 
             for (var frame = 0; frame < Frames; frame++)
@@ -62,7 +62,7 @@ public sealed class SeedReplayTests
                 {
                     // Each write signs the value with a check key drawn at random, and each look
                     // draws from the cosmetic stream; neither may move the level.
-                    Prefs(host).SetInt("vibration", Prefs(host).GetInt("vibration"));
+                    Prefs(host).Set(SavedKeys.Vibration, Prefs(host).Get(SavedKeys.Vibration));
                     _ = host.Scene.CosmeticRandom.Value;
                 }
             }
@@ -81,8 +81,8 @@ public sealed class SeedReplayTests
     {
         var game = host.Objects.Game;
         var player = host.AutoPlayer!;
-        return $"state {game.currentState}, level {Prefs(host).GetInt("current_level")}, lines {game.totalLineNumber}, "
-            + $"count {game.currentCount}, coins {Prefs(host).GetInt("coin_count")}, frames {host.FramesRun}, "
+        return $"state {game.currentState}, level {Prefs(host).Get(SavedKeys.CurrentLevel)}, lines {game.totalLineNumber}, "
+            + $"count {game.currentCount}, coins {Prefs(host).Get(SavedKeys.CoinCount)}, frames {host.FramesRun}, "
             + $"runs {player.RunsFinished}, levels {player.LevelsFinished}, climbed {player.TotalLines}, taps {player.Taps}";
     }
 }

@@ -1,6 +1,7 @@
 using WaveClimb.Engine.Input;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Input;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Game.Tests.Input;
@@ -147,7 +148,7 @@ public sealed class InputRouterTests
         _driver.Tap(PadButton.DPadDown);
         Assert.Equal("Vibration", _driver.FocusedName);
         _driver.Tap(PadButton.A);
-        Assert.Equal(0, _driver.Game.Prefs.GetInt("vibration"));
+        Assert.Equal(0, _driver.Game.Prefs.Get(SavedKeys.Vibration));
 
         _driver.Tap(PadButton.B);
         Assert.False(Ui.isSettings);

@@ -1,6 +1,7 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Hosting;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
 
 namespace WaveClimb.Game.Tests.Player;
@@ -45,7 +46,7 @@ public class AutoPlayerTests
         Assert.True(host.RunUntil(() => host.Objects.Game.currentState == GameState.onGame, 1200));
         host.Step(30);
         var prefs = host.Scene.Shared.Get<WaveClimb.Game.Progress.CheckedPrefs>();
-        prefs.SetInt("life_count", lives);
+        prefs.Set(SavedKeys.LifeCount, lives);
         host.Objects.Game.Die(DeathKind.fall);
         Assert.True(host.RunUntil(() => host.Objects.Game.currentState != GameState.onGame, 40));
 
@@ -57,7 +58,7 @@ public class AutoPlayerTests
         Assert.Equal(1, host.AutoPlayer.DeathsOf(DeathKind.fall));
     }
 
-    private static int CheckedPrefsLevelLength(GameHost host) => host.Scene.Shared.Get<WaveClimb.Game.Progress.CheckedPrefs>().GetInt("level_lenght");
+    private static int CheckedPrefsLevelLength(GameHost host) => host.Scene.Shared.Get<WaveClimb.Game.Progress.CheckedPrefs>().Get(SavedKeys.LevelLength);
 
     private static GameHost Autoplayed(int seed) => new(new GameHostOptions
     {

@@ -1,5 +1,6 @@
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Tests.Player;
 
@@ -110,7 +111,7 @@ public class TouchTests
         run.Game.totalLineNumber = linesClimbed;
         var from = run.LineIndex;
         var pickups = run.Game.collectedPowerUps;
-        var pickup = run.Test.Objects.Pool.GetPooledObject(3)!;
+        var pickup = run.Test.Objects.Pool.GetPooledObject(PoolCategory.JumpPickup)!;
         Assert.Equal("jump", pickup.Tag);
         pickup.Position = run.Test.Objects.Player.Position;
         pickup.SetActive(true);
@@ -127,8 +128,8 @@ public class TouchTests
     public void A_fast_start_longer_than_the_level_lands_on_its_second_to_last_line()
     {
         var run = new RunDriver().UntilReady();
-        run.Test.Prefs.SetInt("coin_count", 500);
-        run.Test.Prefs.SetInt("reach50_count", 1);
+        run.Test.Prefs.Set(SavedKeys.CoinCount, 500);
+        run.Test.Prefs.Set(SavedKeys.FastStart50Count, 1);
         var from = run.LineIndex;
 
         run.Touch.FastStart(50);
@@ -136,9 +137,9 @@ public class TouchTests
 
         Assert.Equal(run.Game.trails.Count - 2, run.LineIndex);
         Assert.Equal(run.LineIndex - from, run.Game.totalLineNumber);
-        Assert.Equal(380, run.Test.Prefs.GetInt("coin_count"));
-        Assert.Equal(2, run.Test.Prefs.GetInt("reach50_count"));
-        Assert.Equal(1, run.Test.Prefs.GetInt("type_16"));
+        Assert.Equal(380, run.Test.Prefs.Get(SavedKeys.CoinCount));
+        Assert.Equal(2, run.Test.Prefs.Get(SavedKeys.FastStart50Count));
+        Assert.Equal(1, run.Test.Prefs.Get(SavedKeys.Skin(16)));
         Assert.True(run.Test.RunUntil(() => run.Game.fastStartUsed, 60 * 60), "the view never caught up with the fast start");
         Assert.Equal(GameState.onMenu, run.Game.currentState);
     }
@@ -147,14 +148,14 @@ public class TouchTests
     public void A_fast_start_without_enough_lives_takes_nothing()
     {
         var run = new RunDriver().UntilReady();
-        run.Test.Prefs.SetInt("coin_count", 500);
-        run.Test.Prefs.SetInt("life_count", 9);
+        run.Test.Prefs.Set(SavedKeys.CoinCount, 500);
+        run.Test.Prefs.Set(SavedKeys.LifeCount, 9);
 
         run.Touch.FastStart(100);
         run.Test.Step();
 
-        Assert.Equal(500, run.Test.Prefs.GetInt("coin_count"));
-        Assert.Equal(9, run.Test.Prefs.GetInt("life_count"));
+        Assert.Equal(500, run.Test.Prefs.Get(SavedKeys.CoinCount));
+        Assert.Equal(9, run.Test.Prefs.Get(SavedKeys.LifeCount));
         Assert.Equal(0, run.Game.totalLineNumber);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Game.Flow;
 using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Tests.Track;
@@ -284,7 +285,7 @@ public sealed class SpikeSegmentTests
 
         Assert.True(segment.stop);
         Assert.Null(segment.testParent);
-        Assert.DoesNotContain(track.Pool.pooledObjects[DeadAreaMover.DebrisCategory], p => p.ActiveInHierarchy);
+        Assert.DoesNotContain(track.Pool.CopiesOf(PoolCategory.SpikeDebris), p => p.ActiveInHierarchy);
     }
 
     [Fact]
@@ -309,14 +310,14 @@ public sealed class SpikeSegmentTests
     {
         var track = new TrackScene(level: 3);
         var line = track.AddLine(20);
-        var nailsInUse = track.Pool.pooledObjects[DeadAreaMover.NailCategory].Count(n => n.ActiveInHierarchy);
+        var nailsInUse = track.Pool.CopiesOf(PoolCategory.Nail).Count(n => n.ActiveInHierarchy);
 
         var segment = track.PlaceSegment(line, start, length, value: 0.25f);
         track.Frames(3);
 
         Assert.False(segment.Node.ActiveSelf);
         Assert.Empty(segment.spikes);
-        Assert.Equal(nailsInUse, track.Pool.pooledObjects[DeadAreaMover.NailCategory].Count(n => n.ActiveInHierarchy));
+        Assert.Equal(nailsInUse, track.Pool.CopiesOf(PoolCategory.Nail).Count(n => n.ActiveInHierarchy));
     }
 
     public enum EarlierEnd

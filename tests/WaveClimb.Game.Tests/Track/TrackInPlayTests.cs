@@ -1,5 +1,7 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Track;
@@ -15,7 +17,7 @@ public sealed class TrackInPlayTests
     public void NoNumberChangesWhereThePlayerCanSeeIt(int level, int seed)
     {
         var game = new TestGame(seed);
-        game.Prefs.SetInt("current_level", level);
+        game.Prefs.Set(SavedKeys.CurrentLevel, level);
         Assert.True(game.RunUntil(() => game.Step().Game.trails.All(l => !l.GetComponent<SinWaveMover>()!.calculateOnce), 1200));
 
         var lines = game.Game.trails.Select(l => l.GetComponent<SinWaveMover>()!).ToList();
@@ -26,7 +28,7 @@ public sealed class TrackInPlayTests
         Assert.All(lines, l => Assert.All(l.deadArea, n => Assert.Same(l.Node, n.Parent)));
 
         var camera = game.Objects.Camera;
-        var gates = game.Objects.Pool.pooledObjects[PoolTemplates.GateCategory];
+        var gates = game.Objects.Pool.CopiesOf(PoolCategory.Gate);
         for (var y = 0f; y < 3f * 20; y += 0.05f)
         {
             camera.Node.Position = new Vector3(0f, y, -10f);

@@ -85,8 +85,8 @@ public sealed class TrackScene
 
     public int Level
     {
-        get => Prefs.GetInt("current_level");
-        set => Prefs.SetInt("current_level", value);
+        get => Prefs.Get(SavedKeys.CurrentLevel);
+        set => Prefs.Set(SavedKeys.CurrentLevel, value);
     }
 
     /// <summary>
@@ -105,7 +105,7 @@ public sealed class TrackScene
             }
         }
 
-        var node = Pool.templates[PoolTemplates.LineCategory].Instantiate(Scene);
+        var node = Pool.templates[(int)PoolCategory.Line].Instantiate(Scene);
         node.SetParent(Pool.parent);
         node.SetActive(true);
         var mover = node.AddComponent<SinWaveMover>();
@@ -127,7 +127,7 @@ public sealed class TrackScene
     /// <summary>Places one segment over points <paramref name="start"/> … of the line, the way the layout does.</summary>
     public DeadAreaMover PlaceSegment(SinWaveMover line, int start, int length, float value)
     {
-        var node = Pool.GetPooledObject(SinWaveMover.SegmentCategory)!;
+        var node = Pool.GetPooledObject(PoolCategory.SpikeSegment)!;
         if (node.GetComponent<DeadAreaMover>() is { } old)
         {
             node.RemoveComponent(old);
@@ -152,7 +152,7 @@ public sealed class TrackScene
     /// <summary>A gate from the pool with the provisional number and kind that line creation gives it.</summary>
     public PowerupController AddGate(float y, string name = "12", string tag = "add")
     {
-        var node = Pool.GetPooledObject(PoolTemplates.GateCategory)!;
+        var node = Pool.GetPooledObject(PoolCategory.Gate)!;
         node.Name = name;
         node.Tag = tag;
         node.Position = new Vector3(0.5f, y, 0f);
@@ -161,7 +161,7 @@ public sealed class TrackScene
     }
 
     /// <summary>A debris piece of <paramref name="category"/> burst at <paramref name="at"/>, as game over and a shatter do it.</summary>
-    public ExplodeController Burst(int category, Vector3 at, bool shorter)
+    public ExplodeController Burst(PoolCategory category, Vector3 at, bool shorter)
     {
         var node = Pool.GetPooledObject(category)!;
         var explode = node.GetComponent<ExplodeController>()!;

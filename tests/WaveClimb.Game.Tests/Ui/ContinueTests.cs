@@ -1,6 +1,7 @@
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Player;
 
 namespace WaveClimb.Game.Tests.Ui;
@@ -52,7 +53,7 @@ public class ContinueTests
     public void Only_a_fall_or_a_hole_that_the_lives_can_pay_for_reaches_the_continue_screen(string how, int lives, GameState shown)
     {
         var run = new RunDriver().StartRun();
-        run.Test.Prefs.SetInt("life_count", lives);
+        run.Test.Prefs.Set(SavedKeys.LifeCount, lives);
 
         Kill(run, how);
         run.Test.Step(25);
@@ -80,8 +81,8 @@ public class ContinueTests
         run.Test.TapOn(run.Test.Objects.Ui.save.At(1, 1));
 
         Assert.Equal(GameState.onGame, run.Game.currentState);
-        Assert.Equal(19, run.Test.Prefs.GetInt("life_count"));
-        Assert.Equal(1, run.Test.Prefs.GetInt("used_save"));
+        Assert.Equal(19, run.Test.Prefs.Get(SavedKeys.LifeCount));
+        Assert.Equal(1, run.Test.Prefs.Get(SavedKeys.UsedSave));
         Assert.Equal(lines, run.Game.saveMeUsedAt);
         Assert.True(run.Test.Objects.Player.ActiveSelf);
         Assert.False(run.Ball.lerp);
@@ -99,7 +100,7 @@ public class ContinueTests
     public void After_a_hole_death_and_a_continue_the_hole_is_gone_and_the_ball_rides_its_line()
     {
         var run = new RunDriver().StartRun();
-        var hole = run.Test.Objects.Pool.GetPooledObject(Game.Track.SinWaveMover.HolePickupCategory)!;
+        var hole = run.Test.Objects.Pool.GetPooledObject(PoolCategory.HolePickup)!;
         Assert.Equal("hole", hole.Tag);
         hole.Position = run.Test.Objects.Player.Position;
         hole.SetParent(run.Ball.line!.Node);
@@ -158,7 +159,7 @@ public class ContinueTests
         Assert.True(run.Test.Objects.Ui.save.At(2).ActiveSelf, "the badge shows once a continue was bought");
         run.Test.TapOn(run.Test.Objects.Ui.save.FindChild("No Thanks")!);
         Assert.Equal(GameState.onOver, run.Game.currentState);
-        Assert.Equal(19, run.Test.Prefs.GetInt("life_count"));
+        Assert.Equal(19, run.Test.Prefs.Get(SavedKeys.LifeCount));
         Assert.Equal(2, run.Game.deaths);
     }
 
@@ -166,7 +167,7 @@ public class ContinueTests
     public void A_second_death_the_lives_cannot_pay_for_ends_the_run()
     {
         var run = new RunDriver().StartRun();
-        run.Test.Prefs.SetInt("life_count", 1);
+        run.Test.Prefs.Set(SavedKeys.LifeCount, 1);
         run.Game.Die(DeathKind.fall);
         run.Test.Step(35);
         run.Test.Objects.Ui.Save();
@@ -176,7 +177,7 @@ public class ContinueTests
         run.Test.Step(35);
 
         Assert.Equal(GameState.onOver, run.Game.currentState);
-        Assert.Equal(0, run.Test.Prefs.GetInt("life_count"));
+        Assert.Equal(0, run.Test.Prefs.Get(SavedKeys.LifeCount));
     }
 
     [Fact]
@@ -184,11 +185,11 @@ public class ContinueTests
     {
         var run = new RunDriver().StartRun();
         var ui = run.Test.Objects.Ui;
-        run.Test.Prefs.SetInt("life_count", 0);
+        run.Test.Prefs.Set(SavedKeys.LifeCount, 0);
         run.Game.ChangeUI(GameState.onSave);
         Assert.False(ContinueButton(run).Interactable);
 
-        run.Test.Prefs.SetInt("life_count", 3);
+        run.Test.Prefs.Set(SavedKeys.LifeCount, 3);
         run.Game.ChangeUI(GameState.onSave);
 
         Assert.True(ContinueButton(run).Interactable);

@@ -2,6 +2,7 @@ using WaveClimb.Engine.Storage;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Ui;
 
@@ -142,14 +143,14 @@ public sealed class CounterTests
     [MemberData(nameof(BestScores))]
     public void Only_a_run_above_the_best_score_is_a_new_best(int best, int lines, string label, bool badge)
     {
-        _game.Prefs.SetInt("best_score", best);
+        _game.Prefs.Set(SavedKeys.BestScore, best);
         _game.Game.totalLineNumber = lines;
 
         _game.Game.ChangeUI(GameState.onOver);
 
         Assert.Equal(label, Ui.over.TextAt(1));
         Assert.Equal(badge, Ui.over.GetChild(2).ActiveSelf);
-        Assert.Equal(Math.Max(best, lines), _game.Prefs.GetInt("best_score"));
+        Assert.Equal(Math.Max(best, lines), _game.Prefs.Get(SavedKeys.BestScore));
     }
 
     [Theory]
@@ -163,10 +164,10 @@ public sealed class CounterTests
 
         Ui.Over();
 
-        Assert.Equal(counted, _game.Prefs.GetInt("score_350_without_save"));
-        Assert.Equal(lines, _game.Prefs.GetInt("total_score"));
-        Assert.Equal(lines, _game.Prefs.GetInt("last_score"));
-        Assert.Equal(1, _game.Prefs.GetInt("played_game"));
+        Assert.Equal(counted, _game.Prefs.Get(SavedKeys.Score350WithoutSave));
+        Assert.Equal(lines, _game.Prefs.Get(SavedKeys.TotalScore));
+        Assert.Equal(lines, _game.Prefs.Get(SavedKeys.LastScore));
+        Assert.Equal(1, _game.Prefs.Get(SavedKeys.PlayedGame));
     }
 
     [Theory]
@@ -178,7 +179,7 @@ public sealed class CounterTests
 
         Ui.Over();
 
-        Assert.Equal(unlocked, _game.Prefs.GetInt("type_26"));
+        Assert.Equal(unlocked, _game.Prefs.Get(SavedKeys.Skin(26)));
     }
 
     [Fact]
@@ -242,12 +243,12 @@ public sealed class CounterTests
     [Fact]
     public void Paying_out_the_crowd_adds_the_ball_count_to_the_coins()
     {
-        _game.Prefs.SetInt("coin_count", 10);
+        _game.Prefs.Set(SavedKeys.CoinCount, 10);
         _game.Game.currentCount = 7;
 
         Ui.CoinIncrease(999);
 
-        Assert.Equal(17, _game.Prefs.GetInt("coin_count"));
+        Assert.Equal(17, _game.Prefs.Get(SavedKeys.CoinCount));
         Assert.Equal("17", Ui.moneyText.Content);
     }
 }

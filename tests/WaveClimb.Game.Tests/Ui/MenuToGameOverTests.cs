@@ -1,5 +1,6 @@
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
 
 namespace WaveClimb.Game.Tests.Ui;
@@ -30,13 +31,13 @@ public sealed class MenuToGameOverTests
         Assert.Equal(GameState.onOver, game.Game.currentState);
         Assert.True(ui.over.ActiveSelf && !ui.gameScreen.ActiveSelf);
         Assert.Equal(game.Game.totalLineNumber.ToString(), ui.over.TextAt(0));
-        Assert.Equal(1, game.Prefs.GetInt("played_game"));
+        Assert.Equal(1, game.Prefs.Get(SavedKeys.PlayedGame));
 
         game.TapOn(ui.over.GetChild(5));
 
         Assert.Equal(1, game.Host.Reloads);
         Assert.Equal(GameState.onMenu, game.Game.currentState);
         Assert.True(game.Objects.Ui.menu.ActiveSelf);
-        Assert.Equal(1, game.Prefs.GetInt("played_game"));
+        Assert.Equal(1, game.Prefs.Get(SavedKeys.PlayedGame));
     }
 }

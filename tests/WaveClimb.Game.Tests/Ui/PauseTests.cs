@@ -1,6 +1,7 @@
 using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Ui;
 
@@ -141,7 +142,7 @@ public sealed class PauseTests
         var store = new MemoryKeyValueStore();
         var game = new TestGame(store: store).Step();
         var before = game.Objects.Ui;
-        game.Prefs.SetInt("coin_count", 77);
+        game.Prefs.Set(SavedKeys.CoinCount, 77);
         game.Game.ChangeUI(GameState.onGame);
         game.Game.totalLineNumber = 12;
         before.isStore = true;
@@ -157,9 +158,9 @@ public sealed class PauseTests
         Assert.Equal(0, game.Game.totalLineNumber);
         Assert.False(after.isStore || after.storePressed || after.resumePressed);
         Assert.Equal(1f, game.Host.Scene.Time.TimeScale);
-        Assert.Equal(77, game.Prefs.GetInt("coin_count"));
+        Assert.Equal(77, game.Prefs.Get(SavedKeys.CoinCount));
         Assert.Equal("77", after.moneyText.Content);
-        Assert.Equal(2, game.Prefs.GetInt("game_count"));
+        Assert.Equal(2, game.Prefs.Get(SavedKeys.GameCount));
     }
 
     [Theory]
