@@ -28,6 +28,7 @@ public static class HostFactory
             ViewportWidth = ViewportWidth,
             ViewportHeight = ViewportHeight,
             DeveloperKeys = options.Dev,
+            ShowTouches = options.ShowTouches,
             DeveloperViewOffset = options.StartViewOffset,
             Autoplay = options.Autoplay,
             Platform = new DeviceServices

@@ -29,6 +29,9 @@ public sealed class GameHostOptions
     /// <summary>A built-in player taps by itself, through the same input path as a person (demo, soak and benchmark runs).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Shows a marker under the pointer while it is pressed, for screen recordings.</summary>
+    public bool ShowTouches { get; init; }
+
     /// <summary>Starts the camera this many world units higher (a developer aid for looking at upper lines).</summary>
     public float DeveloperViewOffset { get; init; }
 }
