@@ -106,8 +106,11 @@ public sealed partial class UIController
 
     private void FillContinueLabels()
     {
-        LabelAt(save, 1, 1, 0).Content = Decimal(ContinuePrice) + "/" + Decimal(prefs.Get(SavedKeys.LifeCount));
+        var price = ContinuePrice;
+        var lives = prefs.Get(SavedKeys.LifeCount);
+        LabelAt(save, 1, 1, 0).Content = Decimal(price) + "/" + Decimal(lives);
         LabelAt(save, 0).Content = Decimal(_game.totalLineNumber);
+        LabelAt(save, 1, 2).Content = (price == 1 ? "1 life" : Decimal(price) + " lives") + " to play on · you have " + Decimal(lives);
     }
 
     private void SetContinueBadgeAndButton()
