@@ -33,6 +33,12 @@ public static class Program
             return ExitCodes.BadSetup;
         }
 
+        if (setup.Replay != null)
+        {
+            // A replay runs exactly as many frames as its recording did.
+            options = options with { Frames = (int)setup.Replay.Frames };
+        }
+
         try
         {
             return options.Headless ? new HeadlessRunner(options, setup).Run() : new WindowedRunner(options, setup).Run();
@@ -43,6 +49,10 @@ public static class Program
             Console.Error.WriteLine($"WaveClimb: stopped on an unexpected error, progress was saved: {e.GetType().Name}: {e.Message}");
             Console.Error.WriteLine(e.StackTrace);
             return ExitCodes.Crashed;
+        }
+        finally
+        {
+            setup.CleanUp();
         }
     }
 

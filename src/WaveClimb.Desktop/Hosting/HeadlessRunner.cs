@@ -32,7 +32,7 @@ public sealed class HeadlessRunner(LaunchOptions options, GameSetup setup)
 
         host.SaveIfChanged();
         Console.Out.WriteLine(RunSummary.Describe(host, clock.Elapsed.TotalSeconds, json => Write(json, statistics)));
-        return ExitCodes.Success;
+        return ReplayEnd.Finish(options, setup, host, ExitCodes.Success, Console.Error);
     }
 
     private static void Write(Utf8JsonWriter json, PlayStatistics statistics)

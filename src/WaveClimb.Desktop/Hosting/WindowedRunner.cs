@@ -100,7 +100,12 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             }
 
             var scene = host.Scene;
-            focus.Update(host);
+            if (setup.Replay == null)
+            {
+                // A replay takes no input: the window's focus changes are in the record too.
+                focus.Update(host);
+            }
+
             window.Track();
             if (settings.Volume != volumeShown)
             {
@@ -114,8 +119,12 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             }
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Pump(host, box);
-            var seconds = frames == null ? lastFrameSeconds : GameHost.FixedStep;
+            if (setup.Replay == null)
+            {
+                input.Pump(host, box);
+            }
+
+            var seconds = options.FixedSteps ? GameHost.FixedStep : lastFrameSeconds;
             host.RunFrame(seconds);
             shake.Advance(seconds);
             var drawStart = Stopwatch.GetTimestamp();
@@ -158,7 +167,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             }));
         }
 
-        return exitCode;
+        return ReplayEnd.Finish(options, setup, host, exitCode, Console.Error);
     }
 
     /// <summary>Waits out the rest of the frame the game asked for (60 per second); nothing when uncapped or when the frame is already late.</summary>

@@ -29,6 +29,15 @@ public sealed class GameHostOptions
     /// <summary>A built-in player taps by itself, through the same input path as a person (demo, soak and benchmark runs).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>
+    /// Writes down every input event the game takes (see <see cref="GameHost.Recorder"/>); needs a
+    /// <see cref="Platform.FrameClock"/> and a store whose contents can be copied.
+    /// </summary>
+    public bool RecordInput { get; init; }
+
+    /// <summary>Plays this recording's input back, and nothing else; it cannot be combined with autoplay.</summary>
+    public Replays.ReplayRecord? Replay { get; init; }
+
     /// <summary>Starts the camera this many world units higher (a developer aid for looking at upper lines).</summary>
     public float DeveloperViewOffset { get; init; }
 }
