@@ -1,5 +1,6 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Replays;
 using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Desktop.Launch;
@@ -34,8 +35,37 @@ public sealed class GameSetup
 
     public PlayerSettings Settings { get; }
 
+    /// <summary>The run being played back, or null for a run that takes input.</summary>
+    public ReplayRecord? Replay { get; private init; }
+
+    /// <summary>
+    /// Ends a replay's run: its throwaway data folder goes. A replay never reads or writes the
+    /// player's own data folder, so it cannot change their progress, settings or analytics log.
+    /// </summary>
+    public void CleanUp()
+    {
+        if (Replay == null)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary folder left behind is the system's to clear; the replay itself is done.
+        }
+    }
+
     public static GameSetup? TryCreate(LaunchOptions options, TextWriter error)
     {
+        if (options.Replay != null)
+        {
+            return TryCreateReplay(options.Replay, error);
+        }
+
         var dataFolder = options.DataDir ?? Launch.DataFolder.DefaultPath();
         if (!Launch.DataFolder.TryEnsure(dataFolder, out var reason))
         {
@@ -58,5 +88,28 @@ public sealed class GameSetup
         var seed = options.Seed ?? Random.Shared.Next();
         var settingsFile = new SettingsFile(dataFolder, error);
         return new GameSetup(dataFolder, keys, store, seed, settingsFile, settingsFile.Load());
+    }
+
+    private static GameSetup? TryCreateReplay(string path, TextWriter error)
+    {
+        if (!ReplayFile.TryLoad(path, out var record, out var reason))
+        {
+            error.WriteLine($"WaveClimb: {reason}");
+            return null;
+        }
+
+        var keyPath = Path.Combine(AppContext.BaseDirectory, PrefsKeysFile.FileName);
+        if (!PrefsKeysFile.TryLoad(keyPath, out var keys, out var keyError))
+        {
+            error.WriteLine($"WaveClimb: {keyError} A replay cannot check saved values without it; reinstall or rebuild the game.");
+            return null;
+        }
+
+        // The replay's progress starts as the recording's did, in a folder of its own.
+        var folder = Directory.CreateTempSubdirectory("waveclimb-replay-").FullName;
+        var store = new FileKeyValueStore(folder, () => DateTime.UtcNow, error);
+        record!.RestoreProgress(store);
+        store.Save();
+        return new GameSetup(folder, keys, store, record.Seed, new SettingsFile(folder, error), record.Settings.ToSettings()) { Replay = record };
     }
 }

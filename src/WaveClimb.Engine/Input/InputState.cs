@@ -36,6 +36,9 @@ public sealed class InputState
     /// </summary>
     public bool CapturingKey { get; set; }
 
+    /// <summary>Told of every press, release, move and key, so a run can be recorded.</summary>
+    public IInputListener? Listener { get; set; }
+
     /// <summary>Clears what only lasts one frame; the held state carries over.</summary>
     public void BeginFrame()
     {
@@ -44,7 +47,14 @@ public sealed class InputState
         _keysDown.Clear();
     }
 
-    public void MovePointer(Vector2 position) => PointerPosition = position;
+    public void MovePointer(Vector2 position)
+    {
+        if (position != PointerPosition)
+        {
+            PointerPosition = position;
+            Listener?.Moved(position);
+        }
+    }
 
     public void Press(Vector2 position) => Press(position, fromKey: false);
 
@@ -60,6 +70,7 @@ public sealed class InputState
 
     private void Press(Vector2 position, bool fromKey, bool fromFocus)
     {
+        Listener?.Pressed(position, fromKey, fromFocus);
         PointerPosition = position;
         PointerPressed = true;
         PointerHeld = true;
@@ -69,6 +80,7 @@ public sealed class InputState
 
     private void Release(Vector2 position, bool fromKey, bool fromFocus)
     {
+        Listener?.Released(position, fromKey, fromFocus);
         PointerPosition = position;
         PointerReleased = true;
         PointerHeld = false;
@@ -76,7 +88,11 @@ public sealed class InputState
         PointerFromFocus = fromFocus;
     }
 
-    public void KeyDown(Key key) => _keysDown.Add(key);
+    public void KeyDown(Key key)
+    {
+        Listener?.KeyWentDown(key);
+        _keysDown.Add(key);
+    }
 
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 }

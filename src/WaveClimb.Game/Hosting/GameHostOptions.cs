@@ -32,6 +32,15 @@ public sealed class GameHostOptions
     /// <summary>Shows a marker under the pointer while it is pressed, for screen recordings.</summary>
     public bool ShowTouches { get; init; }
 
+    /// <summary>
+    /// Writes down every input event the game takes (see <see cref="GameHost.Recorder"/>); needs a
+    /// <see cref="Platform.FrameClock"/> and a store whose contents can be copied.
+    /// </summary>
+    public bool RecordInput { get; init; }
+
+    /// <summary>Plays this recording's input back, and nothing else; it cannot be combined with autoplay.</summary>
+    public Replays.ReplayRecord? Replay { get; init; }
+
     /// <summary>Starts the camera this many world units higher (a developer aid for looking at upper lines).</summary>
     public float DeveloperViewOffset { get; init; }
 }

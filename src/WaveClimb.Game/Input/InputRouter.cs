@@ -82,11 +82,11 @@ public sealed class InputRouter
             }
 
             // Escape also puts the ring away, so the tap key taps the game again.
-            focus.Hide();
+            host.HideFocus();
             input.KeyDown(Key.Escape);
         }
 
-        MoveFocus(focus, keyboard, pad);
+        MoveFocus(host, keyboard, pad);
         var submit = keyboard.WasPressed(tapKey) || keyboard.WasPressed(Key.Enter) || pad.WasPressed(PadButton.A);
         if (submit && !keyTapHeld && focus is { IsVisible: true, Focused: { } focused })
         {
@@ -127,12 +127,13 @@ public sealed class InputRouter
         return false;
     }
 
-    private static void MoveFocus(FocusNavigator focus, IKeyboard keyboard, IGamepad pad)
+    /// <summary>The ring moves through the host, so a recording of the run keeps every move.</summary>
+    private static void MoveFocus(GameHost host, IKeyboard keyboard, IGamepad pad)
     {
         if (keyboard.WasPressed(Key.Tab))
         {
             var back = keyboard.IsDown(Key.LeftShift) || keyboard.IsDown(Key.RightShift);
-            focus.Move(back ? FocusMove.Previous : FocusMove.Next);
+            host.MoveFocus(back ? FocusMove.Previous : FocusMove.Next);
             return;
         }
 
@@ -140,7 +141,7 @@ public sealed class InputRouter
         {
             if (keyboard.WasPressed(key) || pad.WasPressed(button))
             {
-                focus.Move(move);
+                host.MoveFocus(move);
                 return;
             }
         }

@@ -14,8 +14,8 @@ namespace WaveClimb.Game.Player;
 /// press in one frame, the release in the next, in the middle of the play area. It waits while
 /// the ball is over a standing spike segment or a hole of the next line, lines up with a gate in
 /// the gap above when there is time, takes a continue when one is offered and can be paid (and
-/// declines it otherwise, so it never stalls on that screen), and after a run has ended it
-/// restarts the game. It tallies the lives lost by how they ended and the continues it bought.
+/// declines it otherwise, so it never stalls on that screen), and after a run has ended it presses
+/// the end screen's button for the next run. It tallies the lives lost by how they ended and the continues it bought.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -118,9 +118,11 @@ public sealed class AutoPlayer
                 }
 
                 RecordRun(objects);
-                if (++_framesOnEndScreen == EndScreenFrames)
+                if (++_framesOnEndScreen >= EndScreenFrames)
                 {
-                    objects.Ui.Restart();
+                    // Like a player, it presses the end screen's button; should a press miss (the
+                    // screen still settling), it presses again until the next run starts.
+                    PressEndScreenButton(scene, objects);
                 }
 
                 break;
@@ -138,6 +140,17 @@ public sealed class AutoPlayer
         Taps++;
     }
 
+    private void PressEndScreenButton(Scene scene, WaveClimbScene objects)
+    {
+        var button = objects.Ui.done.ActiveSelf
+            ? objects.Ui.done.FindChild(ScreenBuilder.NextLevelName)
+            : objects.Ui.over.FindChild(ScreenBuilder.PlayAgainName);
+        if (button != null)
+        {
+            Press(scene.Input, CentreOf(scene, button));
+        }
+    }
+
     /// <summary>Taps the continue button when it can be pressed, otherwise "No thanks".</summary>
     private void AnswerContinue(Scene scene, WaveClimbScene objects)
     {
@@ -146,14 +159,13 @@ public sealed class AutoPlayer
             return;
         }
 
-        var save = objects.Ui.save;
-        var button = save.GetChild(1).GetChild(1);
+        var button = objects.Ui.continueView.ContinueButton;
         if (button.GetComponent<Button>() is { Interactable: true })
         {
             _continueTaken = true;
             Press(scene.Input, CentreOf(scene, button));
         }
-        else if (save.FindChild(ScreenBuilder.DeclineContinueName) is { } decline)
+        else if (objects.Ui.save.FindChild(ScreenBuilder.DeclineContinueName) is { } decline)
         {
             Press(scene.Input, CentreOf(scene, decline));
         }

@@ -102,7 +102,7 @@ public static partial class ScreenBuilder
         Box(points, ScreenStyle.Chip, 0.5f);
         Label(Local(scene, "Caption", points, -100f, 0f, 220f, 60f), "POINTS", 44f, ScreenStyle.Gold);
         Label(Local(scene, "Value", points, 110f, 0f, 200f, 70f), "0.00", 54f, Rgba.White);
-        PillButton(scene, "Play Again", over, Width * 0.5f, 640f, 680f, 180f, ScreenStyle.Green, "PLAY AGAIN", ui.Restart, (face, dx) => RestartIcon(scene, face, dx, ScreenStyle.Green));
+        PillButton(scene, PlayAgainName, over, Width * 0.5f, 640f, 680f, 180f, ScreenStyle.Green, "PLAY AGAIN", ui.Restart, (face, dx) => RestartIcon(scene, face, dx, ScreenStyle.Green));
         return over;
     }
 
@@ -115,7 +115,7 @@ public static partial class ScreenBuilder
         TrophyIcon(scene, At(scene, "Trophy", done, Width * 0.5f, 1210f, 260f, 260f));
         Chip(scene, "Coins", done, Width * 0.5f, 930f, 400f, 120f, out var coinSlot, out _);
         CoinIcon(scene, coinSlot, 84f);
-        PillButton(scene, "Next Level", done, Width * 0.5f, 650f, 680f, 180f, ScreenStyle.Green, "NEXT LEVEL", ui.Restart, (face, dx) => PlayIcon(scene, face, dx));
+        PillButton(scene, NextLevelName, done, Width * 0.5f, 650f, 680f, 180f, ScreenStyle.Green, "NEXT LEVEL", ui.Restart, (face, dx) => PlayIcon(scene, face, dx));
         return done;
     }
 
@@ -125,6 +125,12 @@ public static partial class ScreenBuilder
     /// </summary>
     /// <summary>The continue screen's decline button, found by name by the built-in player.</summary>
     public const string DeclineContinueName = "No Thanks";
+
+    /// <summary>The game-over screen's button that starts the next run.</summary>
+    public const string PlayAgainName = "Play Again";
+
+    /// <summary>The level-done screen's button that starts the next level.</summary>
+    public const string NextLevelName = "Next Level";
 
     private static SceneNode BuildSave(Scene scene, SceneNode canvas, UIController ui)
     {
@@ -141,6 +147,9 @@ public static partial class ScreenBuilder
         Pulse(button, null, face, ScreenStyle.Green, Rgba.Lerp(ScreenStyle.Green, Rgba.White, 0.35f), blink, "blink");
         Label(Local(scene, "Price", button, 40f, 0f, 300f, 110f), "1/0", 80f, Rgba.White);
         HeartIcon(scene, Local(scene, "Heart", button, -130f, 0f, 80f, 80f), 70f);
+
+        // Card child 2 says in words what the button's "price/lives" means.
+        Label(Local(scene, "Terms", card, 0f, -190f, 700f, 60f), "", 42f, ScreenStyle.CardSubtleText, outlined: false);
         var badge = At(scene, "Saved Before", save, 800f, 1290f, 300f, 80f);
         Box(badge, ScreenStyle.Gold, 0.5f);
         Label(Local(scene, "Text", badge, 0f, 0f, 270f, 60f), "SAVED BEFORE", 36f, ScreenStyle.CardText, outlined: false);
