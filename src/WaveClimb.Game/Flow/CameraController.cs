@@ -62,8 +62,11 @@ public sealed class CameraController : Component
 
     private Camera _camera = null!;
     private PlayerMovement _movement = null!;
-    private SceneNode? _effects;
-    private Animator? _perfect;
+    /// <summary>The node the camera's effects hang from, which follows the ball; the scene sets it.</summary>
+    public SceneNode? effects;
+
+    /// <summary>The "perfect" flash under <see cref="effects"/>; the scene sets it.</summary>
+    public Animator? perfect;
     private TouchController? _touch;
     private PlayerSettings _settings = null!;
     private float _drawnY = float.NaN;
@@ -81,8 +84,6 @@ public sealed class CameraController : Component
         _camera = Node.GetComponent<Camera>()!;
         _settings = Scene.Shared.Get<PlayerSettings>();
         _movement = player.GetComponent<PlayerMovement>()!;
-        _effects = Node.ChildCount > 0 ? Node.GetChild(0) : null;
-        _perfect = _effects is { ChildCount: > 0 } ? _effects.GetChild(0).GetComponent<Animator>() : null;
     }
 
     public override void Start()
@@ -115,9 +116,9 @@ public sealed class CameraController : Component
             return;
         }
 
-        if (_effects != null)
+        if (effects != null)
         {
-            _effects.Position = player.Position + new Vector3(0f, 0.5f, 0f);
+            effects.Position = player.Position + new Vector3(0f, 0.5f, 0f);
         }
 
         switch (game.currentState)
@@ -238,7 +239,7 @@ public sealed class CameraController : Component
         }
     }
 
-    public void Perfect() => _perfect?.SetTrigger("perfect");
+    public void Perfect() => perfect?.SetTrigger("perfect");
 
     public void UpdateColor()
     {

@@ -56,7 +56,7 @@ public sealed class Followers : Component
             sprite.Color = playerSprite.Color;
         }
 
-        var playerTrail = game.player.ChildCount > 0 ? game.player.GetChild(0).GetComponent<Trail>() : null;
+        var playerTrail = game.playerTrail;
         if (trail != null && playerTrail != null)
         {
             trail.ColorGradient = playerTrail.ColorGradient;

@@ -45,6 +45,8 @@ public sealed partial class GameController : Component
     public int collectedPowerUps;
     public bool sameDay;
     public int currentLevel;
+    /// <summary>The ball's own trail (the ball node's first child); the scene sets it.</summary>
+    public Trail? playerTrail;
     public List<SceneNode> balls = [];
     public TextMesh countText = null!;
     public SceneNode arrangePoint = null!;
@@ -168,7 +170,7 @@ public sealed partial class GameController : Component
         StartSequence(OverWait(next));
         comboCount = 1;
         playerMovement.duration = 1.5f;
-        player.GetChild(0).GetComponent<Trail>()?.Clear();
+        playerTrail?.Clear();
         _ui.UpdatePoints();
 
         for (var i = 0; i < 40; i++)
@@ -245,8 +247,8 @@ public sealed partial class GameController : Component
 
         _box.BoxClickFree();
         showTutorialFirstTime = true;
-        _ui.menu.GetChild(3).SetActive(false);
-        _ui.menu.GetChild(4).SetActive(false);
+        _ui.menuView.FastStart50.SetActive(false);
+        _ui.menuView.FastStart100.SetActive(false);
     }
 
     private void UpdateDailyStreak()

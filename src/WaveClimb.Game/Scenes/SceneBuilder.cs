@@ -92,6 +92,7 @@ public static class SceneBuilder
         game.lines = lines;
         game.lineDrawSpeedUp = returning ? ReturningLineSpeedUp : 1f;
         game.balls = [player];
+        game.playerTrail = player.GetChild(0).GetComponent<Trail>();
         cameraController.player = player;
         cameraController.ui = ui;
         touch.player = movement;
@@ -135,7 +136,8 @@ public static class SceneBuilder
 
         var effects = scene.CreateNode("Effects", node);
         var perfect = scene.CreateNode("Perfect", effects);
-        perfect.AddComponent<Animator>()
+        controller.effects = effects;
+        controller.perfect = perfect.AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("perfect", 0.6f, "idle"))
             .AddTrigger("perfect", "perfect");

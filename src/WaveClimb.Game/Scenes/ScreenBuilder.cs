@@ -50,6 +50,8 @@ public static partial class ScreenBuilder
         ui.fast200 = BuildFastStart(scene, canvasNode, ui, touch, 100);
         ui.unlockedPopup = BuildUnlockedPopup(scene, canvasNode);
 
+        MakeViews(ui);
+
         // Added last, so it finds every screen when it notes their sizes.
         canvasNode.AddComponent<TextSizeLayout>();
 

@@ -101,8 +101,8 @@ public sealed partial class UIController
     /// <summary>Hides the "get ready" note and shows the play hint once the first lines are in place.</summary>
     public void TouchActivated()
     {
-        menu.GetChild(13).SetActive(false);
-        menu.GetChild(1).SetActive(true);
+        menuView.GetReady.SetActive(false);
+        menuView.PlayHint.SetActive(true);
     }
 
     public void Sound()

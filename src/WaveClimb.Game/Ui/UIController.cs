@@ -35,6 +35,16 @@ public sealed partial class UIController : Component
     public SceneNode coinEarned = null!;
     public SceneNode lifeEarned = null!;
     public SceneNode progress = null!;
+    public MenuView menuView = null!;
+    public RunView runView = null!;
+    public OverView overView = null!;
+    public DoneView doneView = null!;
+    public ContinueView continueView = null!;
+    public FastStartView fast100View = null!;
+    public FastStartView fast200View = null!;
+    public PopupView coinEarnedView = null!;
+    public PopupView lifeEarnedView = null!;
+    public Text newLevelText = null!;
     public Image loadingFill = null!;
     public Image vibration = null!;
     public SpriteImage vibrationOn = null!;
