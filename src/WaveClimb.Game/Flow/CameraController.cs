@@ -152,7 +152,7 @@ public sealed class CameraController : Component
         if (position.Y - lineY > -1f)
         {
             ui.CloseFastStart();
-            ui.isFastPressed = false;
+            ui.SetPressed(MenuPanel.FastStart, false);
             game.fastStartUsed = true;
             _touch ??= game.Node.GetComponent<TouchController>()!;
             _touch.disableJump = false;

@@ -210,8 +210,7 @@ public sealed partial class TouchController : Component
     internal bool MenuGate() =>
         canStart
         && !rectMenuBottom.Contains(pressFromTop.X, pressFromTop.Y)
-        && !ui.isStore && !ui.isTutorial && !ui.tutorialPressed && !ui.isFastOpen && !ui.isFastPressed
-        && !ui.isSettings && !ui.settingsPressed && !ui.isCustomization && !ui.customizationPressed && !ui.storePressed
+        && ui.PanelsIdle
         && !rectFreeLife.Contains(pressFromTop.X, pressFromTop.Y)
         && !rectFastStart.Contains(pressFromTop.X, pressFromTop.Y);
 
@@ -303,30 +302,8 @@ public sealed partial class TouchController : Component
         }
     }
 
-    /// <summary>The release of a tap that pressed a menu button clears that button's flag, one flag per release.</summary>
-    private void ClearOneMenuFlag()
-    {
-        if (ui.storePressed)
-        {
-            ui.storePressed = false;
-        }
-        else if (ui.tutorialPressed)
-        {
-            ui.tutorialPressed = false;
-        }
-        else if (ui.settingsPressed)
-        {
-            ui.settingsPressed = false;
-        }
-        else if (ui.customizationPressed)
-        {
-            ui.customizationPressed = false;
-        }
-        else if (!ui.isFastOpen)
-        {
-            ui.isFastPressed = false;
-        }
-    }
+    /// <summary>The release of a tap that pressed a menu button clears that button's press, one per release.</summary>
+    private void ClearOneMenuFlag() => ui.ReleaseOnePanelPress();
 
     private void StartRun()
     {
