@@ -55,15 +55,15 @@ public sealed partial class UIController : Component
     public Text moneyText = null!;
     public Animator newLevel = null!;
     public SequenceHandle levelFinishedSequence;
-    public bool newBest;
+    private bool newBest;
     public int tempCount;
     public bool resumePressed;
 
     /// <summary>The menu panels showing.</summary>
-    public MenuPanel openPanels;
+    private MenuPanel openPanels;
 
     /// <summary>The menu panel buttons whose press waits for its release.</summary>
-    public MenuPanel pressedPanels;
+    private MenuPanel pressedPanels;
 
     /// <summary>Turns on the development key Z (end the followers' moves at once).</summary>
     public bool developerKeys;
