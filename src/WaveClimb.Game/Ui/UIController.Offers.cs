@@ -106,8 +106,11 @@ public sealed partial class UIController
 
     private void FillContinueLabels()
     {
-        continueView.Price.Content = Decimal(ContinuePrice) + "/" + Decimal(prefs.Get(SavedKeys.LifeCount));
+        var price = ContinuePrice;
+        var lives = prefs.Get(SavedKeys.LifeCount);
+        continueView.Price.Content = Decimal(price) + "/" + Decimal(lives);
         continueView.Lines.Content = Decimal(_game.totalLineNumber);
+        continueView.Terms.Content = (price == 1 ? "1 life" : Decimal(price) + " lives") + " to play on · you have " + Decimal(lives);
     }
 
     private void SetContinueBadgeAndButton()
