@@ -146,7 +146,6 @@ public static partial class ScreenBuilder
     {
         var node = local ? Local(scene, name, parent, x, y, width, height) : At(scene, name, parent, x, y, width, height);
         Box(node, ScreenStyle.Chip, 0.5f);
-        node.AddComponent<Settings.TextSizeUnit>();
         iconSlot = Local(scene, "Icon", node, -width * 0.5f + height * 0.5f, 0f, height * 0.8f, height * 0.8f);
         value = Label(Local(scene, "Value", node, height * 0.3f, 0f, width - height * 1.3f, height * 0.8f), "0", height * 0.55f, Rgba.White);
         return node;
