@@ -1,5 +1,6 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Game.Hosting;
@@ -40,4 +41,7 @@ public sealed class GameHostOptions
 
     /// <summary>Starts the camera this many world units higher (a developer aid for looking at upper lines).</summary>
     public float DeveloperViewOffset { get; init; }
+
+    /// <summary>The part of these options the scene is built from.</summary>
+    public SceneOptions ForScene() => new(Platform, Settings, Keys, DeveloperKeys, DeveloperViewOffset);
 }
