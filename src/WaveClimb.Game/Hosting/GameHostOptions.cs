@@ -46,5 +46,13 @@ public sealed class GameHostOptions
     public float DeveloperViewOffset { get; init; }
 
     /// <summary>The part of these options the scene is built from.</summary>
-    public SceneOptions ForScene() => new(Platform, Settings, Keys, DeveloperKeys, DeveloperViewOffset);
+    public SceneOptions ForScene() => new()
+    {
+        Platform = Platform,
+        Settings = Settings,
+        Keys = Keys,
+        DeveloperKeys = DeveloperKeys,
+        DeveloperViewOffset = DeveloperViewOffset,
+        ShowTouches = ShowTouches,
+    };
 }

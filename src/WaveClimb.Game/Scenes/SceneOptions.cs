@@ -9,4 +9,20 @@ namespace WaveClimb.Game.Scenes;
 /// settings, the keys the store signs with and the developer aids. The host hands these over, so
 /// the scene never depends on the host that runs it.
 /// </summary>
-public sealed record SceneOptions(DeviceServices Platform, PlayerSettings Settings, PrefsKeys Keys, bool DeveloperKeys, float DeveloperViewOffset);
+public sealed record SceneOptions
+{
+    public required DeviceServices Platform { get; init; }
+
+    public required PlayerSettings Settings { get; init; }
+
+    public required PrefsKeys Keys { get; init; }
+
+    /// <summary>Turns on the developer keys (C, N, M, Z).</summary>
+    public bool DeveloperKeys { get; init; }
+
+    /// <summary>Starts the camera this many world units higher.</summary>
+    public float DeveloperViewOffset { get; init; }
+
+    /// <summary>Shows a marker under the pointer while it is pressed.</summary>
+    public bool ShowTouches { get; init; }
+}
