@@ -42,16 +42,15 @@ public sealed class CameraController : Component
 
     public SceneNode player = null!;
     public float moveSpeed = 0.1f;
-    public float startSpeed;
+    private float startSpeed;
     public float distance;
     public List<Rgba> colors = [];
-    public int current;
-    public int x;
+    private int current;
+    private int x;
     public int speedResetCount;
     public UIController ui = null!;
-    public float y;
-    public int currentTemp;
-    public SequenceHandle routine;
+    private int currentTemp;
+    private SequenceHandle routine;
     public bool newLevelOnce = true;
 
     /// <summary>A developer aid: the view starts this much higher, to look at the upper lines.</summary>
@@ -152,7 +151,7 @@ public sealed class CameraController : Component
         if (position.Y - lineY > -1f)
         {
             ui.CloseFastStart();
-            ui.isFastPressed = false;
+            ui.SetPressed(MenuPanel.FastStart, false);
             game.fastStartUsed = true;
             _touch ??= game.Node.GetComponent<TouchController>()!;
             _touch.disableJump = false;

@@ -21,7 +21,7 @@ public sealed partial class GameController : Component
 {
     public Vector2 leftUp;
     public Vector2 rightUp;
-    public Vector2 rightDown;
+    private Vector2 rightDown;
     public Vector2 leftDown;
     public float screenLength;
     public float screenHeight;
@@ -40,8 +40,8 @@ public sealed partial class GameController : Component
     public float points;
     public bool fastStartUsed;
     public bool showTutorialFirstTime;
-    public string[] date = [];
-    public int playedContinuousDays;
+    private string[] date = [];
+    private int playedContinuousDays;
     public int collectedPowerUps;
     public bool sameDay;
     public int currentLevel;
@@ -53,12 +53,12 @@ public sealed partial class GameController : Component
     public SinWaveMover slowest = null!;
     public bool calculate;
     public int currentCount = 1;
-    public SceneNode? follower;
+    private SceneNode? follower;
     public Animator vignette = null!;
-    public bool nextIsAfterHole;
-    public SceneNode? operation;
+    private bool nextIsAfterHole;
+    private SceneNode? operation;
     public int operationCount;
-    public float randomValueOperation;
+    private float randomValueOperation;
     public SpriteImage square = null!;
     public SpriteImage circle = null!;
     public bool canDie = true;

@@ -34,7 +34,7 @@ public sealed partial class NewCustomization : Component
     public bool hasUnlocked;
     public ScrollView? scrollRect;
     public SceneNode? contentPanel;
-    public List<int> availableOnes = [];
+    private List<int> availableOnes = [];
 
     /// <summary>The panel's own coin balance, so the player sees what the random unlock can spend.</summary>
     public Text? coinText;

@@ -75,7 +75,7 @@ public static class SceneBuilder
         // Debris settles under the lines once it stops, a few hundred pieces at the busiest.
         lines.EnsureChildCapacity(512);
         var (player, movement) = BuildPlayer(scene, art, cameraController);
-        var countText = BuildCountText(scene);
+        var countText = BuildCountText(scene, player);
         var vignette = scene.CreateNode("Vignette").AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("open", 0.45f, "idle"))
@@ -104,6 +104,10 @@ public static class SceneBuilder
 
         ScreenBuilder.Build(scene, ui, options);
         ScreenBuilder.ConnectGiftBox(box, ui, options);
+        if (options.ShowTouches)
+        {
+            TouchMarker.Build(scene);
+        }
 
         scene.EndBuild();
         return new WaveClimbScene
@@ -144,6 +148,7 @@ public static class SceneBuilder
 
         var arrangePoint = scene.CreateNode("Arrange Point", node);
         arrangePoint.LocalPosition = new Vector3(0f, ArrangePointHeight, 10f);
+        BackgroundMotes.Build(scene, node);
         return (camera, controller);
     }
 
@@ -174,7 +179,8 @@ public static class SceneBuilder
         return (player, movement);
     }
 
-    private static TextMesh BuildCountText(Scene scene)
+    /// <summary>The crowd's count, following the ball with an outline that keeps its weight on big screens.</summary>
+    private static TextMesh BuildCountText(Scene scene, SceneNode player)
     {
         var node = scene.CreateNode("Count");
         var text = node.AddComponent<TextMesh>();
@@ -183,6 +189,10 @@ public static class SceneBuilder
         text.Color = Palette.Text;
         text.OutlineColor = Palette.TextOutline;
         text.SortingOrder = 17;
+        node.AddComponent<TextFollow>().player = player;
+        var outline = node.AddComponent<TextOutline>();
+        outline.pixelSize = 2f;
+        outline.outlineColor = Palette.TextOutline;
         return text;
     }
 }

@@ -162,6 +162,16 @@ public static partial class ScreenBuilder
         pulse.state = state;
     }
 
+    /// <summary>A gentle up-and-down bob on the canvas, for a hint that invites a tap.</summary>
+    private static void Bob(SceneNode node)
+    {
+        var bob = node.AddComponent<Ui.Oscillator>();
+        bob.position = true;
+        bob.m_Direction = Vector3.UnitY;
+        bob.m_Amplitude = 14f;
+        bob.m_Period = 1.8f;
+    }
+
     /// <summary>A white triangle the icons tint; the host draws it with a soft edge at any size.</summary>
     private static readonly SpriteImage IconTriangle = new("icon-triangle", SpriteShape.Triangle, Rgba.White);
 

@@ -74,8 +74,8 @@ public sealed partial class UIController
     /// </summary>
     public void FastStart(int count)
     {
-        isFastOpen = !isFastOpen;
-        isFastPressed = true;
+        SetOpen(MenuPanel.FastStart, !IsOpen(MenuPanel.FastStart));
+        SetPressed(MenuPanel.FastStart, true);
         var coins = prefs.Get(SavedKeys.CoinCount);
         if (count == 100)
         {
@@ -99,7 +99,7 @@ public sealed partial class UIController
 
     public void CloseFastStart()
     {
-        isFastOpen = false;
+        SetOpen(MenuPanel.FastStart, false);
         fast100.SetActive(false);
         fast200.SetActive(false);
     }
