@@ -16,7 +16,7 @@ namespace WaveClimb.Game.Ui;
 /// The buttons set "pressed" flags because the engine runs a button's action before the touch
 /// handler sees the same release: the touch handler then clears the flag instead of starting a run.
 /// </summary>
-public sealed partial class UIController : Component
+public sealed partial class UIController : Component, IGameScreens
 {
     public SceneNode menu = null!;
     public SceneNode gameScreen = null!;
@@ -158,4 +158,18 @@ public sealed partial class UIController : Component
     }
 
     private static readonly MenuPanel[] ReleaseOrder = [MenuPanel.Store, MenuPanel.Tutorial, MenuPanel.Settings, MenuPanel.Customization];
+
+    public bool LevelBannerIdle => newLevel != null && newLevel.Node.ActiveInHierarchy && newLevel.CurrentStateName == "level text idle";
+
+    public void HideFastStartButtons()
+    {
+        menuView.FastStart50.SetActive(false);
+        menuView.FastStart100.SetActive(false);
+    }
+
+    public void EndFastStart()
+    {
+        CloseFastStart();
+        SetPressed(MenuPanel.FastStart, false);
+    }
 }
