@@ -5,7 +5,6 @@ using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
-using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Ui;
@@ -69,7 +68,7 @@ public sealed partial class UIController : Component
     public bool developerKeys;
 
     private GameController _game = null!;
-    private TouchController _touch = null!;
+    private IJumpBlocker _touch = null!;
     private NewCustomization _customization = null!;
     private SkinStore? _store;
     private CheckedPrefs _prefs = null!;
@@ -90,7 +89,7 @@ public sealed partial class UIController : Component
         _prefs = Scene.Shared.Get<CheckedPrefs>();
         _platform = Scene.Shared.Get<Platform.DeviceServices>();
         _game = Node.GetComponent<GameController>()!;
-        _touch = Node.GetComponent<TouchController>()!;
+        _touch = Node.GetComponent<IJumpBlocker>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
         _store = Node.GetComponent<SkinStore>();
     }
