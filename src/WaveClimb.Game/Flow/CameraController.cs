@@ -7,7 +7,6 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Settings;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Flow;
 
@@ -42,16 +41,15 @@ public sealed class CameraController : Component
 
     public SceneNode player = null!;
     public float moveSpeed = 0.1f;
-    public float startSpeed;
+    private float startSpeed;
     public float distance;
     public List<Rgba> colors = [];
-    public int current;
-    public int x;
+    private int current;
+    private int x;
     public int speedResetCount;
-    public UIController ui = null!;
-    public float y;
-    public int currentTemp;
-    public SequenceHandle routine;
+    public IGameScreens ui = null!;
+    private int currentTemp;
+    private SequenceHandle routine;
     public bool newLevelOnce = true;
 
     /// <summary>A developer aid: the view starts this much higher, to look at the upper lines.</summary>
@@ -151,8 +149,7 @@ public sealed class CameraController : Component
         Node.Position = position;
         if (position.Y - lineY > -1f)
         {
-            ui.CloseFastStart();
-            ui.isFastPressed = false;
+            ui.EndFastStart();
             game.fastStartUsed = true;
             _touch ??= game.Node.GetComponent<TouchController>()!;
             _touch.disableJump = false;
@@ -243,7 +240,7 @@ public sealed class CameraController : Component
 
     public void UpdateColor()
     {
-        if (ui.newLevel != null && ui.newLevel.Node.ActiveInHierarchy && ui.newLevel.CurrentStateName == "level text idle")
+        if (ui.LevelBannerIdle)
         {
             newLevelOnce = true;
         }

@@ -7,7 +7,6 @@ using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Track;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Flow;
 
@@ -21,7 +20,7 @@ public sealed partial class GameController : Component
 {
     public Vector2 leftUp;
     public Vector2 rightUp;
-    public Vector2 rightDown;
+    private Vector2 rightDown;
     public Vector2 leftDown;
     public float screenLength;
     public float screenHeight;
@@ -40,8 +39,8 @@ public sealed partial class GameController : Component
     public float points;
     public bool fastStartUsed;
     public bool showTutorialFirstTime;
-    public string[] date = [];
-    public int playedContinuousDays;
+    private string[] date = [];
+    private int playedContinuousDays;
     public int collectedPowerUps;
     public bool sameDay;
     public int currentLevel;
@@ -53,12 +52,12 @@ public sealed partial class GameController : Component
     public SinWaveMover slowest = null!;
     public bool calculate;
     public int currentCount = 1;
-    public SceneNode? follower;
+    private SceneNode? follower;
     public Animator vignette = null!;
-    public bool nextIsAfterHole;
-    public SceneNode? operation;
+    private bool nextIsAfterHole;
+    private SceneNode? operation;
     public int operationCount;
-    public float randomValueOperation;
+    private float randomValueOperation;
     public SpriteImage square = null!;
     public SpriteImage circle = null!;
     public bool canDie = true;
@@ -72,7 +71,7 @@ public sealed partial class GameController : Component
 
     public DeathKind lastDeath;
 
-    private UIController _ui = null!;
+    private IGameScreens _ui = null!;
     private TouchController _touch = null!;
     private BoxTimer _box = null!;
     private NewCustomization _customization = null!;
@@ -93,7 +92,7 @@ public sealed partial class GameController : Component
     public override void Awake()
     {
         Scene.Shared.Set(this);
-        _ui = Node.GetComponent<UIController>()!;
+        _ui = Node.GetComponent<IGameScreens>()!;
         _touch = Node.GetComponent<TouchController>()!;
         _box = Node.GetComponent<BoxTimer>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
@@ -247,8 +246,7 @@ public sealed partial class GameController : Component
 
         _box.BoxClickFree();
         showTutorialFirstTime = true;
-        _ui.menuView.FastStart50.SetActive(false);
-        _ui.menuView.FastStart100.SetActive(false);
+        _ui.HideFastStartButtons();
     }
 
     private void UpdateDailyStreak()

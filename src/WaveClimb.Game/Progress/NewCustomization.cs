@@ -34,7 +34,7 @@ public sealed partial class NewCustomization : Component
     public bool hasUnlocked;
     public ScrollView? scrollRect;
     public SceneNode? contentPanel;
-    public List<int> availableOnes = [];
+    private List<int> availableOnes = [];
 
     /// <summary>The panel's own coin balance, so the player sees what the random unlock can spend.</summary>
     public Text? coinText;
@@ -105,7 +105,8 @@ public sealed partial class NewCustomization : Component
                     continue;
                 }
 
-                var unlocked = IsUnlocked(n);
+                // A skin being revealed keeps its locked look until the reveal stops on it.
+                var unlocked = IsUnlocked(n) && n != _unrevealed;
                 item.Unlocked.SetActive(unlocked);
                 item.Locked?.SetActive(!unlocked);
 
@@ -131,8 +132,14 @@ public sealed partial class NewCustomization : Component
     public void ChangeType(int type)
     {
         var k = type + 3;
-        if (!IsSkin(k) || !IsUnlocked(k))
+        if (!IsSkin(k))
         {
+            return;
+        }
+
+        if (!IsUnlocked(k))
+        {
+            AnswerLockedTap(k);
             return;
         }
 

@@ -4,7 +4,6 @@ using WaveClimb.Engine.Physics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
-using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
@@ -33,7 +32,7 @@ public static class SceneBuilder
     /// Builds the scene. <paramref name="returning"/> is a restart within the session (play again,
     /// restart, next level): its lines sweep in quickly, since the player has already seen them draw.
     /// </summary>
-    public static WaveClimbScene Build(Scene scene, GameHostOptions options, bool returning = false)
+    public static WaveClimbScene Build(Scene scene, SceneOptions options, bool returning = false)
     {
         scene.BeginBuild();
         scene.Shared.Set(options.Platform);
@@ -75,7 +74,7 @@ public static class SceneBuilder
         // Debris settles under the lines once it stops, a few hundred pieces at the busiest.
         lines.EnsureChildCapacity(512);
         var (player, movement) = BuildPlayer(scene, art, cameraController);
-        var countText = BuildCountText(scene);
+        var countText = BuildCountText(scene, player);
         var vignette = scene.CreateNode("Vignette").AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("open", 0.45f, "idle"))
@@ -104,6 +103,10 @@ public static class SceneBuilder
 
         ScreenBuilder.Build(scene, ui, options);
         ScreenBuilder.ConnectGiftBox(box, ui, options);
+        if (options.ShowTouches)
+        {
+            TouchMarker.Build(scene);
+        }
 
         scene.EndBuild();
         return new WaveClimbScene
@@ -121,7 +124,7 @@ public static class SceneBuilder
         };
     }
 
-    private static (Camera, CameraController) BuildCamera(Scene scene, GameHostOptions options)
+    private static (Camera, CameraController) BuildCamera(Scene scene, SceneOptions options)
     {
         var node = scene.CreateNode("Main Camera");
         node.Position = new Vector3(0f, 0f, -10f);
@@ -144,6 +147,7 @@ public static class SceneBuilder
 
         var arrangePoint = scene.CreateNode("Arrange Point", node);
         arrangePoint.LocalPosition = new Vector3(0f, ArrangePointHeight, 10f);
+        BackgroundMotes.Build(scene, node);
         return (camera, controller);
     }
 
@@ -174,7 +178,8 @@ public static class SceneBuilder
         return (player, movement);
     }
 
-    private static TextMesh BuildCountText(Scene scene)
+    /// <summary>The crowd's count, following the ball with an outline that keeps its weight on big screens.</summary>
+    private static TextMesh BuildCountText(Scene scene, SceneNode player)
     {
         var node = scene.CreateNode("Count");
         var text = node.AddComponent<TextMesh>();
@@ -183,6 +188,10 @@ public static class SceneBuilder
         text.Color = Palette.Text;
         text.OutlineColor = Palette.TextOutline;
         text.SortingOrder = 17;
+        node.AddComponent<TextFollow>().player = player;
+        var outline = node.AddComponent<TextOutline>();
+        outline.pixelSize = 2f;
+        outline.outlineColor = Palette.TextOutline;
         return text;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
-using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
 
@@ -23,6 +22,7 @@ public static partial class ScreenBuilder
 
         var hint = At(scene, "Play Hint", menu, Width * 0.5f, 800f, 900f, 140f);
         Pulse(hint, Label(hint, "TAP TO PLAY", 96f, Rgba.White), null, Rgba.White, Rgba.White.WithAlpha(150));
+        Bob(hint);
 
         // A button without an action, so the focus ring can rest on it: pressing it is a tap in the
         // middle of the menu, which starts the run as any tap there does.
@@ -66,7 +66,7 @@ public static partial class ScreenBuilder
     }
 
     /// <summary>The gift box button is the box's own: its caption shows the countdown or "Ready!".</summary>
-    public static void ConnectGiftBox(BoxTimer box, UIController ui, GameHostOptions options)
+    public static void ConnectGiftBox(BoxTimer box, UIController ui, SceneOptions options)
     {
         var button = ui.menu.GetChild(GiftBoxChild);
         box.button = button;

@@ -49,7 +49,8 @@ public static partial class ScreenBuilder
             Lines: TextOf(save.GetChild(0)),
             ContinueButton: continueButton,
             Price: TextOf(continueButton.GetChild(0)),
-            UsedBefore: save.GetChild(2));
+            UsedBefore: save.GetChild(2),
+            Terms: TextOf(save.GetChild(1).GetChild(2)));
 
         // The 100-line offer shows lives at 4 and coins at 5, the 50-line one only coins at 4;
         // both keep their price markers in the row at 3, lives first.

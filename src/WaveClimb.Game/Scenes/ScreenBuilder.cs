@@ -2,7 +2,6 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
-using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Settings;
 using WaveClimb.Game.Ui;
@@ -23,7 +22,7 @@ public static partial class ScreenBuilder
     /// <summary>The menu child that is the free gift box.</summary>
     public const int GiftBoxChild = 10;
 
-    public static void Build(Scene scene, UIController ui, GameHostOptions options)
+    public static void Build(Scene scene, UIController ui, SceneOptions options)
     {
         var touch = ui.Node.GetComponent<TouchController>()!;
         ui.developerKeys = options.DeveloperKeys;
@@ -78,6 +77,7 @@ public static partial class ScreenBuilder
     {
         var node = At(scene, "Tap To Play", canvas, Width * 0.5f, 760f, 900f, 140f);
         Pulse(node, Label(node, "TAP TO PLAY", 96f, Rgba.White), null, Rgba.White, Rgba.White.WithAlpha(150));
+        Bob(node);
         return node;
     }
 

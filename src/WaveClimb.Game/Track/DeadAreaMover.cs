@@ -30,9 +30,9 @@ public sealed partial class DeadAreaMover : Component
     public bool once = true;
     public SceneNode? spike;
     public List<SceneNode> spikes = [];
-    public List<float> widthAddition = [];
+    private List<float> widthAddition = [];
     public bool stop;
-    public SceneNode? testTransform;
+    private SceneNode? testTransform;
     public SceneNode? testParent;
     public int tempCount;
     public bool isGreen;

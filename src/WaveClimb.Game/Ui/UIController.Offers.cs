@@ -52,7 +52,7 @@ public sealed partial class UIController
 
         // A continue is a new life: the next death must end the run again.
         _game.isDead = false;
-        _touch.disableJump = false;
+        _touch.BlockJumps(false);
         movement.Revive();
         resumePressed = true;
         if (movement.line != null)
@@ -74,8 +74,8 @@ public sealed partial class UIController
     /// </summary>
     public void FastStart(int count)
     {
-        isFastOpen = !isFastOpen;
-        isFastPressed = true;
+        SetOpen(MenuPanel.FastStart, !IsOpen(MenuPanel.FastStart));
+        SetPressed(MenuPanel.FastStart, true);
         var coins = prefs.Get(SavedKeys.CoinCount);
         if (count == 100)
         {
@@ -99,15 +99,18 @@ public sealed partial class UIController
 
     public void CloseFastStart()
     {
-        isFastOpen = false;
+        SetOpen(MenuPanel.FastStart, false);
         fast100.SetActive(false);
         fast200.SetActive(false);
     }
 
     private void FillContinueLabels()
     {
-        continueView.Price.Content = Decimal(ContinuePrice) + "/" + Decimal(prefs.Get(SavedKeys.LifeCount));
+        var price = ContinuePrice;
+        var lives = prefs.Get(SavedKeys.LifeCount);
+        continueView.Price.Content = Decimal(price) + "/" + Decimal(lives);
         continueView.Lines.Content = Decimal(_game.totalLineNumber);
+        continueView.Terms.Content = (price == 1 ? "1 life" : Decimal(price) + " lives") + " to play on · you have " + Decimal(lives);
     }
 
     private void SetContinueBadgeAndButton()

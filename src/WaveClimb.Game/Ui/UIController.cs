@@ -5,7 +5,6 @@ using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
-using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Ui;
@@ -17,7 +16,7 @@ namespace WaveClimb.Game.Ui;
 /// The buttons set "pressed" flags because the engine runs a button's action before the touch
 /// handler sees the same release: the touch handler then clears the flag instead of starting a run.
 /// </summary>
-public sealed partial class UIController : Component
+public sealed partial class UIController : Component, IGameScreens
 {
     public SceneNode menu = null!;
     public SceneNode gameScreen = null!;
@@ -55,25 +54,21 @@ public sealed partial class UIController : Component
     public Text moneyText = null!;
     public Animator newLevel = null!;
     public SequenceHandle levelFinishedSequence;
-    public bool newBest;
+    private bool newBest;
     public int tempCount;
     public bool resumePressed;
-    public bool isStore;
-    public bool storePressed;
-    public bool isSettings;
-    public bool settingsPressed;
-    public bool isCustomization;
-    public bool customizationPressed;
-    public bool isTutorial;
-    public bool tutorialPressed;
-    public bool isFastOpen;
-    public bool isFastPressed;
+
+    /// <summary>The menu panels showing.</summary>
+    private MenuPanel openPanels;
+
+    /// <summary>The menu panel buttons whose press waits for its release.</summary>
+    private MenuPanel pressedPanels;
 
     /// <summary>Turns on the development key Z (end the followers' moves at once).</summary>
     public bool developerKeys;
 
     private GameController _game = null!;
-    private TouchController _touch = null!;
+    private IJumpBlocker _touch = null!;
     private NewCustomization _customization = null!;
     private SkinStore? _store;
     private CheckedPrefs _prefs = null!;
@@ -94,7 +89,7 @@ public sealed partial class UIController : Component
         _prefs = Scene.Shared.Get<CheckedPrefs>();
         _platform = Scene.Shared.Get<Platform.DeviceServices>();
         _game = Node.GetComponent<GameController>()!;
-        _touch = Node.GetComponent<TouchController>()!;
+        _touch = Node.GetComponent<IJumpBlocker>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
         _store = Node.GetComponent<SkinStore>();
     }
@@ -128,5 +123,53 @@ public sealed partial class UIController : Component
 
         UpdateLoadingBar();
         RefreshRunCounters();
+    }
+
+    public bool IsOpen(MenuPanel panel) => (openPanels & panel) != 0;
+
+    public bool IsPressed(MenuPanel panel) => (pressedPanels & panel) != 0;
+
+    /// <summary>No panel shows and no panel press waits: a tap may be a jump.</summary>
+    public bool PanelsIdle => openPanels == MenuPanel.None && pressedPanels == MenuPanel.None;
+
+    public void SetOpen(MenuPanel panel, bool open) => openPanels = open ? openPanels | panel : openPanels & ~panel;
+
+    public void SetPressed(MenuPanel panel, bool pressed) => pressedPanels = pressed ? pressedPanels | panel : pressedPanels & ~panel;
+
+    /// <summary>
+    /// The release of a tap that pressed a panel button clears one press, in this order: store,
+    /// tutorial, settings, skins; the fast start's press only once its panel is closed again.
+    /// </summary>
+    public void ReleaseOnePanelPress()
+    {
+        foreach (var panel in ReleaseOrder)
+        {
+            if (IsPressed(panel))
+            {
+                SetPressed(panel, false);
+                return;
+            }
+        }
+
+        if (!IsOpen(MenuPanel.FastStart))
+        {
+            SetPressed(MenuPanel.FastStart, false);
+        }
+    }
+
+    private static readonly MenuPanel[] ReleaseOrder = [MenuPanel.Store, MenuPanel.Tutorial, MenuPanel.Settings, MenuPanel.Customization];
+
+    public bool LevelBannerIdle => newLevel != null && newLevel.Node.ActiveInHierarchy && newLevel.CurrentStateName == "level text idle";
+
+    public void HideFastStartButtons()
+    {
+        menuView.FastStart50.SetActive(false);
+        menuView.FastStart100.SetActive(false);
+    }
+
+    public void EndFastStart()
+    {
+        CloseFastStart();
+        SetPressed(MenuPanel.FastStart, false);
     }
 }
