@@ -1,3 +1,4 @@
+using WaveClimb.Desktop.Diagnostics;
 using WaveClimb.Desktop.Hosting;
 using WaveClimb.Desktop.Launch;
 
@@ -12,6 +13,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var startup = new StartupTimes();
+        startup.Mark("main");
         var decision = new CommandLineParser().Parse(args, Console.Out, Console.Error);
         if (!decision.ShouldRun)
         {
@@ -41,7 +44,7 @@ public static class Program
 
         try
         {
-            return options.Headless ? new HeadlessRunner(options, setup).Run() : new WindowedRunner(options, setup).Run();
+            return options.Headless ? new HeadlessRunner(options, setup).Run() : new WindowedRunner(options, setup, startup).Run();
         }
         catch (Exception e)
         {

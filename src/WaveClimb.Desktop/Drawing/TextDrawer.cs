@@ -80,6 +80,31 @@ public sealed unsafe class TextDrawer(Font font, float spacing)
         DrawBlock(text, left, right, centreY, size, alignment, color.ToRaylib());
     }
 
+    /// <summary>
+    /// Draws centred text with an outline laid out by its label: one copy in the outline colour at
+    /// each offset (pixels of the game's screen from the text's place, y up, times
+    /// <paramref name="offsetScale"/> window pixels each), then the text.
+    /// </summary>
+    public void Draw(string text, float centreX, float centreY, float size, Rgba color, Rgba outline, ReadOnlySpan<Vector2> offsets, float offsetScale)
+    {
+        if (text.Length == 0 || size < 1f || color.A == 0 && outline.A == 0)
+        {
+            return;
+        }
+
+        if (outline.A > 0)
+        {
+            var outlineColor = outline.ToRaylib();
+            foreach (var screenOffset in offsets)
+            {
+                var offset = screenOffset * offsetScale;
+                DrawBlock(text, centreX + offset.X, centreX + offset.X, centreY - offset.Y, size, TextAlignment.Center, outlineColor);
+            }
+        }
+
+        DrawBlock(text, centreX, centreX, centreY, size, TextAlignment.Center, color.ToRaylib());
+    }
+
     private void DrawBlock(string text, float left, float right, float centreY, float size, TextAlignment alignment, Color color)
     {
         var lineHeight = size * LineSpacing;

@@ -27,6 +27,12 @@ public sealed class TextMeshRenderer(TextDrawer text, PlayerSettings settings)
             return;
         }
 
+        if (mesh.OutlineOffsets.Length > 0)
+        {
+            text.Draw(mesh.Content, centre.X, centre.Y, size, mesh.Color, mesh.OutlineColor, mesh.OutlineOffsets, view.ScreenScale);
+            return;
+        }
+
         text.Draw(mesh.Content, centre.X, centre.X, centre.Y, size, TextAlignment.Center, mesh.Color, mesh.OutlineColor);
     }
 }

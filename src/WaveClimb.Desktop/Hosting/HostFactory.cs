@@ -31,6 +31,7 @@ public static class HostFactory
             ViewportWidth = ViewportWidth,
             ViewportHeight = ViewportHeight,
             DeveloperKeys = replay?.DeveloperKeys ?? options.Dev,
+            ShowTouches = options.ShowTouches,
             DeveloperViewOffset = replay?.DeveloperViewOffset ?? options.StartViewOffset,
             Autoplay = options.Autoplay,
             RecordInput = options.Record != null,

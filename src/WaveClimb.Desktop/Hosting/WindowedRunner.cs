@@ -22,12 +22,13 @@ namespace WaveClimb.Desktop.Hosting;
 /// No multisampling is asked for: every line, shape and picture draws its own soft edge, and four
 /// samples a pixel doubled the cost of a frame under software GL for a change of a few hundred pixels.
 /// </summary>
-public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
+public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, StartupTimes startup)
 {
     private StopSignal? _stop;
 
     public int Run()
     {
+        startup.Mark("setUp");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var window = new WindowKeeper(options, setup.Settings);
@@ -48,11 +49,15 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             WindowIcon.Apply();
             Raylib.SetWindowMinSize(LaunchOptions.MinWindowSide, LaunchOptions.MinWindowSide);
             window.Apply();
+            startup.Mark("window");
 
             sound = RaylibSoundPlayer.Open(options.Mute, Console.Error);
+            startup.Mark("sound");
             font = FontLibrary.Load(Console.Error, out fontIsDefault);
+            startup.Mark("font");
             var shake = new ScreenShake(setup.Settings);
             var host = HostFactory.Create(options, setup, sound, shake);
+            startup.Mark("scene");
             var renderer = new SceneRenderer(new TextDrawer(font, fontIsDefault ? 0.1f : 0f), setup.Settings);
             _stop = new StopSignal();
             return Loop(host, renderer, shake, window);
@@ -78,6 +83,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         var clock = Stopwatch.StartNew();
         var statistics = new FrameStatistics();
         var drawn = new DrawStatistics();
+        var collector = new ReloadCollector();
         var exitCode = ExitCodes.Success;
         var settings = setup.Settings;
         var volumeShown = -1;
@@ -85,6 +91,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         // raylib is told to run as fast as it can; the cap is kept below, after the frame's work.
         Raylib.SetTargetFPS(0);
         var frameStart = Stopwatch.GetTimestamp();
+        var frameBytes = GC.GetAllocatedBytesForCurrentThread();
         var lastFrameSeconds = 0f;
         for (var frame = 0; frames == null || frame < frames; frame++)
         {
@@ -128,6 +135,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             host.RunFrame(seconds);
             shake.Advance(seconds);
             var drawStart = Stopwatch.GetTimestamp();
+            var drawBytes = GC.GetAllocatedBytesForCurrentThread();
 
             Raylib.BeginDrawing();
             renderer.Draw(scene, box, shake.Offset * (box.Width / Math.Max(1, scene.ViewportWidth)));
@@ -140,7 +148,14 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
 
             Raylib.EndDrawing();
             var drawEnd = Stopwatch.GetTimestamp();
+            if (frame == 0)
+            {
+                startup.Mark("firstFrame");
+            }
+
+            var drawEndBytes = GC.GetAllocatedBytesForCurrentThread();
             host.EndFrame();
+            collector.AfterFrame(host);
             setup.SettingsFile.SaveIfChanged(settings);
             var workEnd = Stopwatch.GetTimestamp();
             WaitForFrameCap(host.Scene.Time.TargetFrameRate, frameStart);
@@ -150,6 +165,9 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             var updateMs = Stopwatch.GetElapsedTime(frameStart, drawStart).TotalMilliseconds + Stopwatch.GetElapsedTime(drawEnd, workEnd).TotalMilliseconds;
             var frameTime = Stopwatch.GetElapsedTime(frameStart, nextStart);
             statistics.Add(frameTime.TotalMilliseconds, updateMs, drawMs);
+            var workEndBytes = GC.GetAllocatedBytesForCurrentThread();
+            statistics.AddAllocations(drawBytes - frameBytes + workEndBytes - drawEndBytes, drawEndBytes - drawBytes);
+            frameBytes = workEndBytes;
             drawn.TakeFrame(frame >= FrameStatistics.WarmupFrames);
             lastFrameSeconds = (float)frameTime.TotalSeconds;
             frameStart = nextStart;
@@ -164,6 +182,8 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             {
                 statistics.WriteTo(json);
                 drawn.WriteTo(json);
+                MemoryReport.WriteTo(json);
+                startup.WriteTo(json);
             }));
         }
 

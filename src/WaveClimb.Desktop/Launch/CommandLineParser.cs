@@ -40,6 +40,8 @@ public sealed class CommandLineParser
 
     private readonly Option<bool> _dev = new("--dev") { Description = "Turn on the developer keys C, N, M and Z" };
 
+    private readonly Option<bool> _showTouches = new("--show-touches") { Description = "Show a marker under the pointer while it is pressed (for screen recordings)" };
+
     private readonly Option<string?> _record = new("--record")
     {
         Description = "Write the run's seed, every input with its frame, and the frame count to FILE",
@@ -67,7 +69,7 @@ public sealed class CommandLineParser
     {
         _root = new RootCommand("WaveClimb: tap to climb from line to line.")
         {
-            _dataDir, _seed, _headless, _autoplay, _frames, _screenshot, _width, _height, _fullscreen, _mute, _dev, _uncapped, _record, _replay, _startViewOffset,
+            _dataDir, _seed, _headless, _autoplay, _frames, _screenshot, _width, _height, _fullscreen, _mute, _dev, _showTouches, _uncapped, _record, _replay, _startViewOffset,
         };
     }
 
@@ -169,6 +171,7 @@ public sealed class CommandLineParser
             Fullscreen = result.GetValue(_fullscreen),
             Mute = result.GetValue(_mute),
             Dev = result.GetValue(_dev),
+            ShowTouches = result.GetValue(_showTouches),
             Uncapped = result.GetValue(_uncapped),
             Record = record,
             Replay = replay,

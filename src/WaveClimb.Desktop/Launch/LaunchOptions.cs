@@ -40,6 +40,9 @@ public sealed record LaunchOptions
 
     public bool Dev { get; init; }
 
+    /// <summary>Shows a marker under the pointer while it is pressed, for screen recordings.</summary>
+    public bool ShowTouches { get; init; }
+
     /// <summary>Lifts the 60 frames a second cap, to measure how fast a frame can be.</summary>
     public bool Uncapped { get; init; }
 

@@ -226,16 +226,38 @@ public sealed class FocusNavigator
             }
         }
 
-        _buttons.Sort(static (a, b) => CentreOf(b).Y.CompareTo(CentreOf(a).Y));
+        _buttons.Sort(static (a, b) => ReadingPoint(b).Y.CompareTo(ReadingPoint(a).Y));
         var start = 0;
         for (var i = 1; i <= _buttons.Count; i++)
         {
-            if (i == _buttons.Count || CentreOf(_buttons[i - 1]).Y - CentreOf(_buttons[i]).Y > RowTolerance)
+            if (i == _buttons.Count || ReadingPoint(_buttons[i - 1]).Y - ReadingPoint(_buttons[i]).Y > RowTolerance)
             {
                 _buttons.Sort(start, i - start, LeftToRight.Instance);
                 start = i;
             }
         }
+    }
+
+    /// <summary>
+    /// Where a button comes in the reading order. A scrolling list's whole content counts as
+    /// squeezed into the list's own box, so its items keep their places between what is above
+    /// and below the list however far it is scrolled.
+    /// </summary>
+    private static Vector2 ReadingPoint(Button button)
+    {
+        var centre = CentreOf(button);
+        for (var node = button.Node.Parent; node != null; node = node.Parent)
+        {
+            if (node.GetComponent<ScrollView>() is { Content: { } content } scroll)
+            {
+                var all = RectLayout.RectOf(content);
+                var view = scroll.Rect;
+                var share = all.Height <= 0f ? 0.5f : Math.Clamp((centre.Y - all.Y) / all.Height, 0f, 1f);
+                return new Vector2(centre.X, view.Y + share * view.Height);
+            }
+        }
+
+        return centre;
     }
 
     private void Collect(SceneNode node, Canvas canvas)
@@ -269,6 +291,6 @@ public sealed class FocusNavigator
     {
         public static readonly LeftToRight Instance = new();
 
-        public int Compare(Button? a, Button? b) => CentreOf(a!).X.CompareTo(CentreOf(b!).X);
+        public int Compare(Button? a, Button? b) => ReadingPoint(a!).X.CompareTo(ReadingPoint(b!).X);
     }
 }

@@ -13,15 +13,15 @@ namespace WaveClimb.Game.Feedback;
 public sealed class SoundController : Component
 {
     // The sources the scene gives each cue; on this platform a source is named by its cue.
-    public SoundCue bonus = SoundCue.Bonus;
+    private SoundCue bonus = SoundCue.Bonus;
     public SoundCue over = SoundCue.Over;
-    public SoundCue combo = SoundCue.Combo;
-    public SoundCue swoosh = SoundCue.Swoosh;
-    public SoundCue bonus1 = SoundCue.Bonus1;
-    public SoundCue bonus2 = SoundCue.Bonus2;
+    private SoundCue combo = SoundCue.Combo;
+    private SoundCue swoosh = SoundCue.Swoosh;
+    private SoundCue bonus1 = SoundCue.Bonus1;
+    private SoundCue bonus2 = SoundCue.Bonus2;
     public SoundCue perfect = SoundCue.Perfect;
-    public SoundCue click = SoundCue.Click;
-    public SoundCue damage = SoundCue.Damage;
+    private SoundCue click = SoundCue.Click;
+    private SoundCue damage = SoundCue.Damage;
 
     private ISoundPlayer _player = null!;
     private CheckedPrefs _prefs = null!;

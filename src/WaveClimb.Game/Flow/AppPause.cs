@@ -8,7 +8,7 @@ namespace WaveClimb.Game.Flow;
 /// </summary>
 public sealed class AppPause : Component
 {
-    public bool isPaused;
+    private bool isPaused;
 
     public override void OnApplicationFocus(bool focused)
     {

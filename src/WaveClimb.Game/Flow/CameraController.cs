@@ -42,16 +42,15 @@ public sealed class CameraController : Component
 
     public SceneNode player = null!;
     public float moveSpeed = 0.1f;
-    public float startSpeed;
+    private float startSpeed;
     public float distance;
     public List<Rgba> colors = [];
-    public int current;
-    public int x;
+    private int current;
+    private int x;
     public int speedResetCount;
     public UIController ui = null!;
-    public float y;
-    public int currentTemp;
-    public SequenceHandle routine;
+    private int currentTemp;
+    private SequenceHandle routine;
     public bool newLevelOnce = true;
 
     /// <summary>A developer aid: the view starts this much higher, to look at the upper lines.</summary>
@@ -62,8 +61,11 @@ public sealed class CameraController : Component
 
     private Camera _camera = null!;
     private PlayerMovement _movement = null!;
-    private SceneNode? _effects;
-    private Animator? _perfect;
+    /// <summary>The node the camera's effects hang from, which follows the ball; the scene sets it.</summary>
+    public SceneNode? effects;
+
+    /// <summary>The "perfect" flash under <see cref="effects"/>; the scene sets it.</summary>
+    public Animator? perfect;
     private TouchController? _touch;
     private PlayerSettings _settings = null!;
     private float _drawnY = float.NaN;
@@ -81,8 +83,6 @@ public sealed class CameraController : Component
         _camera = Node.GetComponent<Camera>()!;
         _settings = Scene.Shared.Get<PlayerSettings>();
         _movement = player.GetComponent<PlayerMovement>()!;
-        _effects = Node.ChildCount > 0 ? Node.GetChild(0) : null;
-        _perfect = _effects is { ChildCount: > 0 } ? _effects.GetChild(0).GetComponent<Animator>() : null;
     }
 
     public override void Start()
@@ -115,9 +115,9 @@ public sealed class CameraController : Component
             return;
         }
 
-        if (_effects != null)
+        if (effects != null)
         {
-            _effects.Position = player.Position + new Vector3(0f, 0.5f, 0f);
+            effects.Position = player.Position + new Vector3(0f, 0.5f, 0f);
         }
 
         switch (game.currentState)
@@ -151,7 +151,7 @@ public sealed class CameraController : Component
         if (position.Y - lineY > -1f)
         {
             ui.CloseFastStart();
-            ui.isFastPressed = false;
+            ui.SetPressed(MenuPanel.FastStart, false);
             game.fastStartUsed = true;
             _touch ??= game.Node.GetComponent<TouchController>()!;
             _touch.disableJump = false;
@@ -238,7 +238,7 @@ public sealed class CameraController : Component
         }
     }
 
-    public void Perfect() => _perfect?.SetTrigger("perfect");
+    public void Perfect() => perfect?.SetTrigger("perfect");
 
     public void UpdateColor()
     {

@@ -15,13 +15,13 @@ public sealed class Followers : Component
 {
     public int myIndex;
     public float distance;
-    public int followDistance;
+    private int followDistance;
     // Room for the positions of the frames it lags behind, so following never grows the list.
     public List<Vector3> storedPositions = new(16);
-    public bool goingForward;
-    public Vector3 test;
+    private bool goingForward;
+    private Vector3 test;
     public Vector2 dir;
-    public float angle;
+    private float angle;
     public bool move;
     public Sprite sprite = null!;
     public Trail? trail;
@@ -56,7 +56,7 @@ public sealed class Followers : Component
             sprite.Color = playerSprite.Color;
         }
 
-        var playerTrail = game.player.ChildCount > 0 ? game.player.GetChild(0).GetComponent<Trail>() : null;
+        var playerTrail = game.playerTrail;
         if (trail != null && playerTrail != null)
         {
             trail.ColorGradient = playerTrail.ColorGradient;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Track;
+using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Flow;
 
@@ -159,15 +160,14 @@ public sealed partial class GameController
         // The label belongs to the ball: once the ball has burst it has nothing left to count.
         countText.Enabled = player.ActiveInHierarchy;
 
-        var lift = CountLabelLift + player.LocalScale.Y * 5f;
-        var position = player.Position + new Vector3(0f, lift, -0.3f);
+        // The label follows the ball at a height that grows with the ball.
+        _countFollow ??= countText.Node.GetComponent<TextFollow>() ?? countText.Node.AddComponent<TextFollow>();
+        _countFollow.offset = new Vector3(0f, CountLabelLift + player.LocalScale.Y * 5f, -0.3f);
 
         // The ball rides right to the screen's edges; its label stays whole on screen.
-        if (leftDown.X < rightUp.X - 2f * CountLabelMargin)
-        {
-            position.X = Math.Clamp(position.X, leftDown.X + CountLabelMargin, rightUp.X - CountLabelMargin);
-        }
-
-        countText.Node.Position = position;
+        _countFollow.KeepBetween(leftDown.X + CountLabelMargin, rightUp.X - CountLabelMargin);
+        _countFollow.Follow();
     }
+
+    private TextFollow? _countFollow;
 }

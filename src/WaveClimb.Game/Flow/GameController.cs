@@ -21,7 +21,7 @@ public sealed partial class GameController : Component
 {
     public Vector2 leftUp;
     public Vector2 rightUp;
-    public Vector2 rightDown;
+    private Vector2 rightDown;
     public Vector2 leftDown;
     public float screenLength;
     public float screenHeight;
@@ -40,23 +40,25 @@ public sealed partial class GameController : Component
     public float points;
     public bool fastStartUsed;
     public bool showTutorialFirstTime;
-    public string[] date = [];
-    public int playedContinuousDays;
+    private string[] date = [];
+    private int playedContinuousDays;
     public int collectedPowerUps;
     public bool sameDay;
     public int currentLevel;
+    /// <summary>The ball's own trail (the ball node's first child); the scene sets it.</summary>
+    public Trail? playerTrail;
     public List<SceneNode> balls = [];
     public TextMesh countText = null!;
     public SceneNode arrangePoint = null!;
     public SinWaveMover slowest = null!;
     public bool calculate;
     public int currentCount = 1;
-    public SceneNode? follower;
+    private SceneNode? follower;
     public Animator vignette = null!;
-    public bool nextIsAfterHole;
-    public SceneNode? operation;
+    private bool nextIsAfterHole;
+    private SceneNode? operation;
     public int operationCount;
-    public float randomValueOperation;
+    private float randomValueOperation;
     public SpriteImage square = null!;
     public SpriteImage circle = null!;
     public bool canDie = true;
@@ -168,7 +170,7 @@ public sealed partial class GameController : Component
         StartSequence(OverWait(next));
         comboCount = 1;
         playerMovement.duration = 1.5f;
-        player.GetChild(0).GetComponent<Trail>()?.Clear();
+        playerTrail?.Clear();
         _ui.UpdatePoints();
 
         for (var i = 0; i < 40; i++)
@@ -245,8 +247,8 @@ public sealed partial class GameController : Component
 
         _box.BoxClickFree();
         showTutorialFirstTime = true;
-        _ui.menu.GetChild(3).SetActive(false);
-        _ui.menu.GetChild(4).SetActive(false);
+        _ui.menuView.FastStart50.SetActive(false);
+        _ui.menuView.FastStart100.SetActive(false);
     }
 
     private void UpdateDailyStreak()

@@ -10,7 +10,7 @@ namespace WaveClimb.Game.Flow;
 public sealed class Pool : Component
 {
     public SceneNode parent = null!;
-    public int pooledAmount = 2;
+    private int pooledAmount = 2;
 
     /// <summary>
     /// Copies made up front for a category, where a run uses many more than <see cref="pooledAmount"/>

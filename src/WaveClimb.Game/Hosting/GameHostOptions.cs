@@ -29,6 +29,9 @@ public sealed class GameHostOptions
     /// <summary>A built-in player taps by itself, through the same input path as a person (demo, soak and benchmark runs).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Shows a marker under the pointer while it is pressed, for screen recordings.</summary>
+    public bool ShowTouches { get; init; }
+
     /// <summary>
     /// Writes down every input event the game takes (see <see cref="GameHost.Recorder"/>); needs a
     /// <see cref="Platform.FrameClock"/> and a store whose contents can be copied.

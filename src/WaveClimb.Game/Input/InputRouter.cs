@@ -74,9 +74,11 @@ public sealed class InputRouter
             return EndKeyTap(host, keyTapHeld);
         }
 
-        if (back && !keyTapHeld)
+        if (back)
         {
-            if (focus.CancelTarget() is { } close)
+            // While a key holds a tap the pointer is taken, so a panel's close button cannot be
+            // pressed now; Escape then goes to the game as it is.
+            if (!keyTapHeld && focus.CancelTarget() is { } close)
             {
                 return PressFocused(host, close);
             }

@@ -159,14 +159,13 @@ public sealed class AutoPlayer
             return;
         }
 
-        var save = objects.Ui.save;
-        var button = save.GetChild(1).GetChild(1);
+        var button = objects.Ui.continueView.ContinueButton;
         if (button.GetComponent<Button>() is { Interactable: true })
         {
             _continueTaken = true;
             Press(scene.Input, CentreOf(scene, button));
         }
-        else if (save.FindChild(ScreenBuilder.DeclineContinueName) is { } decline)
+        else if (objects.Ui.save.FindChild(ScreenBuilder.DeclineContinueName) is { } decline)
         {
             Press(scene.Input, CentreOf(scene, decline));
         }

@@ -150,12 +150,11 @@ public sealed partial class PlayerMovement
     {
         number = 0;
         operation = Operations.subtract;
-        if (segment.ChildCount == 0)
+        if (segment.GetComponentInChildren<TextMesh>()?.Node is not { } label)
         {
             return false;
         }
 
-        var label = segment.GetChild(0);
         var mover = segment.GetComponent<DeadAreaMover>();
         if (mover != null && mover.once)
         {

@@ -96,7 +96,7 @@ public sealed partial class TouchController
             ShatterSegments(player.line!.Node, count);
             if (count == PowerupJumpLines)
             {
-                player.Node.GetChild(0).GetComponent<Trail>()?.Clear();
+                game.playerTrail?.Clear();
             }
 
             game.cam.UpdateSpeed();

@@ -48,25 +48,24 @@ public sealed partial class TouchController : Component
 
     public UIController ui = null!;
     public PlayerMovement player = null!;
-    public RectangleF rectPause;
-    public RectangleF rectMenuBottom;
-    public RectangleF rectFastStart;
-    public RectangleF rectFreeLife;
-    public Vector3 fingerPos;
+    private RectangleF rectPause;
+    private RectangleF rectMenuBottom;
+    private RectangleF rectFastStart;
+    private RectangleF rectFreeLife;
+    private Vector3 fingerPos;
     /// <summary>Where the last press went down, measured from the top-left as the button rectangles are.</summary>
-    public Vector2 pressFromTop;
-    public bool died;
-    public float xMin;
-    public float xMax;
-    public float timePressed;
+    private Vector2 pressFromTop;
+    private bool died;
+    private float xMin;
+    private float xMax;
+    private float timePressed;
     public float comboTime;
     public bool canStart;
-    public float pointsPerLine = 0.05f;
-    public SceneNode? loading;
+    private float pointsPerLine = 0.05f;
     public bool disableJump;
     public bool isGreen;
-    public Vector3 leftPos;
-    public Vector3 rightPos;
+    private Vector3 leftPos;
+    private Vector3 rightPos;
 
     /// <summary>Game time of a run tap that came while jumps were blocked; negative while none is waiting.</summary>
     private float _heldTapAt = -1f;
@@ -92,7 +91,6 @@ public sealed partial class TouchController : Component
         rectMenuBottom = new RectangleF(0f, h - h / 5.8f, w, h / 5.8f);
         rectFastStart = new RectangleF(w - w / 5.5f, h - h / 5f - h / 5.8f, w / 5.5f, h / 5f);
         rectFreeLife = new RectangleF(0f, h - h / 7.5f - h / 5.8f, w / 5.5f, h / 7.5f);
-        loading?.SetActive(true);
     }
 
     public override void Update()
@@ -210,8 +208,7 @@ public sealed partial class TouchController : Component
     internal bool MenuGate() =>
         canStart
         && !rectMenuBottom.Contains(pressFromTop.X, pressFromTop.Y)
-        && !ui.isStore && !ui.isTutorial && !ui.tutorialPressed && !ui.isFastOpen && !ui.isFastPressed
-        && !ui.isSettings && !ui.settingsPressed && !ui.isCustomization && !ui.customizationPressed && !ui.storePressed
+        && ui.PanelsIdle
         && !rectFreeLife.Contains(pressFromTop.X, pressFromTop.Y)
         && !rectFastStart.Contains(pressFromTop.X, pressFromTop.Y);
 
@@ -303,30 +300,8 @@ public sealed partial class TouchController : Component
         }
     }
 
-    /// <summary>The release of a tap that pressed a menu button clears that button's flag, one flag per release.</summary>
-    private void ClearOneMenuFlag()
-    {
-        if (ui.storePressed)
-        {
-            ui.storePressed = false;
-        }
-        else if (ui.tutorialPressed)
-        {
-            ui.tutorialPressed = false;
-        }
-        else if (ui.settingsPressed)
-        {
-            ui.settingsPressed = false;
-        }
-        else if (ui.customizationPressed)
-        {
-            ui.customizationPressed = false;
-        }
-        else if (!ui.isFastOpen)
-        {
-            ui.isFastPressed = false;
-        }
-    }
+    /// <summary>The release of a tap that pressed a menu button clears that button's press, one per release.</summary>
+    private void ClearOneMenuFlag() => ui.ReleaseOnePanelPress();
 
     private void StartRun()
     {

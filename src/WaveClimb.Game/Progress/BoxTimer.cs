@@ -15,11 +15,11 @@ public sealed partial class BoxTimer : Component
 {
     public const string Ready = "Ready!";
 
-    public float boxTimeFree = 1800000f;
-    public ulong openedTimeFree;
-    public ulong millisecondsLeftFree = 1;
-    public float secondLeftFree = 1f;
-    public string timeLeftTextFree = "";
+    private float boxTimeFree = 1800000f;
+    private ulong openedTimeFree;
+    private ulong millisecondsLeftFree = 1;
+    private float secondLeftFree = 1f;
+    private string timeLeftTextFree = "";
     public Text? text;
     public SceneNode? button;
     public bool freeReady;

@@ -15,9 +15,7 @@ namespace WaveClimb.Game.Progress;
 /// one, selects any unlocked skin that is tapped and sells a random locked skin for coins. It also
 /// dresses the player ball and its crowd in the selected skin. The panel's look is rebuilt from the
 /// saved progress every time it opens, so nothing but <see cref="hasUnlocked"/> is kept between
-/// openings. Item N of <see cref="parent"/> is the item of skin N: child 0 the unlocked view (its
-/// child 0 the animated preview with the skin's trail and sprite, its child 1 the frame), child 1
-/// the locked silhouette.
+/// openings. <see cref="items"/> holds the item of skin N at N, as the scene builds it.
 /// </summary>
 public sealed partial class NewCustomization : Component
 {
@@ -27,13 +25,16 @@ public sealed partial class NewCustomization : Component
     public Sprite? sprite;
     public Trail? trail;
     public SceneNode? parent;
+
+    /// <summary>The item of skin N at N; null where a number is not a skin or has no item.</summary>
+    public SkinItemView?[] items = [];
     public SceneNode? unlockRandomButton;
     public SpriteImage? selectedImage;
     public SpriteImage? selectImage;
     public bool hasUnlocked;
     public ScrollView? scrollRect;
     public SceneNode? contentPanel;
-    public List<int> availableOnes = [];
+    private List<int> availableOnes = [];
 
     /// <summary>The panel's own coin balance, so the player sees what the random unlock can spend.</summary>
     public Text? coinText;
@@ -97,15 +98,16 @@ public sealed partial class NewCustomization : Component
         if (parent != null)
         {
             var selected = SelectedSkin();
-            for (var n = FirstSkin; n <= LastSkin && n < parent.ChildCount; n++)
+            for (var n = FirstSkin; n <= LastSkin && n < items.Length; n++)
             {
-                var item = parent.GetChild(n);
-                var unlocked = IsUnlocked(n);
-                item.GetChild(0).SetActive(unlocked);
-                if (item.ChildCount > 1)
+                if (items[n] is not { } item)
                 {
-                    item.GetChild(1).SetActive(!unlocked);
+                    continue;
                 }
+
+                var unlocked = IsUnlocked(n);
+                item.Unlocked.SetActive(unlocked);
+                item.Locked?.SetActive(!unlocked);
 
                 if (unlocked)
                 {
@@ -175,26 +177,19 @@ public sealed partial class NewCustomization : Component
 
     private Animator? PreviewOf(int skin)
     {
-        if (parent == null || skin >= parent.ChildCount)
-        {
-            return null;
-        }
-
-        return parent.GetChild(skin).GetChild(0).GetChild(0).GetComponent<Animator>();
+        return ItemOf(skin)?.Preview;
     }
 
     /// <summary>The frame is the first image on the item's frame node or below it.</summary>
     private void SetFrame(int skin, SpriteImage? picture)
     {
-        if (parent == null || !IsSkin(skin) || skin >= parent.ChildCount)
+        if (!IsSkin(skin) || ItemOf(skin)?.Frame is not { } frame)
         {
             return;
         }
 
-        var frame = parent.GetChild(skin).GetChild(0).GetChild(1).GetChild(0).GetComponentInChildren<Image>();
-        if (frame != null)
-        {
-            frame.Sprite = picture;
-        }
+        frame.Sprite = picture;
     }
+
+    private SkinItemView? ItemOf(int skin) => skin >= 0 && skin < items.Length ? items[skin] : null;
 }

@@ -75,7 +75,7 @@ public static class SceneBuilder
         // Debris settles under the lines once it stops, a few hundred pieces at the busiest.
         lines.EnsureChildCapacity(512);
         var (player, movement) = BuildPlayer(scene, art, cameraController);
-        var countText = BuildCountText(scene);
+        var countText = BuildCountText(scene, player);
         var vignette = scene.CreateNode("Vignette").AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("open", 0.45f, "idle"))
@@ -92,6 +92,7 @@ public static class SceneBuilder
         game.lines = lines;
         game.lineDrawSpeedUp = returning ? ReturningLineSpeedUp : 1f;
         game.balls = [player];
+        game.playerTrail = player.GetChild(0).GetComponent<Trail>();
         cameraController.player = player;
         cameraController.ui = ui;
         touch.player = movement;
@@ -103,6 +104,10 @@ public static class SceneBuilder
 
         ScreenBuilder.Build(scene, ui, options);
         ScreenBuilder.ConnectGiftBox(box, ui, options);
+        if (options.ShowTouches)
+        {
+            TouchMarker.Build(scene);
+        }
 
         scene.EndBuild();
         return new WaveClimbScene
@@ -135,13 +140,15 @@ public static class SceneBuilder
 
         var effects = scene.CreateNode("Effects", node);
         var perfect = scene.CreateNode("Perfect", effects);
-        perfect.AddComponent<Animator>()
+        controller.effects = effects;
+        controller.perfect = perfect.AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("perfect", 0.6f, "idle"))
             .AddTrigger("perfect", "perfect");
 
         var arrangePoint = scene.CreateNode("Arrange Point", node);
         arrangePoint.LocalPosition = new Vector3(0f, ArrangePointHeight, 10f);
+        BackgroundMotes.Build(scene, node);
         return (camera, controller);
     }
 
@@ -172,7 +179,8 @@ public static class SceneBuilder
         return (player, movement);
     }
 
-    private static TextMesh BuildCountText(Scene scene)
+    /// <summary>The crowd's count, following the ball with an outline that keeps its weight on big screens.</summary>
+    private static TextMesh BuildCountText(Scene scene, SceneNode player)
     {
         var node = scene.CreateNode("Count");
         var text = node.AddComponent<TextMesh>();
@@ -181,6 +189,10 @@ public static class SceneBuilder
         text.Color = Palette.Text;
         text.OutlineColor = Palette.TextOutline;
         text.SortingOrder = 17;
+        node.AddComponent<TextFollow>().player = player;
+        var outline = node.AddComponent<TextOutline>();
+        outline.pixelSize = 2f;
+        outline.outlineColor = Palette.TextOutline;
         return text;
     }
 }

@@ -23,6 +23,7 @@ public static partial class ScreenBuilder
 
         var hint = At(scene, "Play Hint", menu, Width * 0.5f, 800f, 900f, 140f);
         Pulse(hint, Label(hint, "TAP TO PLAY", 96f, Rgba.White), null, Rgba.White, Rgba.White.WithAlpha(150));
+        Bob(hint);
 
         // A button without an action, so the focus ring can rest on it: pressing it is a tap in the
         // middle of the menu, which starts the run as any tap there does.

@@ -146,7 +146,6 @@ public static partial class ScreenBuilder
     {
         var node = local ? Local(scene, name, parent, x, y, width, height) : At(scene, name, parent, x, y, width, height);
         Box(node, ScreenStyle.Chip, 0.5f);
-        node.AddComponent<Settings.TextSizeUnit>();
         iconSlot = Local(scene, "Icon", node, -width * 0.5f + height * 0.5f, 0f, height * 0.8f, height * 0.8f);
         value = Label(Local(scene, "Value", node, height * 0.3f, 0f, width - height * 1.3f, height * 0.8f), "0", height * 0.55f, Rgba.White);
         return node;
@@ -161,6 +160,16 @@ public static partial class ScreenBuilder
         pulse.to = to;
         pulse.animator = animator;
         pulse.state = state;
+    }
+
+    /// <summary>A gentle up-and-down bob on the canvas, for a hint that invites a tap.</summary>
+    private static void Bob(SceneNode node)
+    {
+        var bob = node.AddComponent<Ui.Oscillator>();
+        bob.position = true;
+        bob.m_Direction = Vector3.UnitY;
+        bob.m_Amplitude = 14f;
+        bob.m_Period = 1.8f;
     }
 
     /// <summary>A white triangle the icons tint; the host draws it with a soft edge at any size.</summary>

@@ -147,6 +147,9 @@ public static partial class ScreenBuilder
         Pulse(button, null, face, ScreenStyle.Green, Rgba.Lerp(ScreenStyle.Green, Rgba.White, 0.35f), blink, "blink");
         Label(Local(scene, "Price", button, 40f, 0f, 300f, 110f), "1/0", 80f, Rgba.White);
         HeartIcon(scene, Local(scene, "Heart", button, -130f, 0f, 80f, 80f), 70f);
+
+        // Card child 2 says in words what the button's "price/lives" means.
+        Label(Local(scene, "Terms", card, 0f, -190f, 700f, 60f), "", 42f, ScreenStyle.CardSubtleText, outlined: false);
         var badge = At(scene, "Saved Before", save, 800f, 1290f, 300f, 80f);
         Box(badge, ScreenStyle.Gold, 0.5f);
         Label(Local(scene, "Text", badge, 0f, 0f, 270f, 60f), "SAVED BEFORE", 36f, ScreenStyle.CardText, outlined: false);

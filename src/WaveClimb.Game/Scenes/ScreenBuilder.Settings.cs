@@ -51,7 +51,7 @@ public static partial class ScreenBuilder
         textSizeFace.Color = ScreenStyle.Blue;
         panel.tapKeyLabel = SettingButton(scene, card, "Tap Key", -490f, panel.ChooseTapKey, out panel.tapKeyFace);
 
-        Label(Local(scene, "Keys Hint", card, 0f, -630f, 800f, 90f), "Arrows or Tab: move   Enter: choose\nEsc: close", 38f, ScreenStyle.CardSubtleText, outlined: false);
+        Label(Local(scene, "Keys Hint", card, 0f, -650f, 800f, 90f), "Arrows or Tab: move   Enter: choose\nEsc: close", 38f, ScreenStyle.CardSubtleText, outlined: false);
         CloseButton(scene, card, CardWidth, SettingsCardHeight, ui.Settings);
         return settings;
     }

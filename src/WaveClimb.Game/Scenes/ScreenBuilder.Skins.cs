@@ -75,6 +75,7 @@ public static partial class ScreenBuilder
         panel.scrollRect = scroll;
         panel.contentPanel = content;
         panel.parent = items;
+        panel.items = SkinItemsOf(items);
     }
 
     /// <summary>The spot of skin N in the grid, counted from the top of the list, left to right.</summary>

@@ -50,6 +50,8 @@ public static partial class ScreenBuilder
         ui.fast200 = BuildFastStart(scene, canvasNode, ui, touch, 100);
         ui.unlockedPopup = BuildUnlockedPopup(scene, canvasNode);
 
+        MakeViews(ui);
+
         // Added last, so it finds every screen when it notes their sizes.
         canvasNode.AddComponent<TextSizeLayout>();
 
@@ -76,6 +78,7 @@ public static partial class ScreenBuilder
     {
         var node = At(scene, "Tap To Play", canvas, Width * 0.5f, 760f, 900f, 140f);
         Pulse(node, Label(node, "TAP TO PLAY", 96f, Rgba.White), null, Rgba.White, Rgba.White.WithAlpha(150));
+        Bob(node);
         return node;
     }
 

@@ -41,7 +41,8 @@ public static class TrackTemplates
         strip.EnsureCapacity(PoolTemplates.LinePoints / 2);
         node.AddComponent<DeadAreaMover>().points.EnsureCapacity(PoolTemplates.LinePoints);
 
-        // The count label must stay the segment's first child: the landing reads its tag and name.
+        // The count label is the segment's one text (its nails carry none): the landing finds it
+        // that way and reads its tag and name.
         // Its name is a number from the start, so even an unread label parses.
         var label = node.Scene.CreateNode("0", node);
         label.Tag = "subtract";

@@ -5,10 +5,12 @@ using WaveClimb.Engine.UI;
 namespace WaveClimb.Game.Settings;
 
 /// <summary>
-/// Applies the player's text size to a canvas. Every button (and every <see cref="TextSizeUnit"/>)
-/// grows about its centre with its icon and caption, as far as its neighbours and its panel leave
-/// room; every label then gets the rest of the asked size for its letters, and its box grows as
-/// far as its parent allows. Labels fit their text into their box, so a long text that finds no
+/// Applies the player's text size to a canvas. Every button, and every small picture that carries
+/// labels (a chip, a badge, a pop-up), grows about its centre as one piece with its icon and
+/// caption, as far as its neighbours and its panel leave room; every label then gets the rest of
+/// the asked size for its letters. A label of its own (a title, a line of a card) also gets a
+/// larger box, as far as its parent and the pieces beside it allow; a label on a piece fills what
+/// room the piece has. Labels fit their text into their box, so a long text that finds no
 /// more room gets as large as it can without being cut. The sizes the screens were built with are
 /// noted once, so changing the setting back and forth always lands on the same layout.
 /// </summary>
@@ -60,7 +62,7 @@ public sealed class TextSizeLayout : Component
 
     private void Note(SceneNode node, bool insideUnit)
     {
-        var isUnit = !insideUnit && (node.GetComponent<Button>() != null || node.GetComponent<TextSizeUnit>() != null);
+        var isUnit = !insideUnit && IsUnit(node);
         if (isUnit)
         {
             _units.Add(new Unit(node, LimitOf(node)));
@@ -125,8 +127,13 @@ public sealed class TextSizeLayout : Component
 
         var size = layout.SizeDelta;
 
-        // On a button's face the letters grow with the button and may only fill what was spare.
-        var roomX = insideUnit ? size.X : text.Alignment == TextAlignment.Left
+        // On a piece the letters grow with the piece and may only fill what was spare there.
+        if (insideUnit)
+        {
+            return new Label(text, layout, size, size, layout.AnchoredPosition, 0f);
+        }
+
+        var roomX = text.Alignment == TextAlignment.Left
             ? right - own.X
             : 2f * MathF.Min(centre.X - left, right - centre.X);
         var roomY = 2f * MathF.Min(centre.Y - parent.Y, parent.YMax - centre.Y);
@@ -203,7 +210,29 @@ public sealed class TextSizeLayout : Component
     private static UiRect Grown(UiRect rect, Vector2 centre, float factor) =>
         new(centre.X + (rect.X - centre.X) * factor, centre.Y + (rect.Y - centre.Y) * factor, rect.Width * factor, rect.Height * factor);
 
-    private static bool IsUnit(SceneNode node) => node.GetComponent<Button>() != null || node.GetComponent<TextSizeUnit>() != null;
+    /// <summary>A button, or a picture smaller than a panel's card that carries a label of its own.</summary>
+    private static bool IsUnit(SceneNode node)
+    {
+        if (node.GetComponent<Button>() != null)
+        {
+            return true;
+        }
+
+        if (node.GetComponent<Image>() is not { BlocksPointer: false } || node.GetComponent<RectLayout>() == null)
+        {
+            return false;
+        }
+
+        foreach (var child in node.Children)
+        {
+            if (child.GetComponent<Text>() != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The box round a node and everything drawn on it.</summary>
     private static UiRect ExtentOf(SceneNode node)

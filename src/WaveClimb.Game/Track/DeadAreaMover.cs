@@ -30,9 +30,9 @@ public sealed partial class DeadAreaMover : Component
     public bool once = true;
     public SceneNode? spike;
     public List<SceneNode> spikes = [];
-    public List<float> widthAddition = [];
+    private List<float> widthAddition = [];
     public bool stop;
-    public SceneNode? testTransform;
+    private SceneNode? testTransform;
     public SceneNode? testParent;
     public int tempCount;
     public bool isGreen;
@@ -107,10 +107,11 @@ public sealed partial class DeadAreaMover : Component
 
     private void EnsureLabel()
     {
-        if (countText == null && Node.ChildCount > 0)
+        // The label is the segment's one text; its nails carry none.
+        if (countText == null && Node.GetComponentInChildren<TextMesh>() is { } text)
         {
-            countText = Node.GetChild(0);
-            count = countText.GetComponent<TextMesh>();
+            count = text;
+            countText = text.Node;
         }
     }
 }

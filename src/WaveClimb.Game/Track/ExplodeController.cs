@@ -17,8 +17,8 @@ public sealed class ExplodeController : Component
     public bool translate;
     public Vector3 dir;
     public Vector2 startPos;
-    public float speed = 0.1f;
-    public float time;
+    private float speed = 0.1f;
+    private float time;
     public int negative = 1;
     public float distance;
     public SceneNode? parent;

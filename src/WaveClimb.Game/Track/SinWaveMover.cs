@@ -17,14 +17,14 @@ namespace WaveClimb.Game.Track;
 public sealed partial class SinWaveMover : Component
 {
     public Vector3 m_centerPosition;
-    public float m_degrees;
+    private float m_degrees;
     public float m_speed = 1f;
     public float m_amplitude = 1f;
     public float m_period = 1f;
-    public float deltaTime;
-    public float degreesPerSecond;
-    public float radians;
-    public Vector3 offset;
+    private float deltaTime;
+    private float degreesPerSecond;
+    private float radians;
+    private Vector3 offset;
     public float value = 1.1f;
     public int index;
     public List<SceneNode> deadArea = [];
@@ -37,7 +37,7 @@ public sealed partial class SinWaveMover : Component
     public float rightBorder;
     public CameraController cam = null!;
     public bool isHole;
-    public bool isAfterHole;
+    private bool isAfterHole;
     public SceneNode? collectableObj;
     public bool collectablePlaced;
 

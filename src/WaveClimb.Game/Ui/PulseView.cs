@@ -17,7 +17,7 @@ public sealed class PulseView : Component
     public Image? image;
     public Rgba from = Rgba.White;
     public Rgba to = Rgba.White;
-    public float period = 1.2f;
+    private float period = 1.2f;
     public Animator? animator;
     public string state = "";
 

@@ -48,10 +48,10 @@ public sealed partial class UIController
 
     public void Store()
     {
-        storePressed = true;
-        isStore = !isStore;
-        store.SetActive(isStore);
-        if (isStore)
+        SetPressed(MenuPanel.Store, true);
+        SetOpen(MenuPanel.Store, !IsOpen(MenuPanel.Store));
+        store.SetActive(IsOpen(MenuPanel.Store));
+        if (IsOpen(MenuPanel.Store))
         {
             _store?.Refresh();
         }
@@ -61,18 +61,18 @@ public sealed partial class UIController
 
     public void Settings()
     {
-        settingsPressed = true;
-        isSettings = !isSettings;
-        settings.SetActive(isSettings);
+        SetPressed(MenuPanel.Settings, true);
+        SetOpen(MenuPanel.Settings, !IsOpen(MenuPanel.Settings));
+        settings.SetActive(IsOpen(MenuPanel.Settings));
         HidePopupsNow();
     }
 
     public void Tutorial()
     {
         Time.TimeScale = 1f;
-        tutorialPressed = true;
-        isTutorial = !isTutorial;
-        tutorial.SetActive(isTutorial);
+        SetPressed(MenuPanel.Tutorial, true);
+        SetOpen(MenuPanel.Tutorial, !IsOpen(MenuPanel.Tutorial));
+        tutorial.SetActive(IsOpen(MenuPanel.Tutorial));
         HidePopupsNow();
     }
 
@@ -84,7 +84,7 @@ public sealed partial class UIController
     {
         _game.countText.SortingOrder = open ? 5 : 17;
         StartSequence(CloseWait(open));
-        isCustomization = open;
+        SetOpen(MenuPanel.Customization, open);
         customization.SetActive(open);
         if (customization.ActiveInHierarchy)
         {
@@ -101,8 +101,8 @@ public sealed partial class UIController
     /// <summary>Hides the "get ready" note and shows the play hint once the first lines are in place.</summary>
     public void TouchActivated()
     {
-        menu.GetChild(13).SetActive(false);
-        menu.GetChild(1).SetActive(true);
+        menuView.GetReady.SetActive(false);
+        menuView.PlayHint.SetActive(true);
     }
 
     public void Sound()

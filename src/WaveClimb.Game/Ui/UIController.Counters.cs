@@ -28,7 +28,7 @@ public sealed partial class UIController
     /// </summary>
     public void UpdateProgress(int amount)
     {
-        var fill = progress.GetChild(3).GetComponent<Image>()!;
+        var fill = runView.ProgressFill;
         fill.FillAmount = (_game.totalLineNumber + 1) / (float)(prefs.Get(SavedKeys.LevelLength) - 1);
         if (fill.FillAmount >= 0.99f && levelFinishedSequence.IsNone)
         {
@@ -42,7 +42,7 @@ public sealed partial class UIController
     /// </summary>
     public void UpdatePoints()
     {
-        var combo = LabelAt(gameScreen, 4);
+        var combo = runView.Combo;
         if (_game.comboCount is 0 or 1)
         {
             combo.MaxFontSize = ComboFontStart;
@@ -50,7 +50,7 @@ public sealed partial class UIController
 
         _shownPoints = _game.points;
         _shownCombo = _game.comboCount;
-        LabelAt(gameScreen, 2, 0).Content = TwoDecimals(_game.points);
+        runView.Points.Content = TwoDecimals(_game.points);
         combo.Content = _game.comboCount - 1 > 1 ? "x" + Decimal(_game.comboCount - 1) : "";
         if (combo.MaxFontSize < ComboFontCeiling)
         {
@@ -86,7 +86,7 @@ public sealed partial class UIController
     private void ShowLines()
     {
         _shownLines = _game.totalLineNumber;
-        LabelAt(gameScreen, 1).Content = Decimal(_shownLines);
+        runView.Lines.Content = Decimal(_shownLines);
     }
 
     /// <summary>
@@ -118,7 +118,7 @@ public sealed partial class UIController
     public void NewLevel()
     {
         _game.currentLevel++;
-        LabelAt(newLevel.Node, 0).Content = "LEVEL " + Decimal(_game.currentLevel);
+        newLevelText.Content = "LEVEL " + Decimal(_game.currentLevel);
         if (_game.currentLevel != 1)
         {
             sound.Bonus();
@@ -135,20 +135,20 @@ public sealed partial class UIController
 
     private void FillOverLabels()
     {
-        LabelAt(over, 0).Content = Decimal(_game.totalLineNumber);
-        LabelAt(over, 1).Content = "HIGHSCORE : " + Decimal(prefs.Get(SavedKeys.BestScore));
-        over.GetChild(2).SetActive(newBest);
-        LabelAt(over, 4, 1).Content = TwoDecimals(_game.points);
+        overView.Lines.Content = Decimal(_game.totalLineNumber);
+        overView.Best.Content = "HIGHSCORE : " + Decimal(prefs.Get(SavedKeys.BestScore));
+        overView.NewBest.SetActive(newBest);
+        overView.Points.Content = TwoDecimals(_game.points);
     }
 
     /// <summary>The bar's two level badges are written once; a finished level shows in the next scene.</summary>
     private void WriteProgressLevels()
     {
         var level = prefs.Get(SavedKeys.CurrentLevel);
-        LabelAt(progress, 0, 0).Content = Decimal(level + 1);
-        LabelAt(progress, 1, 0).Content = Decimal(level);
+        runView.NextLevel.Content = Decimal(level + 1);
+        runView.Level.Content = Decimal(level);
     }
 
     /// <summary>The lives on the menu's chip; no rule depends on it, it only tells the player.</summary>
-    public void UpdateLives() => LabelAt(menu, 12, 1).Content = Decimal(prefs.Get(SavedKeys.LifeCount));
+    public void UpdateLives() => menuView.Lives.Content = Decimal(prefs.Get(SavedKeys.LifeCount));
 }

@@ -74,24 +74,24 @@ public sealed partial class UIController
     /// </summary>
     public void FastStart(int count)
     {
-        isFastOpen = !isFastOpen;
-        isFastPressed = true;
+        SetOpen(MenuPanel.FastStart, !IsOpen(MenuPanel.FastStart));
+        SetPressed(MenuPanel.FastStart, true);
         var coins = prefs.Get(SavedKeys.CoinCount);
         if (count == 100)
         {
             var lives = prefs.Get(SavedKeys.LifeCount);
-            LabelAt(fast200, 4, 0).Content = Decimal(lives);
-            LabelAt(fast200, 5, 0).Content = TwoDecimals(coins);
+            fast200View.Lives!.Content = Decimal(lives);
+            fast200View.Coins.Content = TwoDecimals(coins);
             fast200.SetActive(true);
-            PaintMarker(fast200.GetChild(3).GetChild(0), lives > FastHundredLives - 1);
-            PaintMarker(fast200.GetChild(3).GetChild(1), coins >= FastHundredCoins);
+            PaintMarker(fast200View.LifeMarker!, fast200View.LifePrice!, lives > FastHundredLives - 1);
+            PaintMarker(fast200View.CoinMarker, fast200View.CoinPrice, coins >= FastHundredCoins);
         }
 
         if (count == 50)
         {
-            LabelAt(fast100, 4, 0).Content = TwoDecimals(coins);
+            fast100View.Coins.Content = TwoDecimals(coins);
             fast100.SetActive(true);
-            PaintMarker(fast100.GetChild(3).GetChild(1), coins >= FastFiftyCoins);
+            PaintMarker(fast100View.CoinMarker, fast100View.CoinPrice, coins >= FastFiftyCoins);
         }
 
         HidePopupsNow();
@@ -99,21 +99,24 @@ public sealed partial class UIController
 
     public void CloseFastStart()
     {
-        isFastOpen = false;
+        SetOpen(MenuPanel.FastStart, false);
         fast100.SetActive(false);
         fast200.SetActive(false);
     }
 
     private void FillContinueLabels()
     {
-        LabelAt(save, 1, 1, 0).Content = Decimal(ContinuePrice) + "/" + Decimal(prefs.Get(SavedKeys.LifeCount));
-        LabelAt(save, 0).Content = Decimal(_game.totalLineNumber);
+        var price = ContinuePrice;
+        var lives = prefs.Get(SavedKeys.LifeCount);
+        continueView.Price.Content = Decimal(price) + "/" + Decimal(lives);
+        continueView.Lines.Content = Decimal(_game.totalLineNumber);
+        continueView.Terms.Content = (price == 1 ? "1 life" : Decimal(price) + " lives") + " to play on · you have " + Decimal(lives);
     }
 
     private void SetContinueBadgeAndButton()
     {
-        save.GetChild(2).SetActive(prefs.Get(SavedKeys.UsedSave) != 0);
-        var button = save.GetChild(1).GetChild(1);
+        continueView.UsedBefore.SetActive(prefs.Get(SavedKeys.UsedSave) != 0);
+        var button = continueView.ContinueButton;
         var affordable = prefs.Get(SavedKeys.LifeCount) > _game.totalLineNumber / 100;
 
         // Set both ways: the screen is shown again for a later death, when the lives may differ.
@@ -137,9 +140,9 @@ public sealed partial class UIController
         }
     }
 
-    private static void PaintMarker(SceneNode marker, bool affordable)
+    private static void PaintMarker(Image marker, Text price, bool affordable)
     {
-        marker.GetComponent<Image>()!.Color = affordable ? AffordableMarker : UnaffordableMarker;
-        marker.GetChild(0).GetComponent<Text>()!.Color = affordable ? AffordableText : UnaffordableText;
+        marker.Color = affordable ? AffordableMarker : UnaffordableMarker;
+        price.Color = affordable ? AffordableText : UnaffordableText;
     }
 }

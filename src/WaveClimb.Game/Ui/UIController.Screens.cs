@@ -20,7 +20,7 @@ public sealed partial class UIController
         {
             case GameState.onMenu:
                 ShowScreens(menu: true);
-                LabelAt(menu, 9).Content = "Level: " + Decimal(prefs.Get(SavedKeys.CurrentLevel));
+                menuView.Level.Content = "Level: " + Decimal(prefs.Get(SavedKeys.CurrentLevel));
                 UpdateMoney();
                 UpdateLives();
                 break;
@@ -48,7 +48,7 @@ public sealed partial class UIController
                 break;
             case GameState.done:
                 Over();
-                LabelAt(done, 3, 1).Content = Decimal(_game.playerMovement.totalCoinEarned);
+                doneView.Coins.Content = Decimal(_game.playerMovement.totalCoinEarned);
                 ReportProgression(ProgressionStatus.Complete);
                 prefs.Set(SavedKeys.CurrentLevel, prefs.Get(SavedKeys.CurrentLevel) + 1);
                 ShowScreens();
@@ -69,16 +69,6 @@ public sealed partial class UIController
 
     private void ReportProgression(ProgressionStatus status) =>
         _platform.Analytics.ReportProgression(status, "level " + Decimal(_game.currentLevel));
-
-    private static Text LabelAt(Engine.Scenes.SceneNode node, params int[] path)
-    {
-        foreach (var index in path)
-        {
-            node = node.GetChild(index);
-        }
-
-        return node.GetComponent<Text>()!;
-    }
 
     private static string Decimal(int value) => NumberText.Of(value);
 

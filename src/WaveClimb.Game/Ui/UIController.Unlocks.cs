@@ -14,24 +14,26 @@ public sealed partial class UIController
     /// <summary>The "Unlocked!" pop-up: 0 the skin's picture, 1 the title, 2 the skin's name.</summary>
     public SceneNode? unlockedPopup;
 
+    public UnlockedView? unlockedView;
+
     private SequenceHandle _unlockedHide;
 
     /// <summary>Announces skins just won: the first one's picture and name, and how many more came with it.</summary>
     public void ShowUnlocked(IReadOnlyList<int> skins)
     {
-        if (unlockedPopup == null || skins.Count == 0)
+        if (unlockedPopup == null || unlockedView == null || skins.Count == 0)
         {
             return;
         }
 
         var look = SkinCatalog.For(skins[0]);
-        if (unlockedPopup.GetChild(0).GetComponent<Image>() is { } picture)
+        if (unlockedView.Picture is { } picture)
         {
             picture.Sprite = look.Picture;
             picture.Color = look.Tint;
         }
 
-        LabelAt(unlockedPopup, 2).Content = skins.Count == 1 ? look.Name : look.Name + " and " + Decimal(skins.Count - 1) + " more";
+        unlockedView.Name.Content = skins.Count == 1 ? look.Name : look.Name + " and " + Decimal(skins.Count - 1) + " more";
         unlockedPopup.SetActive(true);
         _unlockedHide.Stop();
         _unlockedHide = StartSequence(HideUnlocked());

@@ -35,6 +35,16 @@ public sealed partial class UIController : Component
     public SceneNode coinEarned = null!;
     public SceneNode lifeEarned = null!;
     public SceneNode progress = null!;
+    public MenuView menuView = null!;
+    public RunView runView = null!;
+    public OverView overView = null!;
+    public DoneView doneView = null!;
+    public ContinueView continueView = null!;
+    public FastStartView fast100View = null!;
+    public FastStartView fast200View = null!;
+    public PopupView coinEarnedView = null!;
+    public PopupView lifeEarnedView = null!;
+    public Text newLevelText = null!;
     public Image loadingFill = null!;
     public Image vibration = null!;
     public SpriteImage vibrationOn = null!;
@@ -45,19 +55,15 @@ public sealed partial class UIController : Component
     public Text moneyText = null!;
     public Animator newLevel = null!;
     public SequenceHandle levelFinishedSequence;
-    public bool newBest;
+    private bool newBest;
     public int tempCount;
     public bool resumePressed;
-    public bool isStore;
-    public bool storePressed;
-    public bool isSettings;
-    public bool settingsPressed;
-    public bool isCustomization;
-    public bool customizationPressed;
-    public bool isTutorial;
-    public bool tutorialPressed;
-    public bool isFastOpen;
-    public bool isFastPressed;
+
+    /// <summary>The menu panels showing.</summary>
+    private MenuPanel openPanels;
+
+    /// <summary>The menu panel buttons whose press waits for its release.</summary>
+    private MenuPanel pressedPanels;
 
     /// <summary>Turns on the development key Z (end the followers' moves at once).</summary>
     public bool developerKeys;
@@ -119,4 +125,38 @@ public sealed partial class UIController : Component
         UpdateLoadingBar();
         RefreshRunCounters();
     }
+
+    public bool IsOpen(MenuPanel panel) => (openPanels & panel) != 0;
+
+    public bool IsPressed(MenuPanel panel) => (pressedPanels & panel) != 0;
+
+    /// <summary>No panel shows and no panel press waits: a tap may be a jump.</summary>
+    public bool PanelsIdle => openPanels == MenuPanel.None && pressedPanels == MenuPanel.None;
+
+    public void SetOpen(MenuPanel panel, bool open) => openPanels = open ? openPanels | panel : openPanels & ~panel;
+
+    public void SetPressed(MenuPanel panel, bool pressed) => pressedPanels = pressed ? pressedPanels | panel : pressedPanels & ~panel;
+
+    /// <summary>
+    /// The release of a tap that pressed a panel button clears one press, in this order: store,
+    /// tutorial, settings, skins; the fast start's press only once its panel is closed again.
+    /// </summary>
+    public void ReleaseOnePanelPress()
+    {
+        foreach (var panel in ReleaseOrder)
+        {
+            if (IsPressed(panel))
+            {
+                SetPressed(panel, false);
+                return;
+            }
+        }
+
+        if (!IsOpen(MenuPanel.FastStart))
+        {
+            SetPressed(MenuPanel.FastStart, false);
+        }
+    }
+
+    private static readonly MenuPanel[] ReleaseOrder = [MenuPanel.Store, MenuPanel.Tutorial, MenuPanel.Settings, MenuPanel.Customization];
 }

@@ -2,6 +2,7 @@ using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Scenes;
 
 namespace WaveClimb.Game.Tests.Flow;
 
@@ -79,5 +80,27 @@ public class PoolTests
         Assert.Null(_pool.GetPooledObject(First));
         Assert.Throws<ArgumentOutOfRangeException>(() => _pool.GetPooledObject(PoolCategory.GameOverDebris));
         Assert.Throws<ArgumentOutOfRangeException>(() => _pool.GetPooledObject((PoolCategory)(-1)));
+    }
+
+    [Theory]
+    [InlineData(PoolCategory.Line, "Line")]
+    [InlineData(PoolCategory.SpikeSegment, "Spike Segment")]
+    [InlineData(PoolCategory.GameOverDebris, "Debris")]
+    [InlineData(PoolCategory.JumpPickup, "Pickup jump")]
+    [InlineData(PoolCategory.SlowPickup, "Pickup slow")]
+    [InlineData(PoolCategory.LifePickup, "Pickup life")]
+    [InlineData(PoolCategory.HolePickup, "Pickup hole")]
+    [InlineData(PoolCategory.SpikeDebris, "Spike Debris")]
+    [InlineData(PoolCategory.SpikeDebrisHolder, "Spike Debris Holder")]
+    [InlineData(PoolCategory.Follower, "Follower")]
+    [InlineData(PoolCategory.Gate, "Gate")]
+    [InlineData(PoolCategory.FinaleBall, "Finale Ball")]
+    [InlineData(PoolCategory.Nail, "Nail")]
+    public void Every_category_finds_its_own_template_in_the_scene_data(PoolCategory category, string template)
+    {
+        var templates = PoolTemplates.All(new SceneArt());
+
+        Assert.Equal(Enum.GetValues<PoolCategory>().Length, templates.Count);
+        Assert.Equal(template, templates[(int)category].Name);
     }
 }

@@ -71,6 +71,52 @@ public sealed class FocusOrderTests
         Assert.InRange(item.Y, list.Rect.Y - 0.5f, list.Rect.YMax);
     }
 
+    [Theory]
+    [InlineData("over")]
+    [InlineData("done")]
+    [InlineData("save")]
+    [InlineData("store")]
+    [InlineData("skins")]
+    [InlineData("pause")]
+    public void TabReachesEveryButtonAFingerCouldPressOnTheScreenInFront(string screen)
+    {
+        var driver = Open(screen);
+        var front = screen switch
+        {
+            "over" => driver.Game.Objects.Ui.over,
+            "done" => driver.Game.Objects.Ui.done,
+            "save" => driver.Game.Objects.Ui.save,
+            "store" => driver.Game.Objects.Ui.store,
+            "skins" => driver.Game.Objects.Ui.customization,
+            _ => driver.Game.Objects.Ui.pause,
+        };
+        var expected = new HashSet<Engine.UI.Button>();
+        CollectPressable(front, expected);
+
+        var visited = new HashSet<Engine.UI.Button>();
+        for (var i = 0; i < expected.Count + 1; i++)
+        {
+            driver.Tap(Key.Tab);
+            visited.Add(driver.Focus.Focused!);
+        }
+
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, visited);
+    }
+
+    private static void CollectPressable(Engine.Scenes.SceneNode node, HashSet<Engine.UI.Button> found)
+    {
+        if (node.GetComponent<Engine.UI.Button>() is { IsActiveAndEnabled: true, Interactable: true } button)
+        {
+            found.Add(button);
+        }
+
+        foreach (var child in node.Children)
+        {
+            CollectPressable(child, found);
+        }
+    }
+
     internal static InputDriver Open(string screen)
     {
         var game = new TestGame().UntilFirstLinesDrawn();
@@ -90,6 +136,12 @@ public sealed class FocusOrderTests
                 break;
             case "tutorial":
                 game.TapOn(ui.menu.GetChild(8));
+                break;
+            case "over" or "done" or "save":
+                game.Host.Tap(270f, 480f);
+                game.Step(30);
+                game.Game.ChangeUI(screen switch { "over" => WaveClimb.Game.Flow.GameState.onOver, "done" => WaveClimb.Game.Flow.GameState.done, _ => WaveClimb.Game.Flow.GameState.onSave });
+                game.Step();
                 break;
             case "pause":
                 game.Host.Tap(270f, 480f);

@@ -3,6 +3,7 @@ using WaveClimb.Game.Flow;
 using WaveClimb.Game.Input;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Settings;
+using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Input;
 
@@ -73,8 +74,8 @@ public sealed class InputRouterTests
         Release(input);
         _driver.Frame(2);
 
-        Assert.True(Ui.isSettings);
-        Assert.False(Ui.settingsPressed);
+        Assert.True(Ui.IsOpen(MenuPanel.Settings));
+        Assert.False(Ui.IsPressed(MenuPanel.Settings));
         Assert.Equal(GameState.onMenu, Game.currentState);
         Assert.Equal("Sound", _driver.FocusedName);
     }
@@ -84,11 +85,11 @@ public sealed class InputRouterTests
     {
         _driver.Walk(Key.Tab, 4);
         _driver.Tap(Key.Enter);
-        Assert.True(Ui.isSettings);
+        Assert.True(Ui.IsOpen(MenuPanel.Settings));
 
         _driver.Tap(Key.Escape);
 
-        Assert.False(Ui.isSettings);
+        Assert.False(Ui.IsOpen(MenuPanel.Settings));
         Assert.False(Ui.settings.ActiveSelf);
         Assert.Equal("Settings", _driver.FocusedName);
     }
@@ -144,14 +145,14 @@ public sealed class InputRouterTests
         Assert.Equal("Settings", _driver.FocusedName);
 
         _driver.Tap(PadButton.A);
-        Assert.True(Ui.isSettings);
+        Assert.True(Ui.IsOpen(MenuPanel.Settings));
         _driver.Tap(PadButton.DPadDown);
         Assert.Equal("Vibration", _driver.FocusedName);
         _driver.Tap(PadButton.A);
         Assert.Equal(0, _driver.Game.Prefs.Get(SavedKeys.Vibration));
 
         _driver.Tap(PadButton.B);
-        Assert.False(Ui.isSettings);
+        Assert.False(Ui.IsOpen(MenuPanel.Settings));
     }
 
     [Fact]
@@ -196,7 +197,7 @@ public sealed class InputRouterTests
     {
         _driver.Walk(Key.Tab, 4);
         _driver.Tap(Key.Enter);
-        Assert.True(Ui.isSettings);
+        Assert.True(Ui.IsOpen(MenuPanel.Settings));
     }
 
     private void Press(string input)

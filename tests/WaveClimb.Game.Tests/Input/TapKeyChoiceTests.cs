@@ -1,5 +1,6 @@
 using WaveClimb.Engine.Input;
 using WaveClimb.Game.Settings;
+using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Input;
 
@@ -22,7 +23,7 @@ public sealed class TapKeyChoiceTests
         Assert.Equal(Key.Z, Settings.TapKey);
         Assert.False(Panel.IsChoosingTapKey);
         Assert.Equal("TAP KEY: Z", Panel.tapKeyLabel.Content);
-        Assert.True(_driver.Game.Objects.Ui.isSettings);
+        Assert.True(_driver.Game.Objects.Ui.IsOpen(MenuPanel.Settings));
     }
 
     [Theory]
@@ -55,7 +56,7 @@ public sealed class TapKeyChoiceTests
 
         Assert.False(Panel.IsChoosingTapKey);
         Assert.Equal(Key.Space, Settings.TapKey);
-        Assert.True(_driver.Game.Objects.Ui.isSettings);
+        Assert.True(_driver.Game.Objects.Ui.IsOpen(MenuPanel.Settings));
         Assert.Equal("TAP KEY: SPACE", Panel.tapKeyLabel.Content);
     }
 

@@ -136,6 +136,9 @@ public sealed class RunDriver
 
         var label = scene.CreateNode(number.ToString(System.Globalization.CultureInfo.InvariantCulture), segment);
         label.Tag = tag;
+
+        // As on a real segment, the label is the segment's one text.
+        label.AddComponent<TextMesh>();
         return segment;
     }
 

@@ -1,6 +1,7 @@
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Player;
 
@@ -25,17 +26,17 @@ public class TouchTests
     {
         var run = new RunDriver().UntilReady();
         var ui = run.Test.Objects.Ui;
-        ui.isSettings = true;
-        ui.settingsPressed = true;
-        ui.storePressed = false;
+        ui.SetOpen(MenuPanel.Settings, true);
+        ui.SetPressed(MenuPanel.Settings, true);
+        ui.SetPressed(MenuPanel.Store, false);
 
         run.Tap();
-        Assert.False(ui.settingsPressed);
-        Assert.True(ui.isSettings);
+        Assert.False(ui.IsPressed(MenuPanel.Settings));
+        Assert.True(ui.IsOpen(MenuPanel.Settings));
         run.Tap();
         Assert.Equal(GameState.onMenu, run.Game.currentState);
 
-        ui.isSettings = false;
+        ui.SetOpen(MenuPanel.Settings, false);
         run.Tap();
         Assert.Equal(GameState.onGame, run.Game.currentState);
     }

@@ -156,6 +156,7 @@ public class ContinueTests
 
         Assert.Equal(GameState.onSave, run.Game.currentState);
         Assert.Equal("2/19", run.Test.Objects.Ui.save.TextAt(1, 1, 0));
+        Assert.Equal("2 lives to play on · you have 19", run.Test.Objects.Ui.save.TextAt(1, 2));
         Assert.True(run.Test.Objects.Ui.save.At(2).ActiveSelf, "the badge shows once a continue was bought");
         run.Test.TapOn(run.Test.Objects.Ui.save.FindChild("No Thanks")!);
         Assert.Equal(GameState.onOver, run.Game.currentState);

@@ -145,7 +145,7 @@ public sealed class PauseTests
         game.Prefs.Set(SavedKeys.CoinCount, 77);
         game.Game.ChangeUI(GameState.onGame);
         game.Game.totalLineNumber = 12;
-        before.isStore = true;
+        before.SetOpen(MenuPanel.Store, true);
         game.TapOn(before.gameScreen.GetChild(0));
 
         game.TapOn(before.pause.GetChild(2));
@@ -156,7 +156,7 @@ public sealed class PauseTests
         Assert.NotSame(before, after);
         Assert.Equal(GameState.onMenu, game.Game.currentState);
         Assert.Equal(0, game.Game.totalLineNumber);
-        Assert.False(after.isStore || after.storePressed || after.resumePressed);
+        Assert.False(after.IsOpen(MenuPanel.Store) || after.IsPressed(MenuPanel.Store) || after.resumePressed);
         Assert.Equal(1f, game.Host.Scene.Time.TimeScale);
         Assert.Equal(77, game.Prefs.Get(SavedKeys.CoinCount));
         Assert.Equal("77", after.moneyText.Content);

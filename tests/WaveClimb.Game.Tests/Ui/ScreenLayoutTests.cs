@@ -156,7 +156,7 @@ public sealed class ScreenLayoutTests
 
         host.TapOn(host.Objects.Ui.menu.GetChild(6));
 
-        Assert.True(host.Objects.Ui.isSettings);
+        Assert.True(host.Objects.Ui.IsOpen(MenuPanel.Settings));
     }
 
     private SceneNode Screen(string name) => name switch
