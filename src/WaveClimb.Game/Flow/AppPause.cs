@@ -28,5 +28,5 @@ public sealed class AppPause : Component
         }
     }
 
-    private void PauseRun() => Node.GetComponent<Ui.UIController>()!.Pause();
+    private void PauseRun() => Node.GetComponent<IGameScreens>()!.Pause();
 }

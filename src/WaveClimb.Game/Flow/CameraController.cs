@@ -7,7 +7,6 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Settings;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Flow;
 
@@ -48,7 +47,7 @@ public sealed class CameraController : Component
     private int current;
     private int x;
     public int speedResetCount;
-    public UIController ui = null!;
+    public IGameScreens ui = null!;
     private int currentTemp;
     private SequenceHandle routine;
     public bool newLevelOnce = true;
@@ -150,8 +149,7 @@ public sealed class CameraController : Component
         Node.Position = position;
         if (position.Y - lineY > -1f)
         {
-            ui.CloseFastStart();
-            ui.SetPressed(MenuPanel.FastStart, false);
+            ui.EndFastStart();
             game.fastStartUsed = true;
             _touch ??= game.Node.GetComponent<TouchController>()!;
             _touch.disableJump = false;
@@ -242,7 +240,7 @@ public sealed class CameraController : Component
 
     public void UpdateColor()
     {
-        if (ui.newLevel != null && ui.newLevel.Node.ActiveInHierarchy && ui.newLevel.CurrentStateName == "level text idle")
+        if (ui.LevelBannerIdle)
         {
             newLevelOnce = true;
         }

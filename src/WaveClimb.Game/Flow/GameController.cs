@@ -7,7 +7,6 @@ using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Track;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Flow;
 
@@ -72,7 +71,7 @@ public sealed partial class GameController : Component
 
     public DeathKind lastDeath;
 
-    private UIController _ui = null!;
+    private IGameScreens _ui = null!;
     private TouchController _touch = null!;
     private BoxTimer _box = null!;
     private NewCustomization _customization = null!;
@@ -93,7 +92,7 @@ public sealed partial class GameController : Component
     public override void Awake()
     {
         Scene.Shared.Set(this);
-        _ui = Node.GetComponent<UIController>()!;
+        _ui = Node.GetComponent<IGameScreens>()!;
         _touch = Node.GetComponent<TouchController>()!;
         _box = Node.GetComponent<BoxTimer>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
@@ -247,8 +246,7 @@ public sealed partial class GameController : Component
 
         _box.BoxClickFree();
         showTutorialFirstTime = true;
-        _ui.menuView.FastStart50.SetActive(false);
-        _ui.menuView.FastStart100.SetActive(false);
+        _ui.HideFastStartButtons();
     }
 
     private void UpdateDailyStreak()

@@ -3,7 +3,6 @@ using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Platform;
-using WaveClimb.Game.Player;
 using WaveClimb.Game.Replays;
 using WaveClimb.Game.Scenes;
 
@@ -193,7 +192,7 @@ public sealed class GameHost
         var scene = new Scene(_options.Store, _random);
         scene.Input.Listener = Recorder;
         scene.SetViewport(_options.ViewportWidth, _options.ViewportHeight);
-        Objects = SceneBuilder.Build(scene, _options, returning: Reloads > 0);
+        Objects = SceneBuilder.Build(scene, _options.ForScene(), returning: Reloads > 0);
         scene.SetViewport(_options.ViewportWidth, _options.ViewportHeight);
         return scene;
     }

@@ -1,5 +1,6 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Game.Hosting;
@@ -43,4 +44,15 @@ public sealed class GameHostOptions
 
     /// <summary>Starts the camera this many world units higher (a developer aid for looking at upper lines).</summary>
     public float DeveloperViewOffset { get; init; }
+
+    /// <summary>The part of these options the scene is built from.</summary>
+    public SceneOptions ForScene() => new()
+    {
+        Platform = Platform,
+        Settings = Settings,
+        Keys = Keys,
+        DeveloperKeys = DeveloperKeys,
+        DeveloperViewOffset = DeveloperViewOffset,
+        ShowTouches = ShowTouches,
+    };
 }

@@ -35,7 +35,7 @@ namespace WaveClimb.Game.Player;
 /// <item>The skin panel blocks from a moment after it opens until a moment after it closes.</item>
 /// </list>
 /// </summary>
-public sealed partial class TouchController : Component
+public sealed partial class TouchController : Component, IJumpBlocker
 {
     /// <summary>A press held longer than this is a hold, and a release after it a slow tap.</summary>
     public const float QuickTapSeconds = 0.2f;
@@ -310,4 +310,6 @@ public sealed partial class TouchController : Component
         JumpAboveLine(1);
         game.ChangeUI(GameState.onGame);
     }
+
+    public void BlockJumps(bool blocked) => disableJump = blocked;
 }

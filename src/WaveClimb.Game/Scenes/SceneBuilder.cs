@@ -4,7 +4,6 @@ using WaveClimb.Engine.Physics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
-using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
@@ -33,7 +32,7 @@ public static class SceneBuilder
     /// Builds the scene. <paramref name="returning"/> is a restart within the session (play again,
     /// restart, next level): its lines sweep in quickly, since the player has already seen them draw.
     /// </summary>
-    public static WaveClimbScene Build(Scene scene, GameHostOptions options, bool returning = false)
+    public static WaveClimbScene Build(Scene scene, SceneOptions options, bool returning = false)
     {
         scene.BeginBuild();
         scene.Shared.Set(options.Platform);
@@ -125,7 +124,7 @@ public static class SceneBuilder
         };
     }
 
-    private static (Camera, CameraController) BuildCamera(Scene scene, GameHostOptions options)
+    private static (Camera, CameraController) BuildCamera(Scene scene, SceneOptions options)
     {
         var node = scene.CreateNode("Main Camera");
         node.Position = new Vector3(0f, 0f, -10f);

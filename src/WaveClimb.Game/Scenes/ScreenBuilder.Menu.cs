@@ -2,7 +2,6 @@ using System.Numerics;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
-using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
 
@@ -67,7 +66,7 @@ public static partial class ScreenBuilder
     }
 
     /// <summary>The gift box button is the box's own: its caption shows the countdown or "Ready!".</summary>
-    public static void ConnectGiftBox(BoxTimer box, UIController ui, GameHostOptions options)
+    public static void ConnectGiftBox(BoxTimer box, UIController ui, SceneOptions options)
     {
         var button = ui.menu.GetChild(GiftBoxChild);
         box.button = button;

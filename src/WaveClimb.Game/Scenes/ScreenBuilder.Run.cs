@@ -164,6 +164,7 @@ public static partial class ScreenBuilder
     private static SceneNode BuildPopup(Scene scene, SceneNode canvas, string name, bool isLife)
     {
         var popup = At(scene, name, canvas, Width * 0.5f, 1100f, 380f, 140f);
+        popup.AddComponent<FadeInView>();
         var sparkle = scene.CreateNode("Sparkle", popup);
         var burst = sparkle.AddComponent<ParticleBurst>();
         burst.Duration = 1.4f;

@@ -2,7 +2,6 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
-using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Settings;
 using WaveClimb.Game.Ui;
@@ -23,7 +22,7 @@ public static partial class ScreenBuilder
     /// <summary>The menu child that is the free gift box.</summary>
     public const int GiftBoxChild = 10;
 
-    public static void Build(Scene scene, UIController ui, GameHostOptions options)
+    public static void Build(Scene scene, UIController ui, SceneOptions options)
     {
         var touch = ui.Node.GetComponent<TouchController>()!;
         ui.developerKeys = options.DeveloperKeys;

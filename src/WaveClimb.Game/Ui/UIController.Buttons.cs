@@ -95,7 +95,7 @@ public sealed partial class UIController
     public IEnumerator CloseWait(bool open)
     {
         yield return Wait.ForSeconds(0.1f);
-        _touch.disableJump = open;
+        _touch.BlockJumps(open);
     }
 
     /// <summary>Hides the "get ready" note and shows the play hint once the first lines are in place.</summary>

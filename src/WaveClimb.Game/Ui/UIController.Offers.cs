@@ -52,7 +52,7 @@ public sealed partial class UIController
 
         // A continue is a new life: the next death must end the run again.
         _game.isDead = false;
-        _touch.disableJump = false;
+        _touch.BlockJumps(false);
         movement.Revive();
         resumePressed = true;
         if (movement.line != null)

@@ -38,7 +38,7 @@ public sealed partial class UIController
     /// </summary>
     public IEnumerator LevelFinished()
     {
-        _touch.disableJump = true;
+        _touch.BlockJumps(true);
         _game.playerMovement.endMove = true;
         var balls = _game.balls;
         var n = balls.Count;

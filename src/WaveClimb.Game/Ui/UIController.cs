@@ -5,7 +5,6 @@ using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
-using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Ui;
@@ -17,7 +16,7 @@ namespace WaveClimb.Game.Ui;
 /// The buttons set "pressed" flags because the engine runs a button's action before the touch
 /// handler sees the same release: the touch handler then clears the flag instead of starting a run.
 /// </summary>
-public sealed partial class UIController : Component
+public sealed partial class UIController : Component, IGameScreens
 {
     public SceneNode menu = null!;
     public SceneNode gameScreen = null!;
@@ -69,7 +68,7 @@ public sealed partial class UIController : Component
     public bool developerKeys;
 
     private GameController _game = null!;
-    private TouchController _touch = null!;
+    private IJumpBlocker _touch = null!;
     private NewCustomization _customization = null!;
     private SkinStore? _store;
     private CheckedPrefs _prefs = null!;
@@ -90,7 +89,7 @@ public sealed partial class UIController : Component
         _prefs = Scene.Shared.Get<CheckedPrefs>();
         _platform = Scene.Shared.Get<Platform.DeviceServices>();
         _game = Node.GetComponent<GameController>()!;
-        _touch = Node.GetComponent<TouchController>()!;
+        _touch = Node.GetComponent<IJumpBlocker>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
         _store = Node.GetComponent<SkinStore>();
     }
@@ -159,4 +158,18 @@ public sealed partial class UIController : Component
     }
 
     private static readonly MenuPanel[] ReleaseOrder = [MenuPanel.Store, MenuPanel.Tutorial, MenuPanel.Settings, MenuPanel.Customization];
+
+    public bool LevelBannerIdle => newLevel != null && newLevel.Node.ActiveInHierarchy && newLevel.CurrentStateName == "level text idle";
+
+    public void HideFastStartButtons()
+    {
+        menuView.FastStart50.SetActive(false);
+        menuView.FastStart100.SetActive(false);
+    }
+
+    public void EndFastStart()
+    {
+        CloseFastStart();
+        SetPressed(MenuPanel.FastStart, false);
+    }
 }

@@ -78,6 +78,26 @@ public sealed class ReduceMotionTests
         Assert.True(alphas.Count > 2);
     }
 
+    [Theory]
+    [InlineData(false, 255)]
+    [InlineData(true, 0)]
+    public void APopupFadesInOnlyWithReduceMotion(bool reduceMotion, byte firstAlpha)
+    {
+        var game = new TestGame(settings: new PlayerSettings { ReduceMotion = reduceMotion }).Step();
+        var ui = game.Objects.Ui;
+        var chip = ui.coinEarned.GetComponentInChildren<Image>()!;
+        var full = chip.Color.A;
+
+        ui.ShowCoinEarned(5, isLife: false);
+        Assert.Equal(firstAlpha == 0 ? 0 : full, chip.Color.A);
+        game.Step(4);
+        var partway = chip.Color.A;
+        game.Step(30);
+
+        Assert.Equal(full, chip.Color.A);
+        Assert.Equal(reduceMotion, partway > 0 && partway < full);
+    }
+
     [Fact]
     public void TheDrawnViewEasesAfterTheCameraWhileTheGameKeepsItsTiming()
     {

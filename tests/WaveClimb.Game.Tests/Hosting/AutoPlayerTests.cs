@@ -4,7 +4,7 @@ using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
 
-namespace WaveClimb.Game.Tests.Player;
+namespace WaveClimb.Game.Tests.Hosting;
 
 /// <summary>The built-in player, run headless the way soak runs use it.</summary>
 public class AutoPlayerTests

@@ -6,7 +6,7 @@ using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Scenes;
 
-namespace WaveClimb.Game.Player;
+namespace WaveClimb.Game.Hosting;
 
 /// <summary>
 /// A built-in player for demos, soak runs and benchmarks. Before each frame it decides whether to
