@@ -96,7 +96,7 @@ public sealed partial class GameController : Component
             SeedFirstGame();
         }
 
-        prefs.SetInt("game_count", prefs.GetInt("game_count") + 1);
+        prefs.AddInt("game_count", 1);
 
         for (var i = 0; i < prefs.GetInt("level_lenght", 20); i++)
         {
@@ -226,7 +226,7 @@ public sealed partial class GameController : Component
                 sameDay = false;
                 break;
             case StreakChange.NextDay:
-                prefs.SetInt("cont_day", prefs.GetInt("cont_day") + 1);
+                prefs.AddInt("cont_day", 1);
                 prefs.SetString("saved_date", DailyStreak.Write(today));
                 prefs.SetInt("used_save_today", 0);
                 sameDay = false;

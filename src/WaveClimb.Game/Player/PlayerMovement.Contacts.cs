@@ -74,7 +74,7 @@ public sealed partial class PlayerMovement
         var prefs = CheckedPrefs.current;
         if (prefs.GetInt("type_current") == 25)
         {
-            prefs.SetInt("ninja_jump_collect", prefs.GetInt("ninja_jump_collect") + 1);
+            prefs.AddInt("ninja_jump_collect", 1);
         }
     }
 
@@ -84,14 +84,14 @@ public sealed partial class PlayerMovement
     public void Life()
     {
         var prefs = CheckedPrefs.current;
-        prefs.SetInt("life_count", prefs.GetInt("life_count") + 1);
+        prefs.AddInt("life_count", 1);
     }
 
     /// <summary>The hole pickup swallows the ball: the run ends.</summary>
     public void Hole()
     {
         var prefs = CheckedPrefs.current;
-        prefs.SetInt("hole_die_count", prefs.GetInt("hole_die_count") + 1);
+        prefs.AddInt("hole_die_count", 1);
         if (prefs.GetInt("hole_die_count") > 4 && prefs.GetInt("type_current") == 26)
         {
             prefs.SetInt("type_29", 1);

@@ -173,7 +173,7 @@ public sealed partial class PlayerMovement
     private void PayStage(FinaleStage stage, TextMesh label)
     {
         var prefs = CheckedPrefs.current;
-        prefs.SetInt("coin_count", GameController.Saturate((long)prefs.GetInt("coin_count") + stage.Reward));
+        prefs.AddInt("coin_count", stage.Reward);
         totalCoinEarned = GameController.Saturate((long)totalCoinEarned + stage.Reward);
         ui.UpdateMoney();
         var picture = label.Node.GetComponentInParent<Sprite>();

@@ -26,7 +26,7 @@ public sealed partial class PlayerMovement
         var prefs = CheckedPrefs.current;
         if (reachBoth > 1 && game.totalLineNumber > 1)
         {
-            prefs.SetInt("reach_both", prefs.GetInt("reach_both") + 1);
+            prefs.AddInt("reach_both", 1);
         }
 
         reachBoth = 0;

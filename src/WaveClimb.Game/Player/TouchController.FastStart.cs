@@ -23,7 +23,7 @@ public sealed partial class TouchController
             case 50 when prefs.GetInt("coin_count") >= 120:
                 DoJump(50);
                 prefs.SetInt("coin_count", prefs.GetInt("coin_count") - 120);
-                prefs.SetInt("reach50_count", prefs.GetInt("reach50_count") + 1);
+                prefs.AddInt("reach50_count", 1);
                 if (prefs.GetInt("reach50_count") == 2)
                 {
                     prefs.SetInt("type_16", 1);
@@ -38,7 +38,7 @@ public sealed partial class TouchController
                 prefs.SetInt("life_count", prefs.GetInt("life_count") - 10);
                 prefs.SetInt("coin_count", prefs.GetInt("coin_count") - 100);
                 DoJump(100);
-                prefs.SetInt("reach100_count", prefs.GetInt("reach100_count") + 1);
+                prefs.AddInt("reach100_count", 1);
                 if (prefs.GetInt("reach100_count") == 2)
                 {
                     prefs.SetInt("type_17", 1);

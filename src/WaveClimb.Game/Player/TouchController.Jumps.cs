@@ -104,7 +104,7 @@ public sealed partial class TouchController
         else if (isGreen)
         {
             var prefs = CheckedPrefs.current;
-            prefs.SetInt("died_on_green", prefs.GetInt("died_on_green") + 1);
+            prefs.AddInt("died_on_green", 1);
         }
     }
 

@@ -56,7 +56,9 @@ public sealed class CheckedPrefs
 
     public int GetInt(string key) => GetInt(key, 0);
 
-    public int GetInt(string key, int defaultValue) => TryGetValidInt(key, out var value) ? value : defaultValue;
+    /// <summary>A signed value comes back inside the key's sane range (see <see cref="SavedRanges"/>).</summary>
+    public int GetInt(string key, int defaultValue) =>
+        TryGetValidInt(key, out var value) ? SavedRanges.Clamp(key, value) : defaultValue;
 
     public float GetFloat(string key) => GetFloat(key, 0f);
 
@@ -71,6 +73,12 @@ public sealed class CheckedPrefs
         _store.SetInt(key, value);
         Sign(key, "int", IntText(value));
     }
+
+    /// <summary>
+    /// Adds to a counter as read, add, write. The sum stops at the edge of the key's range, so a
+    /// counter at the top of the integer range stays there instead of turning negative.
+    /// </summary>
+    public void AddInt(string key, int amount) => SetInt(key, SavedRanges.Add(key, GetInt(key), amount));
 
     public void SetFloat(string key, float value)
     {

@@ -138,7 +138,7 @@ public sealed partial class UIController
     /// <summary>The amount is not used: the whole crowd is paid out as coins.</summary>
     public void CoinIncrease(int count)
     {
-        prefs.SetInt("coin_count", prefs.GetInt("coin_count") + _game.currentCount);
+        prefs.AddInt("coin_count", _game.currentCount);
         UpdateMoney();
     }
 
@@ -161,5 +161,5 @@ public sealed partial class UIController
     /// <summary>The lives on the menu's chip; no rule depends on it, it only tells the player.</summary>
     public void UpdateLives() => LabelAt(menu, 12, 1).Content = Decimal(prefs.GetInt("life_count"));
 
-    private void AddTo(string key, int amount) => prefs.SetInt(key, prefs.GetInt(key) + amount);
+    private void AddTo(string key, int amount) => prefs.AddInt(key, amount);
 }

@@ -36,7 +36,7 @@ public sealed partial class UIController
                 Over();
                 if (_game.totalLineNumber >= 21)
                 {
-                    prefs.SetInt("more_than_twenty", prefs.GetInt("more_than_twenty") + 1);
+                    prefs.AddInt("more_than_twenty", 1);
                 }
 
                 FillOverLabels();
@@ -53,7 +53,7 @@ public sealed partial class UIController
                 Over();
                 LabelAt(done, 3, 1).Content = Decimal(_game.playerMovement.totalCoinEarned);
                 ReportProgression(ProgressionStatus.Complete);
-                prefs.SetInt("current_level", prefs.GetInt("current_level") + 1);
+                prefs.AddInt("current_level", 1);
                 ShowScreens();
                 done.SetActive(true);
                 UpdateMoney();
