@@ -16,4 +16,7 @@ public interface IInputListener
     void Moved(Vector2 position);
 
     void KeyWentDown(Key key);
+
+    /// <summary>The mouse wheel turned by this many notches; told only for a turn.</summary>
+    void Scrolled(float notches);
 }

@@ -42,9 +42,24 @@ public sealed class InputState
     /// <summary>Clears what only lasts one frame; the held state carries over.</summary>
     public void BeginFrame()
     {
+        ScrollWheel = 0f;
         PointerPressed = false;
         PointerReleased = false;
         _keysDown.Clear();
+    }
+
+    /// <summary>How far the mouse wheel turned this frame, in notches; positive turns away from the player (scroll up).</summary>
+    public float ScrollWheel { get; private set; }
+
+    public void Scroll(float notches)
+    {
+        if (notches == 0f || !float.IsFinite(notches))
+        {
+            return;
+        }
+
+        ScrollWheel += notches;
+        Listener?.Scrolled(notches);
     }
 
     public void MovePointer(Vector2 position)

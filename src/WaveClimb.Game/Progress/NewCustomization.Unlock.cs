@@ -7,10 +7,11 @@ namespace WaveClimb.Game.Progress;
 public sealed partial class NewCustomization
 {
     /// <summary>
-    /// How long the random-unlock button rests after a win. A quick second tap would otherwise buy
-    /// a second skin before the player has even seen the first one.
+    /// How long the random-unlock button rests after a win: as long as the reveal, and a little
+    /// more. A quick second tap would otherwise buy a second skin before the player has even seen
+    /// the first one.
     /// </summary>
-    public const float UnlockRestSeconds = 0.6f;
+    public static float UnlockRestSeconds => RevealSeconds + 0.1f;
 
     private bool _unlockResting;
 
@@ -63,6 +64,8 @@ public sealed partial class NewCustomization
             return;
         }
 
+        CollectRevealCandidates();
+
         prefs.Set(SavedKeys.SelectedSkin, n);
         prefs.Set(SavedKeys.Skin(n), 1);
         if (contentPanel != null && n - FirstSkin < contentPanel.ChildCount)
@@ -83,6 +86,7 @@ public sealed partial class NewCustomization
         StartSequence(UnlockRest());
         CheckUnlocked();
         SkinCheck();
+        StartReveal(n);
     }
 
     /// <summary>A locked skin, each equally likely; -1 when every skin is unlocked.</summary>

@@ -104,7 +104,8 @@ public sealed partial class NewCustomization : Component
                     continue;
                 }
 
-                var unlocked = IsUnlocked(n);
+                // A skin being revealed keeps its locked look until the reveal stops on it.
+                var unlocked = IsUnlocked(n) && n != _unrevealed;
                 item.Unlocked.SetActive(unlocked);
                 item.Locked?.SetActive(!unlocked);
 
@@ -130,8 +131,14 @@ public sealed partial class NewCustomization : Component
     public void ChangeType(int type)
     {
         var k = type + 3;
-        if (!IsSkin(k) || !IsUnlocked(k))
+        if (!IsSkin(k))
         {
+            return;
+        }
+
+        if (!IsUnlocked(k))
+        {
+            AnswerLockedTap(k);
             return;
         }
 

@@ -19,4 +19,7 @@ public enum InputEventKind
 
     /// <summary>The focus ring was put away.</summary>
     FocusHide,
+
+    /// <summary>The mouse wheel turned (<see cref="InputEvent.X"/> notches, positive away from the player).</summary>
+    Scroll,
 }

@@ -24,6 +24,8 @@ public sealed class InputRecorder(GameHost host) : IInputListener
 
     public void Moved(Vector2 position) => Add(new InputEvent(host.FramesRun, InputEventKind.Move, position.X, position.Y));
 
+    public void Scrolled(float notches) => Add(new InputEvent(host.FramesRun, InputEventKind.Scroll, X: notches));
+
     public void KeyWentDown(Key key) => Add(new InputEvent(host.FramesRun, InputEventKind.Key, Key: key));
 
     public void Focus(bool focused) => Add(new InputEvent(host.FramesRun, InputEventKind.Focus, On: focused));

@@ -63,6 +63,9 @@ public sealed class InputReplayer(IReadOnlyList<InputEvent> events)
             case InputEventKind.FocusHide:
                 host.HideFocus();
                 break;
+            case InputEventKind.Scroll:
+                input.Scroll(e.X);
+                break;
             default:
                 throw new InvalidOperationException($"A replay event of kind {e.Kind} cannot be played.");
         }

@@ -54,7 +54,7 @@ public static partial class ScreenBuilder
         Label(Local(scene, "Price", face, 50f, 0f, 260f, 110f), "500", 80f, Rgba.White);
         panel.unlockRandomButton = unlock;
 
-        Label(Local(scene, "Hint", card, 0f, -712f, 760f, 50f), "Tap a skin to wear it.", 40f, ScreenStyle.CardSubtleText, outlined: false);
+        panel.hintText = Label(Local(scene, "Hint", card, 0f, -712f, 860f, 50f), "Tap a skin to wear it.", 40f, ScreenStyle.CardSubtleText, outlined: false);
         CloseButton(scene, card, SkinCardWidth, SkinCardHeight, () => ui.Customization(false));
         return customization;
     }

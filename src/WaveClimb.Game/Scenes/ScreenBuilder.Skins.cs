@@ -4,6 +4,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Scenes;
 
@@ -72,6 +73,22 @@ public static partial class ScreenBuilder
             SkinItem(scene, items, look, panel);
         }
 
+        // The frame that hops across the grid when a skin is won at random, over the items.
+        var reveal = SkinCellAt(scene, "Reveal", content, SkinCatalog.First);
+        reveal.GetComponent<RectLayout>()!.SizeDelta = new Vector2(SkinTile + 12f, SkinTile + 12f);
+        var ring = reveal.AddComponent<Image>();
+        ring.Sprite = new SpriteImage("skin-reveal", SpriteShape.Ring, ScreenStyle.Pink);
+        var burst = reveal.AddComponent<ParticleBurst>();
+        burst.PlayOnEnable = false;
+        burst.Duration = 0.9f;
+        burst.Count = 22;
+        burst.Spread = 220f;
+        burst.Color = ScreenStyle.Gold;
+        burst.SortingOrder = 30;
+        reveal.SetActive(false);
+        panel.revealHighlight = reveal;
+        panel.revealBurst = burst;
+
         panel.scrollRect = scroll;
         panel.contentPanel = content;
         panel.parent = items;
@@ -103,6 +120,7 @@ public static partial class ScreenBuilder
         var item = SkinCellAt(scene, "Skin " + look.Number, items, look.Number);
         var type = look.Number - 3;
         item.AddComponent<Button>().OnClick = () => panel.ChangeType(type);
+        item.AddComponent<Shake>();
 
         var unlocked = Stretched(scene, "Unlocked", item);
         var preview = Stretched(scene, "Preview", unlocked);

@@ -5,6 +5,7 @@ using WaveClimb.Game.Flow;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Replays;
 using WaveClimb.Game.Tests.Support;
+using WaveClimb.Game.Tests.Ui;
 
 namespace WaveClimb.Game.Tests.Replays;
 
@@ -67,6 +68,27 @@ public class ReplayTests
         Assert.Contains(record.Events, e => e.Kind == InputEventKind.Focus && !e.On);
         Assert.Contains(record.Events, e => e.Kind == InputEventKind.FocusMove && e.Move == FocusMove.Down);
     }
+
+    [Fact]
+    public void A_wheel_turn_in_the_skin_panel_replays_to_the_same_scroll()
+    {
+        var recording = ReplayRun.Recording(new MemoryKeyValueStore(), seed: 5, autoplay: false);
+        recording.Step(10);
+        recording.TapOn(recording.Objects.Ui.menu.GetChild(7));
+        recording.Scene.Input.Scroll(-2f);
+        recording.Step(5);
+        var scrolled = ScrollOf(recording);
+        var record = ReplayRun.ThroughFile(recording.FinishRecord());
+
+        var replay = ReplayRun.Replaying(record, out _);
+        replay.Step((int)record.Frames);
+
+        Assert.True(scrolled > 0f);
+        Assert.Equal(scrolled, ScrollOf(replay));
+        Assert.Contains(record.Events, e => e.Kind == InputEventKind.Scroll && e.X == -2f);
+    }
+
+    private static float ScrollOf(GameHost host) => host.Objects.Controller.GetComponent<WaveClimb.Game.Progress.NewCustomization>()!.scrollRect!.ScrollOffset;
 
     [Fact]
     public void A_replay_reproduces_a_different_seeds_run_only_with_its_own_seed()

@@ -24,7 +24,7 @@ public sealed class RandomUnlockTests
         Assert.Equal(coins >= 500, panel.UnlockInteractable);
 
         panel.TapUnlock();
-        panel.Test.Step(60);
+        panel.Test.Step((int)(NewCustomization.UnlockRestSeconds * 60f) + 2);
 
         Assert.Equal(left, panel.Coins);
         Assert.Equal(unlocked, panel.UnlockedCount());
@@ -57,6 +57,7 @@ public sealed class RandomUnlockTests
         Assert.NotEqual(3, won);
         Assert.True(panel.Component.IsUnlocked(won));
         Assert.Equal(1, panel.Test.Prefs.Get(SavedKeys.Skin(won)));
+        panel.Test.Step((int)(NewCustomization.RevealSeconds * 60f) + 2);
         Assert.True(panel.ShowsUnlocked(won));
         Assert.Same(panel.Component.selectedImage, panel.FrameOf(won));
         Assert.Same(panel.Component.selectImage, panel.FrameOf(3));
