@@ -20,7 +20,7 @@ public static class BenchGame
         {
             Store = store ?? new MemoryKeyValueStore(),
             Keys = keys,
-            Platform = Platform.Recording(new DateTime(2026, 3, 14, 12, 0, 0)),
+            Platform = DeviceServices.Recording(new DateTime(2026, 3, 14, 12, 0, 0)),
             Seed = seed,
             Autoplay = autoplay,
         });

@@ -1,3 +1,4 @@
+using WaveClimb.Desktop.Diagnostics;
 using WaveClimb.Desktop.Hosting;
 using WaveClimb.Desktop.Launch;
 
@@ -12,6 +13,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var startup = new StartupTimes();
+        startup.Mark("main");
         var decision = new CommandLineParser().Parse(args, Console.Out, Console.Error);
         if (!decision.ShouldRun)
         {
@@ -33,9 +36,15 @@ public static class Program
             return ExitCodes.BadSetup;
         }
 
+        if (setup.Replay != null)
+        {
+            // A replay runs exactly as many frames as its recording did.
+            options = options with { Frames = (int)setup.Replay.Frames };
+        }
+
         try
         {
-            return options.Headless ? new HeadlessRunner(options, setup).Run() : new WindowedRunner(options, setup).Run();
+            return options.Headless ? new HeadlessRunner(options, setup).Run() : new WindowedRunner(options, setup, startup).Run();
         }
         catch (Exception e)
         {
@@ -43,6 +52,10 @@ public static class Program
             Console.Error.WriteLine($"WaveClimb: stopped on an unexpected error, progress was saved: {e.GetType().Name}: {e.Message}");
             Console.Error.WriteLine(e.StackTrace);
             return ExitCodes.Crashed;
+        }
+        finally
+        {
+            setup.CleanUp();
         }
     }
 

@@ -60,7 +60,7 @@ public sealed class JsonlAnalytics(string dataFolder, TextWriter error) : IAnaly
                 foreach (var (key, value) in parameters)
                 {
                     json.WritePropertyName(key);
-                    JsonSerializer.Serialize(json, value, value?.GetType() ?? typeof(object));
+                    WriteValue(json, value);
                 }
 
                 json.WriteEndObject();
@@ -78,6 +78,27 @@ public sealed class JsonlAnalytics(string dataFolder, TextWriter error) : IAnaly
         {
             _failed = true;
             error.WriteLine($"WaveClimb: the analytics log {_log.Path} could not be written ({e.Message}); events are no longer logged this run.");
+        }
+    }
+
+    /// <summary>
+    /// Numbers, text and flags keep their JSON type; a value of any other type is logged as its
+    /// invariant text rather than dropped.
+    /// </summary>
+    private static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        var info = value == null ? null : AnalyticsJsonContext.Default.GetTypeInfo(value.GetType());
+        if (info != null)
+        {
+            JsonSerializer.Serialize(json, value, info);
+        }
+        else if (value == null)
+        {
+            json.WriteNullValue();
+        }
+        else
+        {
+            json.WriteStringValue(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 }

@@ -49,6 +49,7 @@ public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
             return new SilentSoundPlayer();
         }
 
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

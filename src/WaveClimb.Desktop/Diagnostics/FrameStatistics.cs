@@ -19,6 +19,8 @@ public sealed class FrameStatistics
     private readonly DurationHistogram _draw = new(0.01d, 50_000);
     private long _frames;
     private double _measuredSeconds;
+    private long _updateBytes;
+    private long _drawBytes;
 
     public void Add(double frameMs, double updateMs, double drawMs)
     {
@@ -34,12 +36,28 @@ public sealed class FrameStatistics
         _measuredSeconds += frameMs / 1000d;
     }
 
+    /// <summary>Bytes the frame just added allocated in its update and draw parts; a steady frame should allocate none.</summary>
+    public void AddAllocations(long updateBytes, long drawBytes)
+    {
+        if (_frames <= WarmupFrames)
+        {
+            return;
+        }
+
+        _updateBytes += updateBytes;
+        _drawBytes += drawBytes;
+    }
+
     public void WriteTo(Utf8JsonWriter json)
     {
         json.WriteNumber("fps", _measuredSeconds > 0d ? Math.Round(_frame.Count / _measuredSeconds, 1) : 0d);
         Write(json, "frameMs", _frame);
         Write(json, "updateMs", _update);
         Write(json, "drawMs", _draw);
+        json.WriteStartObject("bytesPerFrame");
+        json.WriteNumber("update", _frame.Count == 0 ? 0 : Math.Round((double)_updateBytes / _frame.Count, 1));
+        json.WriteNumber("draw", _frame.Count == 0 ? 0 : Math.Round((double)_drawBytes / _frame.Count, 1));
+        json.WriteEndObject();
     }
 
     private static void Write(Utf8JsonWriter json, string name, DurationHistogram histogram)

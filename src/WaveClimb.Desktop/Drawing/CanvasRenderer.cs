@@ -4,6 +4,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Settings;
 using UiImage = WaveClimb.Engine.UI.Image;
 
 namespace WaveClimb.Desktop.Drawing;
@@ -14,12 +15,12 @@ namespace WaveClimb.Desktop.Drawing;
 /// itself and what is on it slightly smaller and darker, as if pushed in; a button that cannot be
 /// used is drawn see-through.
 /// </summary>
-public sealed class CanvasRenderer(TextDrawer text, ShapeDrawer shapes)
+public sealed class CanvasRenderer(TextDrawer text, ShapeDrawer shapes, PlayerSettings settings)
 {
     private static readonly Rgba PressedTint = new(205, 205, 205);
 
     private readonly UiImageRenderer _images = new(shapes);
-    private readonly UiTextRenderer _texts = new(text);
+    private readonly UiTextRenderer _texts = new(text, settings);
     private readonly ParticleBurstRenderer _bursts = new();
     private Letterbox _box;
 
@@ -70,7 +71,8 @@ public sealed class CanvasRenderer(TextDrawer text, ShapeDrawer shapes)
                 case Text { Enabled: true } label:
                     _texts.Draw(label, view, ownTint);
                     break;
-                case ParticleBurst { Enabled: true } burst:
+                // Sparkles are flashes of light, which Reduce motion leaves out.
+                case ParticleBurst { Enabled: true } burst when !settings.ReduceMotion:
                     var rect = RectLayout.RectOf(node);
                     _bursts.Draw(burst, view.ToWindow(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f), view.Scale);
                     break;

@@ -3,28 +3,25 @@ using Raylib_cs;
 namespace WaveClimb.Desktop.Drawing;
 
 /// <summary>
-/// Finds and loads the game's typeface: DejaVu Sans Bold from the usual font folders, rendered at
-/// 64 px with a bilinear filter so it stays smooth when scaled; then a few common bold faces; and
-/// last raylib's built-in font, which works everywhere but looks blocky when large.
+/// Loads the game's typeface, DejaVu Sans Bold, from the Fonts folder beside the executable (it
+/// ships with the game, licence beside it), rendered at 64 px with a bilinear filter so it stays
+/// smooth when scaled. No system folder is searched, so the same frame looks the same on every
+/// machine. Should the file be missing or damaged, raylib's built-in font stands in (it works
+/// everywhere but looks blocky when large) and the game says which file it wanted.
 /// </summary>
 public static class FontLibrary
 {
     public const int LoadSize = 64;
 
-    private static readonly string[] Candidates =
-    [
-        "DejaVuSans-Bold.ttf",
-        "LiberationSans-Bold.ttf",
-        "NotoSans-Bold.ttf",
-        "FreeSansBold.ttf",
-        "arialbd.ttf",
-        "Arial Bold.ttf",
-    ];
+    public const string FileName = "DejaVuSans-Bold.ttf";
+
+    /// <summary>The one place the font is read from: beside the executable, also when published as a single file.</summary>
+    public static string BundledPath => Path.Combine(AppContext.BaseDirectory, "Fonts", FileName);
 
     public static Font Load(TextWriter error, out bool isDefault)
     {
-        var path = Find();
-        if (path != null)
+        var path = BundledPath;
+        if (File.Exists(path))
         {
             var codepoints = Codepoints();
             var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
@@ -36,82 +33,9 @@ public static class FontLibrary
             }
         }
 
-        error.WriteLine("WaveClimb: no TrueType font (such as DejaVu Sans Bold, Debian package fonts-dejavu-core) was found; using the built-in font.");
+        error.WriteLine($"WaveClimb: the game's font {path} is missing or unreadable; using the built-in font.");
         isDefault = true;
         return Raylib.GetFontDefault();
-    }
-
-    private static string? Find()
-    {
-        foreach (var name in Candidates)
-        {
-            foreach (var folder in Folders())
-            {
-                var found = Search(folder, name, depth: 4);
-                if (found != null)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
-    }
-
-    private static IEnumerable<string> Folders()
-    {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(dataHome))
-        {
-            yield return Path.Combine(dataHome, "fonts");
-        }
-
-        yield return Path.Combine(home, ".local", "share", "fonts");
-        yield return Path.Combine(home, ".fonts");
-        yield return "/usr/share/fonts";
-        yield return "/usr/local/share/fonts";
-        yield return "/Library/Fonts";
-        yield return "/System/Library/Fonts";
-        yield return Path.Combine(home, "Library", "Fonts");
-        yield return Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
-    }
-
-    private static string? Search(string folder, string fileName, int depth)
-    {
-        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
-        {
-            return null;
-        }
-
-        try
-        {
-            var direct = Path.Combine(folder, fileName);
-            if (File.Exists(direct))
-            {
-                return direct;
-            }
-
-            if (depth == 0)
-            {
-                return null;
-            }
-
-            foreach (var child in Directory.EnumerateDirectories(folder))
-            {
-                var found = Search(child, fileName, depth - 1);
-                if (found != null)
-                {
-                    return found;
-                }
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A folder we may not read holds no font for us.
-        }
-
-        return null;
     }
 
     /// <summary>Printable ASCII and Latin-1, and the few symbols the game's labels use.</summary>

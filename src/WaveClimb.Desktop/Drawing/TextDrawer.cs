@@ -51,7 +51,15 @@ public sealed unsafe class TextDrawer(Font font, float spacing)
     }
 
     /// <summary>Draws the text in a window box: <paramref name="left"/> and <paramref name="right"/> bound it, the block is centred on <paramref name="centreY"/>.</summary>
-    public void Draw(string text, float left, float right, float centreY, float size, TextAlignment alignment, Rgba color, Rgba outline)
+    public void Draw(string text, float left, float right, float centreY, float size, TextAlignment alignment, Rgba color, Rgba outline) =>
+        Draw(text, left, right, centreY, size, alignment, color, outline, NormalOutline);
+
+    /// <summary>The outline's width as a fraction of the size: normal, and thicker for high contrast.</summary>
+    public const float NormalOutline = 0.07f;
+
+    public const float ThickOutline = 0.12f;
+
+    public void Draw(string text, float left, float right, float centreY, float size, TextAlignment alignment, Rgba color, Rgba outline, float outlineWidth)
     {
         if (text.Length == 0 || size < 1f || color.A == 0 && outline.A == 0)
         {
@@ -60,7 +68,7 @@ public sealed unsafe class TextDrawer(Font font, float spacing)
 
         if (outline.A > 0)
         {
-            var o = MathF.Max(1f, size * 0.07f);
+            var o = MathF.Max(1f, size * outlineWidth);
             var outlineColor = outline.ToRaylib();
             for (var k = 0; k < 8; k++)
             {
@@ -70,6 +78,31 @@ public sealed unsafe class TextDrawer(Font font, float spacing)
         }
 
         DrawBlock(text, left, right, centreY, size, alignment, color.ToRaylib());
+    }
+
+    /// <summary>
+    /// Draws centred text with an outline laid out by its label: one copy in the outline colour at
+    /// each offset (pixels of the game's screen from the text's place, y up, times
+    /// <paramref name="offsetScale"/> window pixels each), then the text.
+    /// </summary>
+    public void Draw(string text, float centreX, float centreY, float size, Rgba color, Rgba outline, ReadOnlySpan<Vector2> offsets, float offsetScale)
+    {
+        if (text.Length == 0 || size < 1f || color.A == 0 && outline.A == 0)
+        {
+            return;
+        }
+
+        if (outline.A > 0)
+        {
+            var outlineColor = outline.ToRaylib();
+            foreach (var screenOffset in offsets)
+            {
+                var offset = screenOffset * offsetScale;
+                DrawBlock(text, centreX + offset.X, centreX + offset.X, centreY - offset.Y, size, TextAlignment.Center, outlineColor);
+            }
+        }
+
+        DrawBlock(text, centreX, centreX, centreY, size, TextAlignment.Center, color.ToRaylib());
     }
 
     private void DrawBlock(string text, float left, float right, float centreY, float size, TextAlignment alignment, Color color)

@@ -1,10 +1,14 @@
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Desktop.Drawing;
 
-/// <summary>Draws world text centred on its node, one character size high (times the node's scale), with its outline.</summary>
-public sealed class TextMeshRenderer(TextDrawer text)
+/// <summary>
+/// Draws world text centred on its node, one character size high (times the node's scale), with
+/// its outline; with High contrast on, on a solid dark plate with a thicker outline.
+/// </summary>
+public sealed class TextMeshRenderer(TextDrawer text, PlayerSettings settings)
 {
     public void Draw(TextMesh mesh, WorldView view)
     {
@@ -15,6 +19,20 @@ public sealed class TextMeshRenderer(TextDrawer text)
 
         var size = mesh.CharacterSize * MathF.Abs(mesh.Node.LossyScale.Y) * view.PixelsPerUnit;
         var centre = view.ToWindow(mesh.Node.Position);
+        if (settings.HighContrast && mesh.Color.A > 0)
+        {
+            TextBacking.Draw(text, mesh.Content, centre.X, centre.X, centre.Y, size, TextAlignment.Center, mesh.Color.A / 255f);
+            var colour = TextBacking.LetterColour(mesh.Color);
+            text.Draw(mesh.Content, centre.X, centre.X, centre.Y, size, TextAlignment.Center, colour, TextBacking.Outline with { A = colour.A }, TextDrawer.ThickOutline);
+            return;
+        }
+
+        if (mesh.OutlineOffsets.Length > 0)
+        {
+            text.Draw(mesh.Content, centre.X, centre.Y, size, mesh.Color, mesh.OutlineColor, mesh.OutlineOffsets, view.ScreenScale);
+            return;
+        }
+
         text.Draw(mesh.Content, centre.X, centre.X, centre.Y, size, TextAlignment.Center, mesh.Color, mesh.OutlineColor);
     }
 }

@@ -34,7 +34,7 @@ public sealed class UiImageRenderer(ShapeDrawer shapes)
 
         if (image.FillMethod == FillMethod.Radial && fill < 1f)
         {
-            DrawRadial(rect, fill, primary, shape == SpriteShape.Ring);
+            DrawRadial(rect, fill, primary, shape == SpriteShape.Ring, image.Rotation);
             return;
         }
 
@@ -46,16 +46,17 @@ public sealed class UiImageRenderer(ShapeDrawer shapes)
         }
 
         var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
-        shapes.Draw(shape, centre, rect.Width, rect.Height, 0f, primary, secondary, image.CornerRoundness);
+        shapes.Draw(shape, centre, rect.Width, rect.Height, image.Rotation, primary, secondary, image.CornerRoundness);
     }
 
-    private void DrawRadial(Rectangle rect, float fill, Rgba color, bool ring)
+    private void DrawRadial(Rectangle rect, float fill, Rgba color, bool ring, float rotation)
     {
         var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
 
-        // raylib's angles start at three o'clock and turn clockwise on screen; the fill starts at twelve.
-        var start = -90f;
+        // raylib's angles start at three o'clock and turn clockwise on screen; the fill starts at
+        // twelve, turned on by the image's rotation.
+        var start = -90f + rotation;
         var end = start + 360f * fill;
         if (ring)
         {

@@ -1,13 +1,15 @@
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Desktop.Drawing;
 
 /// <summary>
 /// Draws a canvas label in its rectangle. With best fit the size starts at the label's maximum and
-/// shrinks until the text fits both ways; without it the label's own size is used as it is.
+/// shrinks until the text fits both ways; without it the label's own size is used as it is. With
+/// High contrast on the label sits on a solid dark plate with a thicker outline.
 /// </summary>
-public sealed class UiTextRenderer(TextDrawer text)
+public sealed class UiTextRenderer(TextDrawer text, PlayerSettings settings)
 {
     private const float Padding = 0.04f;
 
@@ -20,7 +22,7 @@ public sealed class UiTextRenderer(TextDrawer text)
         }
 
         var rect = view.ToWindow(label.Rect);
-        var size = (label.BestFit ? label.MaxFontSize : label.FontSize) * view.Scale;
+        var size = (label.BestFit ? label.MaxFontSize : label.FontSize) * label.SizeScale * RectLayout.ScaleOf(label.Node) * view.Scale;
         if (label.BestFit)
         {
             size = Fit(content, size, rect.Width * (1f - 2f * Padding), rect.Height);
@@ -28,7 +30,17 @@ public sealed class UiTextRenderer(TextDrawer text)
 
         var color = ColorMath.Tint(label.Color, tintOverride);
         var outline = ColorMath.Tint(label.OutlineColor, tintOverride);
-        text.Draw(content, rect.X, rect.X + rect.Width, rect.Y + rect.Height * 0.5f, size, label.Alignment, color, outline);
+        var centreY = rect.Y + rect.Height * 0.5f;
+        if (settings.HighContrast && color.A > 0)
+        {
+            TextBacking.Draw(text, content, rect.X, rect.X + rect.Width, centreY, size, label.Alignment, color.A / 255f);
+            color = TextBacking.LetterColour(color);
+            outline = TextBacking.Outline with { A = color.A };
+            text.Draw(content, rect.X, rect.X + rect.Width, centreY, size, label.Alignment, color, outline, TextDrawer.ThickOutline);
+            return;
+        }
+
+        text.Draw(content, rect.X, rect.X + rect.Width, centreY, size, label.Alignment, color, outline);
     }
 
     private float Fit(string content, float size, float width, float height)

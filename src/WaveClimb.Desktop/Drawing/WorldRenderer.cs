@@ -2,6 +2,8 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 
+using WaveClimb.Game.Settings;
+
 namespace WaveClimb.Desktop.Drawing;
 
 /// <summary>
@@ -18,13 +20,16 @@ public sealed class WorldRenderer
     private readonly TextMeshRenderer _texts;
     private RenderEntry[] _queue = new RenderEntry[256];
 
-    public WorldRenderer(TextDrawer text, ShapeDrawer shapes)
+    private readonly PlayerSettings _settings;
+
+    public WorldRenderer(TextDrawer text, ShapeDrawer shapes, PlayerSettings settings)
     {
+        _settings = settings;
         _sprites = new SpriteRenderer(shapes);
         var strip = new StripDrawer();
         _trails = new TrailRenderer(strip);
         _polylines = new PolylineRenderer(strip);
-        _texts = new TextMeshRenderer(text);
+        _texts = new TextMeshRenderer(text, settings);
     }
 
     public void Draw(Scene scene, WorldView view)
@@ -47,7 +52,8 @@ public sealed class WorldRenderer
                 case TextMesh mesh:
                     _texts.Draw(mesh, view);
                     break;
-                case ParticleBurst burst:
+                // Sparkles are flashes of light, which Reduce motion leaves out.
+                case ParticleBurst burst when !_settings.ReduceMotion:
                     _bursts.Draw(burst, view.ToWindow(burst.Node.Position), view.PixelsPerUnit);
                     break;
             }

@@ -20,15 +20,20 @@ public readonly struct WorldView
     public WorldView(Camera camera, Letterbox box, Vector2 shake)
     {
         var position = camera.Node.Position;
-        _cameraX = position.X;
-        _cameraY = position.Y;
+        _cameraX = position.X + camera.DrawOffset.X;
+        _cameraY = position.Y + camera.DrawOffset.Y;
         _centreX = box.X + box.Width * 0.5f + shake.X;
         _centreY = box.Y + box.Height * 0.5f + shake.Y;
         PixelsPerUnit = box.Height / (2f * MathF.Max(1e-6f, camera.OrthographicSize));
-        Bounds = camera.ViewBounds;
+        ScreenScale = box.Height / MathF.Max(1f, camera.PixelHeight);
+        // What the drawn view shows, which a drawing offset moves away from the camera's own view.
+        Bounds = camera.ViewBounds.Expand(MathF.Max(MathF.Abs(camera.DrawOffset.X), MathF.Abs(camera.DrawOffset.Y)));
     }
 
     public float PixelsPerUnit { get; }
+
+    /// <summary>Window pixels per pixel of the game's own screen, which the window shows scaled.</summary>
+    public float ScreenScale { get; }
 
     /// <summary>The part of the world the camera sees, for culling.</summary>
     public Bounds2 Bounds { get; }

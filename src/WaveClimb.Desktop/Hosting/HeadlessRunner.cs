@@ -21,6 +21,7 @@ public sealed class HeadlessRunner(LaunchOptions options, GameSetup setup)
         var host = HostFactory.Create(options, setup, new SilentSoundPlayer(), new NoHaptics());
         var frames = options.EffectiveFrames ?? LaunchOptions.DefaultHeadlessFrames;
         var statistics = new PlayStatistics();
+        var collector = new ReloadCollector();
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames && !stop.Requested; i++)
         {
@@ -28,11 +29,12 @@ public sealed class HeadlessRunner(LaunchOptions options, GameSetup setup)
             var started = Stopwatch.GetTimestamp();
             host.Step();
             statistics.AfterStep(host, Stopwatch.GetElapsedTime(started).TotalMicroseconds);
+            collector.AfterFrame(host);
         }
 
         host.SaveIfChanged();
         Console.Out.WriteLine(RunSummary.Describe(host, clock.Elapsed.TotalSeconds, json => Write(json, statistics)));
-        return ExitCodes.Success;
+        return ReplayEnd.Finish(options, setup, host, ExitCodes.Success, Console.Error);
     }
 
     private static void Write(Utf8JsonWriter json, PlayStatistics statistics)

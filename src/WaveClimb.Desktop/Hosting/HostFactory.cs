@@ -3,7 +3,7 @@ using WaveClimb.Desktop.Launch;
 using WaveClimb.Desktop.Platform;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
-using GamePlatform = WaveClimb.Game.Platform.Platform;
+using WaveClimb.Game.Replays;
 
 namespace WaveClimb.Desktop.Hosting;
 
@@ -19,8 +19,10 @@ public static class HostFactory
 
     public const int ViewportHeight = 960;
 
-    public static GameHost Create(LaunchOptions options, GameSetup setup, ISoundPlayer sound, IHaptics haptics) =>
-        new(new GameHostOptions
+    public static GameHost Create(LaunchOptions options, GameSetup setup, ISoundPlayer sound, IHaptics haptics)
+    {
+        var replay = setup.Replay;
+        return new(new GameHostOptions
         {
             Store = setup.Store,
             Keys = setup.Keys,
@@ -28,16 +30,29 @@ public static class HostFactory
             Settings = setup.Settings,
             ViewportWidth = ViewportWidth,
             ViewportHeight = ViewportHeight,
-            DeveloperKeys = options.Dev,
-            DeveloperViewOffset = options.StartViewOffset,
+            DeveloperKeys = replay?.DeveloperKeys ?? options.Dev,
+            ShowTouches = options.ShowTouches,
+            DeveloperViewOffset = replay?.DeveloperViewOffset ?? options.StartViewOffset,
             Autoplay = options.Autoplay,
-            Platform = new GamePlatform
+            RecordInput = options.Record != null,
+            Replay = replay,
+            Platform = new DeviceServices
             {
-                Clock = new SystemClock(),
+                Clock = ClockFor(options, replay),
                 Sound = sound,
                 Haptics = haptics,
                 Analytics = new JsonlAnalytics(setup.DataFolder, Console.Error),
                 Log = Console.Error,
             },
         });
+    }
+
+    /// <summary>
+    /// A recorded run reads a clock that moves with its frames, from the machine's time at its
+    /// start, and its replay reads the same clock from the same start; other runs read the machine.
+    /// </summary>
+    private static IClock ClockFor(LaunchOptions options, ReplayRecord? replay) =>
+        replay != null ? new FrameClock(replay.ClockStart)
+        : options.Record != null ? new FrameClock(DateTime.Now)
+        : new SystemClock();
 }

@@ -22,12 +22,13 @@ namespace WaveClimb.Desktop.Hosting;
 /// No multisampling is asked for: every line, shape and picture draws its own soft edge, and four
 /// samples a pixel doubled the cost of a frame under software GL for a change of a few hundred pixels.
 /// </summary>
-public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
+public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, StartupTimes startup)
 {
     private StopSignal? _stop;
 
     public int Run()
     {
+        startup.Mark("setUp");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var window = new WindowKeeper(options, setup.Settings);
@@ -48,12 +49,16 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             WindowIcon.Apply();
             Raylib.SetWindowMinSize(LaunchOptions.MinWindowSide, LaunchOptions.MinWindowSide);
             window.Apply();
+            startup.Mark("window");
 
             sound = RaylibSoundPlayer.Open(options.Mute, Console.Error);
+            startup.Mark("sound");
             font = FontLibrary.Load(Console.Error, out fontIsDefault);
-            var shake = new ScreenShake();
+            startup.Mark("font");
+            var shake = new ScreenShake(setup.Settings);
             var host = HostFactory.Create(options, setup, sound, shake);
-            var renderer = new SceneRenderer(new TextDrawer(font, fontIsDefault ? 0.1f : 0f));
+            startup.Mark("scene");
+            var renderer = new SceneRenderer(new TextDrawer(font, fontIsDefault ? 0.1f : 0f), setup.Settings);
             _stop = new StopSignal();
             return Loop(host, renderer, shake, window);
         }
@@ -73,10 +78,12 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
     private int Loop(GameHost host, SceneRenderer renderer, ScreenShake shake, WindowKeeper window)
     {
         var focus = new FocusTracker();
+        var input = new InputPump();
         var frames = options.EffectiveFrames;
         var clock = Stopwatch.StartNew();
         var statistics = new FrameStatistics();
         var drawn = new DrawStatistics();
+        var collector = new ReloadCollector();
         var exitCode = ExitCodes.Success;
         var settings = setup.Settings;
         var volumeShown = -1;
@@ -84,6 +91,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
         // raylib is told to run as fast as it can; the cap is kept below, after the frame's work.
         Raylib.SetTargetFPS(0);
         var frameStart = Stopwatch.GetTimestamp();
+        var frameBytes = GC.GetAllocatedBytesForCurrentThread();
         var lastFrameSeconds = 0f;
         for (var frame = 0; frames == null || frame < frames; frame++)
         {
@@ -99,7 +107,12 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             }
 
             var scene = host.Scene;
-            focus.Update(host);
+            if (setup.Replay == null)
+            {
+                // A replay takes no input: the window's focus changes are in the record too.
+                focus.Update(host);
+            }
+
             window.Track();
             if (settings.Volume != volumeShown)
             {
@@ -113,11 +126,16 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             }
 
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            InputPump.Pump(host, box);
-            var seconds = frames == null ? lastFrameSeconds : GameHost.FixedStep;
+            if (setup.Replay == null)
+            {
+                input.Pump(host, box);
+            }
+
+            var seconds = options.FixedSteps ? GameHost.FixedStep : lastFrameSeconds;
             host.RunFrame(seconds);
             shake.Advance(seconds);
             var drawStart = Stopwatch.GetTimestamp();
+            var drawBytes = GC.GetAllocatedBytesForCurrentThread();
 
             Raylib.BeginDrawing();
             renderer.Draw(scene, box, shake.Offset * (box.Width / Math.Max(1, scene.ViewportWidth)));
@@ -130,7 +148,14 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
 
             Raylib.EndDrawing();
             var drawEnd = Stopwatch.GetTimestamp();
+            if (frame == 0)
+            {
+                startup.Mark("firstFrame");
+            }
+
+            var drawEndBytes = GC.GetAllocatedBytesForCurrentThread();
             host.EndFrame();
+            collector.AfterFrame(host);
             setup.SettingsFile.SaveIfChanged(settings);
             var workEnd = Stopwatch.GetTimestamp();
             WaitForFrameCap(host.Scene.Time.TargetFrameRate, frameStart);
@@ -140,6 +165,9 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             var updateMs = Stopwatch.GetElapsedTime(frameStart, drawStart).TotalMilliseconds + Stopwatch.GetElapsedTime(drawEnd, workEnd).TotalMilliseconds;
             var frameTime = Stopwatch.GetElapsedTime(frameStart, nextStart);
             statistics.Add(frameTime.TotalMilliseconds, updateMs, drawMs);
+            var workEndBytes = GC.GetAllocatedBytesForCurrentThread();
+            statistics.AddAllocations(drawBytes - frameBytes + workEndBytes - drawEndBytes, drawEndBytes - drawBytes);
+            frameBytes = workEndBytes;
             drawn.TakeFrame(frame >= FrameStatistics.WarmupFrames);
             lastFrameSeconds = (float)frameTime.TotalSeconds;
             frameStart = nextStart;
@@ -154,10 +182,12 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup)
             {
                 statistics.WriteTo(json);
                 drawn.WriteTo(json);
+                MemoryReport.WriteTo(json);
+                startup.WriteTo(json);
             }));
         }
 
-        return exitCode;
+        return ReplayEnd.Finish(options, setup, host, exitCode, Console.Error);
     }
 
     /// <summary>Waits out the rest of the frame the game asked for (60 per second); nothing when uncapped or when the frame is already late.</summary>

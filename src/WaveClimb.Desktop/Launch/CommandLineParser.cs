@@ -40,6 +40,20 @@ public sealed class CommandLineParser
 
     private readonly Option<bool> _dev = new("--dev") { Description = "Turn on the developer keys C, N, M and Z" };
 
+    private readonly Option<bool> _showTouches = new("--show-touches") { Description = "Show a marker under the pointer while it is pressed (for screen recordings)" };
+
+    private readonly Option<string?> _record = new("--record")
+    {
+        Description = "Write the run's seed, every input with its frame, and the frame count to FILE",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string?> _replay = new("--replay")
+    {
+        Description = "Play a recorded run back from FILE (no other input) and end with its summary",
+        HelpName = "FILE",
+    };
+
     private readonly Option<bool> _uncapped = new("--uncapped") { Description = "Lift the 60 frames a second cap, to measure frame times" };
 
     private readonly Option<float?> _startViewOffset = new("--start-view-offset")
@@ -55,7 +69,7 @@ public sealed class CommandLineParser
     {
         _root = new RootCommand("WaveClimb: tap to climb from line to line.")
         {
-            _dataDir, _seed, _headless, _autoplay, _frames, _screenshot, _width, _height, _fullscreen, _mute, _dev, _uncapped, _startViewOffset,
+            _dataDir, _seed, _headless, _autoplay, _frames, _screenshot, _width, _height, _fullscreen, _mute, _dev, _showTouches, _uncapped, _record, _replay, _startViewOffset,
         };
     }
 
@@ -136,6 +150,23 @@ public sealed class CommandLineParser
             return reason;
         }
 
+        if (!TryFullPath(result.GetValue(_record), "--record", out var record, out reason)
+            || !TryFullPath(result.GetValue(_replay), "--replay", out var replay, out reason))
+        {
+            return reason;
+        }
+
+        if (record != null && !Directory.Exists(Path.GetDirectoryName(record)))
+        {
+            // Found now rather than after the whole run has been played.
+            return $"--record: the folder {Path.GetDirectoryName(record)} does not exist.";
+        }
+
+        if (replay != null && ReplayConflict(result) is { } conflict)
+        {
+            return $"--replay plays the recorded run as it was, so it cannot be used with {conflict}.";
+        }
+
         options = new LaunchOptions
         {
             DataDir = dataDir,
@@ -151,7 +182,10 @@ public sealed class CommandLineParser
             Fullscreen = result.GetValue(_fullscreen),
             Mute = result.GetValue(_mute),
             Dev = result.GetValue(_dev),
+            ShowTouches = result.GetValue(_showTouches),
             Uncapped = result.GetValue(_uncapped),
+            Record = record,
+            Replay = replay,
             StartViewOffset = offset,
         };
         return null;
@@ -190,6 +224,17 @@ public sealed class CommandLineParser
 
     private bool IsOptionName(string token) =>
         _root.Options.Any(o => o.Name == token || o.Aliases.Contains(token));
+
+    /// <summary>
+    /// The first option given that a replay takes from its record (seed, frames, the developer
+    /// aids), that would give it other input (autoplay) or that it has no use for: a replay reads
+    /// and writes no data folder, and recording a replay would only copy the file.
+    /// </summary>
+    private string? ReplayConflict(ParseResult result)
+    {
+        Option[] taken = [_record, _autoplay, _seed, _frames, _dev, _startViewOffset, _dataDir];
+        return taken.FirstOrDefault(option => result.GetResult(option) is { Implicit: false })?.Name;
+    }
 
     /// <summary>The library names the .NET type it expected; a player is told what to type instead.</summary>
     private static string Plain(string message) => message

@@ -13,4 +13,7 @@ public static class ExitCodes
 
     /// <summary>A window was asked for, but no display could be opened.</summary>
     public const int NoDisplay = 3;
+
+    /// <summary>A replay did not end where its recorded run ended.</summary>
+    public const int ReplayMismatch = 4;
 }

@@ -1,6 +1,7 @@
 using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Replays;
 using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Desktop.Launch;
@@ -14,10 +15,11 @@ namespace WaveClimb.Desktop.Launch;
 /// </summary>
 public sealed class GameSetup : IDisposable
 {
-    private readonly DataFolderLock _lock;
+    /// <summary>Null for a replay, whose folder of its own no other copy can know of.</summary>
+    private readonly DataFolderLock? _lock;
 
     private GameSetup(
-        DataFolderLock folderLock, string dataFolder, PrefsKeys keys, FileKeyValueStore store, int seed, SettingsFile settingsFile, PlayerSettings settings)
+        DataFolderLock? folderLock, string dataFolder, PrefsKeys keys, FileKeyValueStore store, int seed, SettingsFile settingsFile, PlayerSettings settings)
     {
         _lock = folderLock;
         SettingsFile = settingsFile;
@@ -41,8 +43,37 @@ public sealed class GameSetup : IDisposable
 
     public PlayerSettings Settings { get; }
 
+    /// <summary>The run being played back, or null for a run that takes input.</summary>
+    public ReplayRecord? Replay { get; private init; }
+
+    /// <summary>
+    /// Ends a replay's run: its throwaway data folder goes. A replay never reads or writes the
+    /// player's own data folder, so it cannot change their progress, settings or analytics log.
+    /// </summary>
+    public void CleanUp()
+    {
+        if (Replay == null)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary folder left behind is the system's to clear; the replay itself is done.
+        }
+    }
+
     public static GameSetup? TryCreate(LaunchOptions options, TextWriter error)
     {
+        if (options.Replay != null)
+        {
+            return TryCreateReplay(options.Replay, error);
+        }
+
         var dataFolder = options.DataDir;
         if (dataFolder == null && !Launch.DataFolder.TryDefaultPath(out dataFolder, out var noFolder))
         {
@@ -82,7 +113,7 @@ public sealed class GameSetup : IDisposable
         return new GameSetup(folderLock, dataFolder, keys, store, seed, settingsFile, settingsFile.Load());
     }
 
-    public void Dispose() => _lock.Dispose();
+    public void Dispose() => _lock?.Dispose();
 
     /// <summary>
     /// A save in which nothing verifies would be overwritten with first-game values by the first
@@ -110,5 +141,28 @@ public sealed class GameSetup : IDisposable
                 $"WaveClimb: none of the {count} saved {plural} in {store.FilePath} verify with this build's key file, " +
                 $"and no copy could be kept ({problem}); the game starts from first-game values.");
         }
+    }
+
+    private static GameSetup? TryCreateReplay(string path, TextWriter error)
+    {
+        if (!ReplayFile.TryLoad(path, out var record, out var reason))
+        {
+            error.WriteLine($"WaveClimb: {reason}");
+            return null;
+        }
+
+        var keyPath = Path.Combine(AppContext.BaseDirectory, PrefsKeysFile.FileName);
+        if (!PrefsKeysFile.TryLoad(keyPath, out var keys, out var keyError))
+        {
+            error.WriteLine($"WaveClimb: {keyError} A replay cannot check saved values without it; reinstall or rebuild the game.");
+            return null;
+        }
+
+        // The replay's progress starts as the recording's did, in a folder of its own.
+        var folder = Directory.CreateTempSubdirectory("waveclimb-replay-").FullName;
+        var store = new FileKeyValueStore(folder, () => DateTime.UtcNow, error);
+        record!.RestoreProgress(store);
+        store.Save();
+        return new GameSetup(null, folder, keys, store, record.Seed, new SettingsFile(folder, error), record.Settings.ToSettings()) { Replay = record };
     }
 }

@@ -40,8 +40,23 @@ public sealed record LaunchOptions
 
     public bool Dev { get; init; }
 
+    /// <summary>Shows a marker under the pointer while it is pressed, for screen recordings.</summary>
+    public bool ShowTouches { get; init; }
+
     /// <summary>Lifts the 60 frames a second cap, to measure how fast a frame can be.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>An absolute path to write this run's replay to when it ends, or null.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>An absolute path of a replay to play back instead of taking input, or null.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>
+    /// Frames step by a fixed 1/60 s: in runs of a set length, so the same seed shows the same
+    /// frames, and in recorded and replayed runs, so a replay steps exactly as its recording did.
+    /// </summary>
+    public bool FixedSteps => Frames != null || Record != null || Replay != null;
 
     /// <summary>World units the camera starts above its usual place; a developer aid, 0 for players.</summary>
     public float StartViewOffset { get; init; }
@@ -50,5 +65,5 @@ public sealed record LaunchOptions
     public int? EffectiveFrames => Frames ?? (Headless ? DefaultHeadlessFrames : null);
 
     /// <summary>Runs that are watched by scripts rather than by a player end with a summary line.</summary>
-    public bool PrintsSummary => Headless || Autoplay || Uncapped;
+    public bool PrintsSummary => Headless || Autoplay || Uncapped || Replay != null;
 }

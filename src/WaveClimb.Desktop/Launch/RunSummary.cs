@@ -1,6 +1,6 @@
 using System.Text.Json;
+using WaveClimb.Game.Flow;
 using WaveClimb.Game.Hosting;
-using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Desktop.Launch;
 
@@ -15,18 +15,17 @@ public static class RunSummary
     /// <param name="measures">Writes the run's own measures (frame or step times, allocations) into the line.</param>
     public static string Describe(GameHost host, double seconds, Action<Utf8JsonWriter>? measures = null)
     {
-        var objects = host.Objects;
-        var prefs = host.Scene.Shared.Get<CheckedPrefs>();
+        var outcome = RunOutcome.Of(host);
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            json.WriteString("state", objects.Game.currentState.ToString());
-            json.WriteNumber("level", prefs.GetInt("current_level"));
-            json.WriteNumber("lines", objects.Game.totalLineNumber);
-            json.WriteNumber("count", objects.Game.currentCount);
-            json.WriteNumber("coins", prefs.GetInt("coin_count"));
-            json.WriteNumber("frames", host.FramesRun);
+            json.WriteString("state", outcome.State);
+            json.WriteNumber("level", outcome.Level);
+            json.WriteNumber("lines", outcome.Lines);
+            json.WriteNumber("count", outcome.Count);
+            json.WriteNumber("coins", outcome.Coins);
+            json.WriteNumber("frames", outcome.Frames);
             json.WriteNumber("seconds", Math.Round(seconds, 3));
             if (host.AutoPlayer is { } autoplayer)
             {
@@ -38,6 +37,12 @@ public static class RunSummary
                 json.WriteNumber("linesClimbed", autoplayer.TotalLines);
                 json.WriteNumber("bestLines", autoplayer.BestLines);
                 json.WriteNumber("taps", autoplayer.Taps);
+                json.WriteNumber("continues", autoplayer.Continues);
+                json.WriteStartObject("deaths");
+                json.WriteNumber("spike", autoplayer.DeathsOf(DeathKind.spike));
+                json.WriteNumber("fall", autoplayer.DeathsOf(DeathKind.fall));
+                json.WriteNumber("hole", autoplayer.DeathsOf(DeathKind.hole));
+                json.WriteEndObject();
                 json.WriteEndObject();
             }
 

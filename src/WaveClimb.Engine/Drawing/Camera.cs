@@ -19,6 +19,12 @@ public sealed class Camera : Component
 
     public int PixelHeight { get; set; } = 1920;
 
+    /// <summary>
+    /// Moves only the drawn view, in world units: what the camera sees for the game's rules (its
+    /// bounds, visibility, screen points) stays where the camera is. A gentler view eases with it.
+    /// </summary>
+    public Vector2 DrawOffset { get; set; }
+
     public float Aspect => PixelHeight <= 0 ? 1f : PixelWidth / (float)PixelHeight;
 
     public float HalfWidth => OrthographicSize * Aspect;

@@ -52,6 +52,9 @@ public sealed class Polyline : Renderer
         }
     }
 
+    /// <summary>Makes room for this many points up front, so setting a known count never grows the list mid-run.</summary>
+    public void EnsureCapacity(int points) => _points.EnsureCapacity(points);
+
     public Vector3 GetPosition(int index) => _points[index];
 
     public void SetPosition(int index, Vector3 position)

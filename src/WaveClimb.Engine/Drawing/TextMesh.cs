@@ -15,6 +15,12 @@ public sealed class TextMesh : Renderer
     /// <summary>An outline drawn around the glyphs so the text reads on any background; transparent for none.</summary>
     public Rgba OutlineColor { get; set; } = Rgba.Clear;
 
+    /// <summary>
+    /// Where the outline's copies go, in screen pixels (y up), when a component lays the outline
+    /// out itself; empty for the host's own even ring of eight copies scaled with the text.
+    /// </summary>
+    public Vector2[] OutlineOffsets { get; set; } = [];
+
     public override Bounds2 Bounds
     {
         get

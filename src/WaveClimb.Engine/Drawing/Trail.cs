@@ -53,6 +53,13 @@ public sealed class Trail : Renderer
 
     public override void OnEnable() => Clear();
 
+    /// <summary>
+    /// Samples the node where it stands now, as the scene does after every late step. A component
+    /// that moves its node several times within one frame calls this between the moves, so the
+    /// ribbon keeps every step instead of drawing a straight chord across them.
+    /// </summary>
+    public void SampleNow() => Sample(Scene.Time.Time);
+
     /// <summary>Called by the scene after the late step.</summary>
     internal void Sample(float now)
     {

@@ -24,37 +24,90 @@ public sealed class InputState
     /// </summary>
     public bool PointerFromKey { get; private set; }
 
+    /// <summary>
+    /// The pointer's current press or release is the keyboard or a gamepad pressing the button the
+    /// focus ring is on: it presses that button as a finger would, and leaves the ring showing.
+    /// </summary>
+    public bool PointerFromFocus { get; private set; }
+
+    /// <summary>
+    /// Set by whatever waits for the player to press a key (choosing the tap key): while it is set,
+    /// keys are only reported, and none taps, moves the focus ring or presses a button.
+    /// </summary>
+    public bool CapturingKey { get; set; }
+
+    /// <summary>Told of every press, release, move and key, so a run can be recorded.</summary>
+    public IInputListener? Listener { get; set; }
+
     /// <summary>Clears what only lasts one frame; the held state carries over.</summary>
     public void BeginFrame()
     {
+        ScrollWheel = 0f;
         PointerPressed = false;
         PointerReleased = false;
         _keysDown.Clear();
     }
 
-    public void MovePointer(Vector2 position) => PointerPosition = position;
+    /// <summary>How far the mouse wheel turned this frame, in notches; positive turns away from the player (scroll up).</summary>
+    public float ScrollWheel { get; private set; }
+
+    public void Scroll(float notches)
+    {
+        if (notches == 0f || !float.IsFinite(notches))
+        {
+            return;
+        }
+
+        ScrollWheel += notches;
+        Listener?.Scrolled(notches);
+    }
+
+    public void MovePointer(Vector2 position)
+    {
+        if (position != PointerPosition)
+        {
+            PointerPosition = position;
+            Listener?.Moved(position);
+        }
+    }
 
     public void Press(Vector2 position) => Press(position, fromKey: false);
 
     public void Release(Vector2 position) => Release(position, fromKey: false);
 
-    public void Press(Vector2 position, bool fromKey)
+    public void Press(Vector2 position, bool fromKey) => Press(position, fromKey, fromFocus: false);
+
+    public void Release(Vector2 position, bool fromKey) => Release(position, fromKey, fromFocus: false);
+
+    public void PressFromFocus(Vector2 position) => Press(position, fromKey: false, fromFocus: true);
+
+    public void ReleaseFromFocus(Vector2 position) => Release(position, fromKey: false, fromFocus: true);
+
+    private void Press(Vector2 position, bool fromKey, bool fromFocus)
     {
+        Listener?.Pressed(position, fromKey, fromFocus);
         PointerPosition = position;
         PointerPressed = true;
         PointerHeld = true;
         PointerFromKey = fromKey;
+        PointerFromFocus = fromFocus;
     }
 
-    public void Release(Vector2 position, bool fromKey)
+    private void Release(Vector2 position, bool fromKey, bool fromFocus)
     {
+        Listener?.Released(position, fromKey, fromFocus);
         PointerPosition = position;
         PointerReleased = true;
         PointerHeld = false;
         PointerFromKey = fromKey;
+        PointerFromFocus = fromFocus;
     }
 
-    public void KeyDown(Key key) => _keysDown.Add(key);
+    public void KeyDown(Key key)
+    {
+        Listener?.KeyWentDown(key);
+        _keysDown.Add(key);
+    }
 
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 }

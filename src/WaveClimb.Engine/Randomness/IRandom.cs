@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace WaveClimb.Engine.Randomness;
 
-/// <summary>The game's one source of randomness. Seeded, so a run replays exactly.</summary>
+/// <summary>A source of random draws. Seeded, so a run replays exactly; the scene holds three of them (see <see cref="RandomStreams"/>).</summary>
 public interface IRandom
 {
     /// <summary>An integer in [min, max): the upper end is never returned; equal ends yield min.</summary>

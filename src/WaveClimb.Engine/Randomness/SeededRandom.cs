@@ -11,9 +11,24 @@ public sealed class SeededRandom : IRandom
     private ulong _state;
 
     public SeededRandom(int seed)
+        : this(seed, 0)
+    {
+    }
+
+    /// <summary>
+    /// One of several independent streams drawn from the same seed. Stream 0 is the plain seeded
+    /// stream; every other stream starts from a state mixed with its number, so draws from one
+    /// never move another.
+    /// </summary>
+    public SeededRandom(int seed, int stream)
     {
         // Spread the seed so that nearby seeds do not start with similar states.
         _state = SplitMix((ulong)(uint)seed + 0x9E3779B97F4A7C15UL);
+        if (stream != 0)
+        {
+            _state = SplitMix(_state ^ ((ulong)(uint)stream * 0xD1B54A32D192ED03UL));
+        }
+
         if (_state == 0)
         {
             _state = 0x2545F4914F6CDD1DUL;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using WaveClimb.Engine.Physics;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.Timing;
@@ -14,6 +15,9 @@ namespace WaveClimb.Engine.Scenes;
 /// or its node is switched off, and the application's pause and focus reports.
 /// Every hook is empty here; components override the ones they need.
 /// </summary>
+// The scene asks each component type which frame steps it overrides (ComponentSteps); the
+// annotation tells the trimmer to keep the public methods that question looks at.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;

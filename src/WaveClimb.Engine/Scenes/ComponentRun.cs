@@ -16,6 +16,9 @@ internal sealed class ComponentRun
 
     public int Count => _members.Count;
 
+    /// <summary>Makes room for this many members, so switching components on never grows the run mid-frame.</summary>
+    public void EnsureCapacity(int members) => _members.EnsureCapacity(members);
+
     public void Add(Component component)
     {
         var index = IndexOf(component.Order);

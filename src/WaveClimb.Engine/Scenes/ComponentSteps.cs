@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace WaveClimb.Engine.Scenes;
@@ -12,8 +13,18 @@ internal static class ComponentSteps
 {
     private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> Known = new();
 
-    public static (bool Update, bool LateUpdate) Of(Type type) => Known.GetOrAdd(type, static t => (Overrides(t, nameof(Component.Update)), Overrides(t, nameof(Component.LateUpdate))));
+    public static (bool Update, bool LateUpdate) Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
+    {
+        // No lambda here: the trimmer follows the type's annotation through plain calls only.
+        if (!Known.TryGetValue(type, out var steps))
+        {
+            steps = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
+            Known.TryAdd(type, steps);
+        }
 
-    private static bool Overrides(Type type, string name) =>
+        return steps;
+    }
+
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string name) =>
         type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 }

@@ -27,9 +27,6 @@ namespace WaveClimb.Engine.Scenes;
 /// </summary>
 public sealed class Scene
 {
-    [ThreadStatic]
-    private static Scene? _current;
-
     private readonly List<SceneNode> _roots = [];
     private readonly List<Component> _components = [];
     private readonly List<Renderer> _renderers = [];
@@ -41,26 +38,23 @@ public sealed class Scene
     private bool _building;
     private bool _hasRemovals;
 
-    public Scene(IKeyValueStore store, IRandom random, GameTime? time = null)
+    public Scene(IKeyValueStore store, RandomStreams random, GameTime? time = null)
     {
         Store = store;
-        Random = random;
+        Streams = random;
         Time = time ?? new GameTime();
         Sequences = new SequenceRunner(Time);
-        _current = this;
     }
-
-    /// <summary>
-    /// The scene being run on this thread: the one most recently created or stepped here. The
-    /// game's shared instances are looked up through it.
-    /// </summary>
-    public static Scene Current => _current ?? throw new InvalidOperationException("No scene is running on this thread.");
-
-    public static Scene? CurrentOrNull => _current;
 
     public GameTime Time { get; }
 
-    public IRandom Random { get; }
+    /// <summary>The gameplay stream: every draw that decides how a run plays (layout, gates, spikes, pickups).</summary>
+    public IRandom Random => Streams.Gameplay;
+
+    /// <summary>The stream for looks only (debris, background colours), so an effect never moves the layout.</summary>
+    public IRandom CosmeticRandom => Streams.Cosmetic;
+
+    public RandomStreams Streams { get; }
 
     public IKeyValueStore Store { get; }
 
@@ -89,8 +83,6 @@ public sealed class Scene
     public bool ReloadRequested { get; private set; }
 
     public void RequestReload() => ReloadRequested = true;
-
-    public void MakeCurrent() => _current = this;
 
     public void SetViewport(int width, int height)
     {
@@ -122,7 +114,6 @@ public sealed class Scene
     public void EndBuild()
     {
         _building = false;
-        MakeCurrent();
         foreach (var component in _pendingAwake)
         {
             if (!component.IsRemoved && !component.IsAwake && component.Node.ActiveInHierarchy)
@@ -148,7 +139,6 @@ public sealed class Scene
     /// <summary>Runs steps 1 to 5 of a frame.</summary>
     public void RunFrame(float realSeconds)
     {
-        MakeCurrent();
         Time.Advance(realSeconds);
         Ui.Dispatch(Input, ViewportWidth, ViewportHeight);
         Contacts.DeliverContacts();
@@ -191,7 +181,6 @@ public sealed class Scene
     /// <summary>Runs step 7 of a frame, after the host has drawn.</summary>
     public void EndFrame()
     {
-        MakeCurrent();
         Sequences.ResumeEndOfFrame();
         Input.BeginFrame();
     }
@@ -219,6 +208,11 @@ public sealed class Scene
         component.Order = _nextOrder++;
         (component.HasUpdate, component.HasLateUpdate) = ComponentSteps.Of(component.GetType());
         _components.Add(component);
+
+        // The runs get room for every component there is when it is added (pool copies are made at
+        // scene start), not when a burst of them is switched on in the middle of a run.
+        _updates.EnsureCapacity(_components.Count);
+        _lateUpdates.EnsureCapacity(_components.Count);
         if (_building)
         {
             _pendingAwake.Add(component);
@@ -391,7 +385,6 @@ public sealed class Scene
 
     private void Broadcast(Action<Component> call)
     {
-        MakeCurrent();
         var count = _components.Count;
         for (var i = 0; i < count; i++)
         {

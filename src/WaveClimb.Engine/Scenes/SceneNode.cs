@@ -48,6 +48,9 @@ public sealed class SceneNode
 
     public SceneNode GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for this many children, for a node that collects many during play (a burst's holder).</summary>
+    public void EnsureChildCapacity(int children) => _children.EnsureCapacity(children);
+
     public IReadOnlyList<Component> Components => _components;
 
     public Vector3 LocalPosition

@@ -36,6 +36,22 @@ public sealed class SequenceRunner
         }
     }
 
+    /// <summary>
+    /// Makes room for this many sequences running at once, so a scene that knows how many it will
+    /// run (a burst of debris runs one per piece) does not grow its slots in the middle of play.
+    /// </summary>
+    public void Reserve(int sequences)
+    {
+        _slots.EnsureCapacity(sequences);
+        _free.EnsureCapacity(sequences);
+        while (_slots.Count < sequences)
+        {
+            var slot = new Slot(this) { InList = true };
+            _slots.Add(slot);
+            _free.Push(slot);
+        }
+    }
+
     internal SequenceHandle Start(Component owner, IEnumerator routine)
     {
         var slot = _free.Count > 0 ? _free.Pop() : new Slot(this);
@@ -120,6 +136,10 @@ public sealed class SequenceRunner
         private IEnumerator? _routine;
         private float _elapsed;
 
+        // The time of the current wait, read when it was yielded: an owner may set its own wait to
+        // a new time for its next step while this one is still waited on.
+        private float _duration;
+
         public int Generation { get; private set; }
 
         public bool Running { get; private set; }
@@ -147,18 +167,17 @@ public sealed class SequenceRunner
             {
                 case null:
                     return true;
-                case WaitForGameSeconds wait:
+                case WaitForGameSeconds:
                     _elapsed += time.DeltaTime;
-                    return _elapsed >= wait.Seconds;
-                case WaitForRealSeconds wait:
+                    return _elapsed >= _duration;
+                case WaitForRealSeconds:
                     _elapsed += time.UnscaledDeltaTime;
-                    return _elapsed >= wait.Seconds;
+                    return _elapsed >= _duration;
                 case WaitUntil wait:
                     return wait.Condition();
-                case WaitForEndOfFrame:
-                    return false;
                 default:
-                    return true;
+                    // Only an end-of-frame wait is left; it resumes after drawing, not here.
+                    return false;
             }
         }
 
@@ -193,9 +212,27 @@ public sealed class SequenceRunner
                 return;
             }
 
-            Current = _routine.Current;
+            var yielded = _routine.Current;
+            if (yielded is not (null or WaitForGameSeconds or WaitForRealSeconds or WaitUntil or WaitForEndOfFrame))
+            {
+                // Anything else (a nested enumerator, a number of seconds) would silently mean
+                // "next frame", which is never what its author meant, so it stops here.
+                var owner = Owner?.GetType().Name ?? "an unknown owner";
+                Finish();
+                throw new InvalidOperationException(
+                    $"A sequence of {owner} yielded a {yielded.GetType().FullName}, which no wait understands. " +
+                    "Yield null for the next frame or one of the Wait objects; start a nested sequence with StartSequence.");
+            }
+
+            Current = yielded;
             WaitTick = tick;
             _elapsed = 0f;
+            _duration = Current switch
+            {
+                WaitForGameSeconds wait => wait.Seconds,
+                WaitForRealSeconds wait => wait.Seconds,
+                _ => 0f,
+            };
         }
 
         public void Finish()

@@ -19,6 +19,18 @@ public sealed class Button : UiGraphic
     /// <summary>How opaque the host draws a button that cannot be pressed, over its own colours.</summary>
     public float DisabledAlpha { get; set; } = 0.45f;
 
+    /// <summary>
+    /// The button that closes its panel (its X): Escape and a gamepad's B press it, and the focus
+    /// ring starts on another button of the panel when there is one.
+    /// </summary>
+    public bool IsCancel { get; set; }
+
+    /// <summary>
+    /// Makes the button a slider for the focus ring: while it has the focus, Left and Right call
+    /// this with -1 or +1 instead of moving the ring.
+    /// </summary>
+    public Action<int>? OnAdjust { get; set; }
+
     /// <summary>Runs the action as a tap would; tests and keyboard shortcuts use it.</summary>
     public void Click()
     {

@@ -28,6 +28,13 @@ public sealed class Image : UiGraphic
     /// </summary>
     public bool BlocksPointer { get; set; }
 
+    /// <summary>
+    /// Turns the picture about its centre, in degrees clockwise on screen. It lets one smooth
+    /// triangle point any way (a play arrow, a speaker's cone) and a radial fill start anywhere
+    /// (the arcs of a sound wave); the image's rectangle, and so its taps, stay unturned.
+    /// </summary>
+    public float Rotation { get; set; }
+
     /// <summary>Corner rounding as a fraction of the shorter side (0 square, 0.5 fully round).</summary>
     public float CornerRoundness { get; set; } = 0.25f;
 }

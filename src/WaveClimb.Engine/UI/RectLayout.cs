@@ -40,15 +40,25 @@ public sealed class RectLayout : Component
         layout.AnchoredPosition = Vector2.Zero;
     }
 
-    /// <summary>The node's rectangle in canvas reference pixels.</summary>
-    public static UiRect RectOf(SceneNode node)
+    /// <summary>
+    /// The node's rectangle in canvas reference pixels. A node's local scale grows or shrinks it,
+    /// and everything on it, about its pivot: the sizes and offsets of its children count in its
+    /// scaled units, so a scaled button keeps its icon and caption in place on its face.
+    /// </summary>
+    public static UiRect RectOf(SceneNode node) => Resolve(node, out _);
+
+    private static UiRect Resolve(SceneNode node, out float scale)
     {
         if (node.GetComponent<Canvas>() is { } canvas)
         {
+            scale = 1f;
             return new UiRect(0f, 0f, canvas.ReferenceWidth, canvas.ReferenceHeight);
         }
 
-        var parent = node.Parent == null ? new UiRect(0f, 0f, Canvas.DefaultWidth, Canvas.DefaultHeight) : RectOf(node.Parent);
+        var parentScale = 1f;
+        var parent = node.Parent == null ? new UiRect(0f, 0f, Canvas.DefaultWidth, Canvas.DefaultHeight) : Resolve(node.Parent, out parentScale);
+        var own = node.LocalScale;
+        scale = parentScale * own.Y;
         var layout = node.GetComponent<RectLayout>();
         if (layout == null)
         {
@@ -59,10 +69,22 @@ public sealed class RectLayout : Component
         var minY = parent.Y + parent.Height * layout.AnchorMin.Y;
         var maxX = parent.X + parent.Width * layout.AnchorMax.X;
         var maxY = parent.Y + parent.Height * layout.AnchorMax.Y;
-        var width = maxX - minX + layout.SizeDelta.X;
-        var height = maxY - minY + layout.SizeDelta.Y;
-        var pivotX = minX + (maxX - minX) * layout.Pivot.X + layout.AnchoredPosition.X;
-        var pivotY = minY + (maxY - minY) * layout.Pivot.Y + layout.AnchoredPosition.Y;
+        var width = (maxX - minX + layout.SizeDelta.X * parentScale) * own.X;
+        var height = (maxY - minY + layout.SizeDelta.Y * parentScale) * own.Y;
+        var pivotX = minX + (maxX - minX) * layout.Pivot.X + layout.AnchoredPosition.X * parentScale;
+        var pivotY = minY + (maxY - minY) * layout.Pivot.Y + layout.AnchoredPosition.Y * parentScale;
         return new UiRect(pivotX - width * layout.Pivot.X, pivotY - height * layout.Pivot.Y, width, height);
+    }
+
+    /// <summary>How much the node's scale and its parents' grow what is drawn on it (1 when nothing is scaled).</summary>
+    public static float ScaleOf(SceneNode node)
+    {
+        var scale = 1f;
+        for (var current = node; current != null && current.GetComponent<Canvas>() == null; current = current.Parent)
+        {
+            scale *= current.LocalScale.Y;
+        }
+
+        return scale;
     }
 }

@@ -19,4 +19,10 @@ public sealed class Text : UiGraphic
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
     public Rgba OutlineColor { get; set; } = Rgba.Clear;
+
+    /// <summary>
+    /// Grows the drawn size (both <see cref="FontSize"/> and <see cref="MaxFontSize"/>) by this
+    /// much, for the player's text size; the game's own sizes stay as they are.
+    /// </summary>
+    public float SizeScale { get; set; } = 1f;
 }

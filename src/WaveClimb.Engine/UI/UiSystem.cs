@@ -24,7 +24,16 @@ public sealed class UiSystem
     /// </summary>
     public const float DragSlop = 24f;
 
+    public UiSystem() => Focus = new FocusNavigator(_canvases);
+
     public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The focus ring of the keyboard and the gamepad.</summary>
+    public FocusNavigator Focus { get; }
+
+    /// <summary>Converts canvas reference pixels into viewport pixels.</summary>
+    public static Vector2 ToViewport(Vector2 canvasPixels, int viewportWidth, int viewportHeight) =>
+        new(canvasPixels.X / Canvas.DefaultWidth * viewportWidth, canvasPixels.Y / Canvas.DefaultHeight * viewportHeight);
 
     internal void AddCanvas(Canvas canvas)
     {
@@ -40,7 +49,14 @@ public sealed class UiSystem
     {
         if (input.PointerFromKey)
         {
+            Focus.Revalidate();
             return;
+        }
+
+        // A tap elsewhere puts the ring away; the keyboard's own presses of the focused button do not.
+        if (input.PointerPressed && !input.PointerFromFocus)
+        {
+            Focus.Hide();
         }
 
         var point = ToCanvas(input.PointerPosition, viewportWidth, viewportHeight);
@@ -81,6 +97,8 @@ public sealed class UiSystem
                 }
             }
         }
+
+        Focus.Revalidate();
     }
 
     private Button? HitTestButton(Vector2 point)
@@ -120,8 +138,11 @@ public sealed class UiSystem
             blocked = true;
         }
 
-        foreach (var child in node.Children)
+        // Indexed rather than foreach: walking the read-only list through its interface would box an enumerator per node.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             HitTestButton(child, point, ref hit, ref blocked);
         }
     }
@@ -152,8 +173,11 @@ public sealed class UiSystem
             hit = candidate;
         }
 
-        foreach (var child in node.Children)
+        // Indexed rather than foreach: walking the read-only list through its interface would box an enumerator per node.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             HitTest(child, point, accept, ref hit);
         }
     }

@@ -19,7 +19,7 @@ public sealed class AppEventsReporter : Component
 
     public override void Awake()
     {
-        var platform = Scene.Shared.Get<Platform.Platform>();
+        var platform = Scene.Shared.Get<Platform.DeviceServices>();
         _analytics = platform.Analytics;
         _log = platform.Log;
         if (_analytics.IsAppEventsInitialized)

@@ -13,24 +13,28 @@ namespace WaveClimb.Game.Feedback;
 public sealed class SoundController : Component
 {
     // The sources the scene gives each cue; on this platform a source is named by its cue.
-    public SoundCue bonus = SoundCue.Bonus;
+    private SoundCue bonus = SoundCue.Bonus;
     public SoundCue over = SoundCue.Over;
-    public SoundCue combo = SoundCue.Combo;
-    public SoundCue swoosh = SoundCue.Swoosh;
-    public SoundCue bonus1 = SoundCue.Bonus1;
-    public SoundCue bonus2 = SoundCue.Bonus2;
+    private SoundCue combo = SoundCue.Combo;
+    private SoundCue swoosh = SoundCue.Swoosh;
+    private SoundCue bonus1 = SoundCue.Bonus1;
+    private SoundCue bonus2 = SoundCue.Bonus2;
     public SoundCue perfect = SoundCue.Perfect;
-    public SoundCue click = SoundCue.Click;
-    public SoundCue damage = SoundCue.Damage;
+    private SoundCue click = SoundCue.Click;
+    private SoundCue damage = SoundCue.Damage;
 
     private ISoundPlayer _player = null!;
     private CheckedPrefs _prefs = null!;
 
-    public static SoundController instance => Engine.Scenes.Scene.Current.Shared.Get<SoundController>();
+    private GameController? _game;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
 
     public override void Awake()
     {
-        _player = Scene.Shared.Get<Platform.Platform>().Sound;
+        _player = Scene.Shared.Get<Platform.DeviceServices>().Sound;
         _prefs = Scene.Shared.Get<CheckedPrefs>();
         Scene.Shared.Set(this);
     }
@@ -52,16 +56,19 @@ public sealed class SoundController : Component
 
     public void Bonus2() => PlayIfOn(bonus2);
 
+    /// <summary>A skin won, bought or earned: the bonus fanfare, the game's brightest cue.</summary>
+    public void Unlock() => PlayIfOn(bonus);
+
     /// <summary>Layered over whatever the source is playing, and only once a line has been climbed.</summary>
     public void Perfect()
     {
-        if (SoundOn && GameController.instance.totalLineNumber >= 1)
+        if (SoundOn && game.totalLineNumber >= 1)
         {
             _player.PlayOneShot(perfect);
         }
     }
 
-    private bool SoundOn => _prefs.GetInt("sound") == 1;
+    private bool SoundOn => _prefs.Get(SavedKeys.Sound) == 1;
 
     private void PlayIfOn(SoundCue cue)
     {

@@ -13,11 +13,9 @@ public class Vibration : Component
     private IHaptics _haptics = null!;
     private CheckedPrefs _prefs = null!;
 
-    public static Vibration instance => Engine.Scenes.Scene.Current.Shared.Get<Vibration>();
-
     public override void Awake()
     {
-        _haptics = Scene.Shared.Get<Platform.Platform>().Haptics;
+        _haptics = Scene.Shared.Get<Platform.DeviceServices>().Haptics;
         _prefs = Scene.Shared.Get<CheckedPrefs>();
         _haptics.Initialize();
         Scene.Shared.Set(this);
@@ -47,7 +45,7 @@ public class Vibration : Component
 
     private void PlayIfOn(HapticPattern pattern)
     {
-        if (_prefs.GetInt("vibration", 1) != 0)
+        if (_prefs.Get(SavedKeys.Vibration) != 0)
         {
             _haptics.Play(pattern);
         }

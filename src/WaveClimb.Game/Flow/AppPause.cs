@@ -8,7 +8,7 @@ namespace WaveClimb.Game.Flow;
 /// </summary>
 public sealed class AppPause : Component
 {
-    public bool isPaused;
+    private bool isPaused;
 
     public override void OnApplicationFocus(bool focused)
     {
@@ -28,5 +28,5 @@ public sealed class AppPause : Component
         }
     }
 
-    private void PauseRun() => Node.GetComponent<Ui.UIController>()!.Pause();
+    private void PauseRun() => Node.GetComponent<IGameScreens>()!.Pause();
 }

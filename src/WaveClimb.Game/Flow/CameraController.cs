@@ -6,7 +6,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Player;
-using WaveClimb.Game.Ui;
+using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Game.Flow;
 
@@ -21,6 +21,18 @@ public sealed class CameraController : Component
     /// <summary>The ball counts as near the top of the view when the camera is less than this above it.</summary>
     public const float CatchUpGap = 1.5f;
 
+    /// <summary>
+    /// With Reduce motion on, the drawn view follows the camera at this rate (per second) and at
+    /// most this far behind it, so a catch-up glides instead of jumping; the game's rules keep
+    /// using the camera itself, so the timing of play does not change.
+    /// </summary>
+    public const float GentleFollowRate = 3f;
+
+    public const float GentleMaxLag = 0.75f;
+
+    /// <summary>With Reduce motion on a new background colour fades in over this many seconds instead of one.</summary>
+    public const float GentleColorSeconds = 2.5f;
+
     /// <summary>The share of the remaining gap a fast start's chase closes per second.</summary>
     public const float FastChaseRate = 2.5f;
 
@@ -29,17 +41,15 @@ public sealed class CameraController : Component
 
     public SceneNode player = null!;
     public float moveSpeed = 0.1f;
-    public float startSpeed;
+    private float startSpeed;
     public float distance;
     public List<Rgba> colors = [];
-    public int currentColor;
-    public int current;
-    public int x;
+    private int current;
+    private int x;
     public int speedResetCount;
-    public UIController uI = null!;
-    public float y;
-    public int currentTemp;
-    public SequenceHandle routine;
+    public IGameScreens ui = null!;
+    private int currentTemp;
+    private SequenceHandle routine;
     public bool newLevelOnce = true;
 
     /// <summary>A developer aid: the view starts this much higher, to look at the upper lines.</summary>
@@ -50,18 +60,28 @@ public sealed class CameraController : Component
 
     private Camera _camera = null!;
     private PlayerMovement _movement = null!;
-    private SceneNode? _effects;
-    private Animator? _perfect;
+    /// <summary>The node the camera's effects hang from, which follows the ball; the scene sets it.</summary>
+    public SceneNode? effects;
+
+    /// <summary>The "perfect" flash under <see cref="effects"/>; the scene sets it.</summary>
+    public Animator? perfect;
     private TouchController? _touch;
+    private PlayerSettings _settings = null!;
+    private float _drawnY = float.NaN;
 
     public Rgba Background => _camera.BackgroundColor;
+
+    private GameController? _game;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
 
     public override void Awake()
     {
         _camera = Node.GetComponent<Camera>()!;
+        _settings = Scene.Shared.Get<PlayerSettings>();
         _movement = player.GetComponent<PlayerMovement>()!;
-        _effects = Node.ChildCount > 0 ? Node.GetChild(0) : null;
-        _perfect = _effects is { ChildCount: > 0 } ? _effects.GetChild(0).GetComponent<Animator>() : null;
     }
 
     public override void Start()
@@ -94,12 +114,11 @@ public sealed class CameraController : Component
             return;
         }
 
-        if (_effects != null)
+        if (effects != null)
         {
-            _effects.Position = player.Position + new Vector3(0f, 0.5f, 0f);
+            effects.Position = player.Position + new Vector3(0f, 0.5f, 0f);
         }
 
-        var game = GameController.instance;
         switch (game.currentState)
         {
             case GameState.onMenu:
@@ -130,8 +149,7 @@ public sealed class CameraController : Component
         Node.Position = position;
         if (position.Y - lineY > -1f)
         {
-            uI.CloseFastStart();
-            uI.isFastPressed = false;
+            ui.EndFastStart();
             game.fastStartUsed = true;
             _touch ??= game.Node.GetComponent<TouchController>()!;
             _touch.disableJump = false;
@@ -165,9 +183,45 @@ public sealed class CameraController : Component
         Node.Position = position;
     }
 
+    private float ColorSeconds => _settings.ReduceMotion ? GentleColorSeconds : 1f;
+
+    /// <summary>Eases the drawn view after the camera (with Reduce motion on), after every move of the frame.</summary>
+    public override void LateUpdate()
+    {
+        var y = Node.Position.Y;
+        if (!_settings.ReduceMotion || float.IsNaN(_drawnY))
+        {
+            _drawnY = y;
+        }
+        else
+        {
+            _drawnY += (y - _drawnY) * VectorMath.Clamp01(Time.UnscaledDeltaTime * GentleFollowRate);
+            _drawnY = Math.Clamp(_drawnY, y - GentleMaxLag, y + GentleMaxLag);
+        }
+
+        _camera.DrawOffset = new Vector2(0f, _drawnY - y);
+    }
+
+    /// <summary>
+    /// After a continue the view comes back down to where the ball rides, as it stands after a
+    /// catch-up, and its climb starts again from its slowest: a ball that fell off the line would
+    /// otherwise be caught again at once.
+    /// </summary>
+    public void ResetAfterContinue(float lineY)
+    {
+        var position = Node.Position;
+        var rest = lineY + CatchUpGap;
+        if (position.Y > rest)
+        {
+            Node.Position = position with { Y = rest };
+        }
+
+        UpdateSpeedResetCount();
+    }
+
     public void UpdateSpeed()
     {
-        current = GameController.instance.totalLineNumber;
+        current = game.totalLineNumber;
         currentTemp = current - speedResetCount;
         x = currentTemp / 10;
         moveSpeed = 0.1f;
@@ -175,18 +229,18 @@ public sealed class CameraController : Component
 
     public void UpdateSpeedResetCount()
     {
-        speedResetCount = GameController.instance.totalLineNumber;
+        speedResetCount = game.totalLineNumber;
         if (moveSpeed > 2f)
         {
             moveSpeed = 2f;
         }
     }
 
-    public void Perfect() => _perfect?.SetTrigger("perfect");
+    public void Perfect() => perfect?.SetTrigger("perfect");
 
     public void UpdateColor()
     {
-        if (uI.newLevel != null && uI.newLevel.Node.ActiveInHierarchy && uI.newLevel.CurrentStateName == "level text idle")
+        if (ui.LevelBannerIdle)
         {
             newLevelOnce = true;
         }
@@ -194,7 +248,7 @@ public sealed class CameraController : Component
         if (colors.Count > 0 && _camera.BackgroundColor != colors[0])
         {
             RaiseBanner();
-            routine = StartSequence(Test(1f, 0));
+            routine = StartSequence(Test(ColorSeconds, 0));
         }
     }
 
@@ -205,11 +259,11 @@ public sealed class CameraController : Component
             return;
         }
 
-        var i = Scene.Random.Range(0, colors.Count);
+        var i = Scene.CosmeticRandom.Range(0, colors.Count);
         if (_camera.BackgroundColor != colors[i])
         {
             RaiseBanner();
-            routine = StartSequence(Test(1f, i));
+            routine = StartSequence(Test(ColorSeconds, i));
         }
     }
 
@@ -238,6 +292,6 @@ public sealed class CameraController : Component
         }
 
         newLevelOnce = false;
-        uI.NewLevel();
+        ui.NewLevel();
     }
 }

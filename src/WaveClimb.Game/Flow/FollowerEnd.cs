@@ -13,9 +13,17 @@ public sealed class FollowerEnd : Component
     public Sprite rnd = null!;
     public bool move;
 
+    private GameController? _game;
+    private SoundController? _sound;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
+    private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
+
     public void Init(SceneNode targetObj)
     {
-        var playerSprite = GameController.instance.player.GetComponent<Sprite>();
+        var playerSprite = game.player.GetComponent<Sprite>();
         if (playerSprite != null)
         {
             rnd.Image = playerSprite.Image;
@@ -41,7 +49,7 @@ public sealed class FollowerEnd : Component
             Node.Position = goal;
             move = false;
             Node.SetActive(false);
-            SoundController.instance.Click();
+            sound.Click();
         }
     }
 }

@@ -15,12 +15,13 @@ public sealed class Followers : Component
 {
     public int myIndex;
     public float distance;
-    public int followDistance;
-    public List<Vector3> storedPositions = [];
-    public bool goingForward;
-    public Vector3 test;
+    private int followDistance;
+    // Room for the positions of the frames it lags behind, so following never grows the list.
+    public List<Vector3> storedPositions = new(16);
+    private bool goingForward;
+    private Vector3 test;
     public Vector2 dir;
-    public float angle;
+    private float angle;
     public bool move;
     public Sprite sprite = null!;
     public Trail? trail;
@@ -29,9 +30,14 @@ public sealed class Followers : Component
     private Followers? _aheadFollower;
     private PlayerMovement? _aheadPlayer;
 
+    private GameController? _game;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
+
     public void Init(int index)
     {
-        var game = GameController.instance;
         move = true;
         followDistance = 8;
         myIndex = index;
@@ -50,7 +56,7 @@ public sealed class Followers : Component
             sprite.Color = playerSprite.Color;
         }
 
-        var playerTrail = game.player.ChildCount > 0 ? game.player.GetChild(0).GetComponent<Trail>() : null;
+        var playerTrail = game.playerTrail;
         if (trail != null && playerTrail != null)
         {
             trail.ColorGradient = playerTrail.ColorGradient;

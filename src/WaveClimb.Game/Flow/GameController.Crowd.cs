@@ -1,6 +1,7 @@
 using System.Numerics;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Track;
+using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Flow;
 
@@ -13,7 +14,6 @@ public sealed partial class GameController
     /// <summary>The crowd never holds more balls than this, the player ball included, whatever the count.</summary>
     public const int MaxBalls = 80;
 
-    public const int FollowerCategory = 9;
 
     private const float MinPlayerScale = 0.05f;
     private const float MaxPlayerScale = 0.1f;
@@ -33,25 +33,25 @@ public sealed partial class GameController
         switch (operation)
         {
             case Operations.add:
-                Vibration.instance.TriggerMediumImpact();
-                SoundController.instance.Click();
+                haptics.TriggerMediumImpact();
+                sound.Click();
                 currentCount = Saturate((long)currentCount + value);
                 break;
             case Operations.subtract:
-                SoundController.instance.Damage();
-                Vibration.instance.TriggerHeavyImpact();
+                sound.Damage();
+                haptics.TriggerHeavyImpact();
                 vignette.SetTrigger("open");
                 currentCount = Saturate((long)currentCount - value);
                 break;
-            case Operations.devide:
-                SoundController.instance.Damage();
-                Vibration.instance.TriggerHeavyImpact();
+            case Operations.divide:
+                sound.Damage();
+                haptics.TriggerHeavyImpact();
                 vignette.SetTrigger("open");
                 currentCount = Divide(currentCount, value);
                 break;
             case Operations.multiply:
-                SoundController.instance.Click();
-                Vibration.instance.TriggerMediumImpact();
+                sound.Click();
+                haptics.TriggerMediumImpact();
                 currentCount = Saturate((long)currentCount * value);
                 break;
         }
@@ -132,7 +132,7 @@ public sealed partial class GameController
 
     private bool AddFollower()
     {
-        follower = Pool.current.GetPooledObject(FollowerCategory);
+        follower = pool.GetPooledObject(PoolCategory.Follower);
         if (follower == null)
         {
             return false;
@@ -160,15 +160,14 @@ public sealed partial class GameController
         // The label belongs to the ball: once the ball has burst it has nothing left to count.
         countText.Enabled = player.ActiveInHierarchy;
 
-        var lift = CountLabelLift + player.LocalScale.Y * 5f;
-        var position = player.Position + new Vector3(0f, lift, -0.3f);
+        // The label follows the ball at a height that grows with the ball.
+        _countFollow ??= countText.Node.GetComponent<TextFollow>() ?? countText.Node.AddComponent<TextFollow>();
+        _countFollow.offset = new Vector3(0f, CountLabelLift + player.LocalScale.Y * 5f, -0.3f);
 
         // The ball rides right to the screen's edges; its label stays whole on screen.
-        if (leftDown.X < rightUp.X - 2f * CountLabelMargin)
-        {
-            position.X = Math.Clamp(position.X, leftDown.X + CountLabelMargin, rightUp.X - CountLabelMargin);
-        }
-
-        countText.Node.Position = position;
+        _countFollow.KeepBetween(leftDown.X + CountLabelMargin, rightUp.X - CountLabelMargin);
+        _countFollow.Follow();
     }
+
+    private TextFollow? _countFollow;
 }

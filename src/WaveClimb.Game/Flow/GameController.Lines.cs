@@ -9,9 +9,12 @@ public sealed partial class GameController
 {
     public const float LineSpacing = 3f;
 
+    /// <summary>How many times faster than their waves the lines of this scene draw (see <see cref="SinWaveMover.drawSpeedUp"/>).</summary>
+    public float lineDrawSpeedUp = 1f;
+
     public void CreateLine()
     {
-        line = Pool.current.GetPooledObject(0)!;
+        line = pool.GetPooledObject(PoolCategory.Line)!;
 
         // A fresh pen every time, so nothing of an earlier use of this line survives.
         if (line.GetComponent<SinWaveMover>() is { } old)
@@ -49,6 +52,7 @@ public sealed partial class GameController
         mover.cam = cam;
         mover.rightBorder = rightUp.X;
         mover.leftBorder = leftUp.X;
+        mover.drawSpeedUp = lineDrawSpeedUp;
         mover.Init(nextIsAfterHole, trails.Count <= 4);
         totalIndex++;
 
@@ -74,7 +78,7 @@ public sealed partial class GameController
             return;
         }
 
-        var margin = screenLenght / 10f;
+        var margin = screenLength / 10f;
         if (r > 0.3f)
         {
             PlaceGate(leftUp.X + margin, rightUp.X - margin);
@@ -89,7 +93,7 @@ public sealed partial class GameController
     private void PlaceGate(float minX, float maxX)
     {
         var random = Scene.Random;
-        operation = Pool.current.GetPooledObject(10)!;
+        operation = pool.GetPooledObject(PoolCategory.Gate)!;
         randomValueOperation = random.Value;
         string tag;
         if (randomValueOperation < 0.75f)

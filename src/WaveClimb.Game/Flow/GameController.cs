@@ -3,10 +3,10 @@ using System.Numerics;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
+using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Track;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Flow;
 
@@ -20,9 +20,9 @@ public sealed partial class GameController : Component
 {
     public Vector2 leftUp;
     public Vector2 rightUp;
-    public Vector2 rightDown;
+    private Vector2 rightDown;
     public Vector2 leftDown;
-    public float screenLenght;
+    public float screenLength;
     public float screenHeight;
     public float speedMultiplier;
     public List<SceneNode> trails = [];
@@ -33,55 +33,70 @@ public sealed partial class GameController : Component
     public GameState currentState;
     public CameraController cam = null!;
     public int totalLineNumber;
-    public float borderRand;
     public int totalIndex;
     public int saveMeUsedAt;
     public int comboCount = 1;
     public float points;
     public bool fastStartUsed;
     public bool showTutorialFirstTime;
-    public string[] date = [];
-    public int playedContinuousDays;
+    private string[] date = [];
+    private int playedContinuousDays;
     public int collectedPowerUps;
     public bool sameDay;
     public int currentLevel;
+    /// <summary>The ball's own trail (the ball node's first child); the scene sets it.</summary>
+    public Trail? playerTrail;
     public List<SceneNode> balls = [];
     public TextMesh countText = null!;
     public SceneNode arrangePoint = null!;
     public SinWaveMover slowest = null!;
     public bool calculate;
     public int currentCount = 1;
-    public SceneNode? follower;
+    private SceneNode? follower;
     public Animator vignette = null!;
-    public bool nextIsAfterHole;
-    public SceneNode? operation;
+    private bool nextIsAfterHole;
+    private SceneNode? operation;
     public int operationCount;
-    public float randomValueOperation;
+    private float randomValueOperation;
     public SpriteImage square = null!;
     public SpriteImage circle = null!;
     public bool canDie = true;
-    public SceneNode? obj;
     public SceneNode lines = null!;
 
     /// <summary>Set by the game over of this life, so a second call for the same death changes nothing.</summary>
     public bool isDead;
 
-    private UIController _ui = null!;
+    /// <summary>Lives lost in this scene, continues included, and how the last one ended.</summary>
+    public int deaths;
+
+    public DeathKind lastDeath;
+
+    private IGameScreens _ui = null!;
     private TouchController _touch = null!;
     private BoxTimer _box = null!;
     private NewCustomization _customization = null!;
+    private AchievementCheck? _achievements;
 
-    public static GameController instance => Engine.Scenes.Scene.Current.Shared.Get<GameController>();
+    private Pool? _pool;
+    private CheckedPrefs? _prefs;
+    private SoundController? _sound;
+    private Vibration? _haptics;
 
-    private CheckedPrefs prefs => CheckedPrefs.current;
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private Pool pool => _pool ??= Scene.Shared.Get<Pool>();
+    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
+    private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
+    private Vibration haptics => _haptics ??= Scene.Shared.Get<Vibration>();
 
     public override void Awake()
     {
         Scene.Shared.Set(this);
-        _ui = Node.GetComponent<UIController>()!;
+        _ui = Node.GetComponent<IGameScreens>()!;
         _touch = Node.GetComponent<TouchController>()!;
         _box = Node.GetComponent<BoxTimer>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
+        _achievements = Node.GetComponent<AchievementCheck>();
     }
 
     public override void Start()
@@ -91,19 +106,22 @@ public sealed partial class GameController : Component
         Time.TargetFrameRate = 60;
         MeasureWorldFrame();
 
-        if (prefs.GetInt("game_count", 0) == 0)
+        if (prefs.Get(SavedKeys.GameCount) == 0)
         {
             SeedFirstGame();
         }
 
-        prefs.AddInt("game_count", 1);
+        prefs.Add(SavedKeys.GameCount, 1);
 
-        for (var i = 0; i < prefs.GetInt("level_lenght", 20); i++)
+        for (var i = 0; i < prefs.Get(SavedKeys.LevelLength); i++)
         {
             CreateLine();
         }
 
-        _customization.FirstArrange(prefs.GetInt("type_current"));
+        _customization.FirstArrange(prefs.Get(SavedKeys.SelectedSkin));
+
+        // The streak reached when the game was last played counts even if today's start breaks it.
+        _achievements?.Evaluate();
         UpdateDailyStreak();
     }
 
@@ -114,11 +132,30 @@ public sealed partial class GameController : Component
     }
 
     /// <summary>
-    /// Ends the run. A second call for the same death (a spike hit that empties the crowd calls it
-    /// from the count change and again from the landing) is ignored, so the run is never recorded
-    /// twice; a continue brings the ball back to life and clears the latch.
+    /// Ends the run: the ball bursts and the game-over screen follows 0.5 s later. A second call
+    /// for the same death (a spike hit that empties the crowd calls it from the count change and
+    /// again from the landing) is ignored, so the run is never recorded twice; a continue brings
+    /// the ball back to life and clears the latch. Deaths of the crowd running out come here.
     /// </summary>
-    public void GameOver()
+    public void GameOver() => EndLife(DeathKind.spike, GameState.onOver);
+
+    /// <summary>
+    /// A death the player may be rescued from: a fall off the line or a hole. The ball bursts as
+    /// in <see cref="GameOver"/>, and 0.5 s later the continue screen shows, if a continue can be
+    /// offered; otherwise this is a plain game over.
+    /// </summary>
+    public void Die(DeathKind kind) => EndLife(kind, kind != DeathKind.spike && CanOfferContinue() ? GameState.onSave : GameState.onOver);
+
+    /// <summary>
+    /// A continue is offered while the crowd still has a ball, the lives pay its price and the
+    /// level's wind-down has not begun (the finale has taken the ball out of the run by then).
+    /// </summary>
+    public bool CanOfferContinue() =>
+        currentCount >= 1
+        && !playerMovement.endMove
+        && prefs.Get(SavedKeys.LifeCount) >= _ui.ContinuePrice;
+
+    private void EndLife(DeathKind kind, GameState next)
     {
         if (!canDie || isDead)
         {
@@ -126,16 +163,18 @@ public sealed partial class GameController : Component
         }
 
         isDead = true;
+        deaths++;
+        lastDeath = kind;
         _touch.disableJump = true;
-        StartSequence(OverWait());
+        StartSequence(OverWait(next));
         comboCount = 1;
         playerMovement.duration = 1.5f;
-        player.GetChild(0).GetComponent<Trail>()?.Clear();
+        playerTrail?.Clear();
         _ui.UpdatePoints();
 
         for (var i = 0; i < 40; i++)
         {
-            obj = Pool.current.GetPooledObject(2);
+            var obj = pool.GetPooledObject(PoolCategory.GameOverDebris);
             if (obj == null)
             {
                 break;
@@ -160,10 +199,10 @@ public sealed partial class GameController : Component
     {
     }
 
-    private IEnumerator OverWait()
+    private IEnumerator OverWait(GameState next)
     {
         yield return Wait.ForSeconds(0.5f);
-        ChangeUI(GameState.onOver);
+        ChangeUI(next);
     }
 
     private void MeasureWorldFrame()
@@ -179,10 +218,10 @@ public sealed partial class GameController : Component
         rightUp = new Vector2(ru.X, ru.Y);
         rightDown = new Vector2(rd.X, rd.Y);
         leftDown = new Vector2(ld.X, ld.Y);
-        screenLenght = MathF.Abs(rightUp.X + rightUp.X);
+        screenLength = MathF.Abs(rightUp.X + rightUp.X);
         screenHeight = MathF.Abs(leftUp.Y + leftUp.Y);
-        leftUp.X += screenLenght / -50f;
-        speedMultiplier = screenLenght / 5.624333f;
+        leftUp.X += screenLength / -50f;
+        speedMultiplier = screenLength / 5.624333f;
     }
 
     /// <summary>
@@ -191,8 +230,8 @@ public sealed partial class GameController : Component
     /// </summary>
     private void SeedFirstGame()
     {
-        Scene.Shared.Get<Platform.Platform>().Log.WriteLine("First Game");
-        foreach (var (key, value) in FirstGameValues.InOrder)
+        Scene.Shared.Get<Platform.DeviceServices>().Log.WriteLine("First Game");
+        foreach (var (key, value) in SavedKeys.FirstGameValues)
         {
             switch (value)
             {
@@ -207,37 +246,36 @@ public sealed partial class GameController : Component
 
         _box.BoxClickFree();
         showTutorialFirstTime = true;
-        _ui.menu.GetChild(3).SetActive(false);
-        _ui.menu.GetChild(4).SetActive(false);
+        _ui.HideFastStartButtons();
     }
 
     private void UpdateDailyStreak()
     {
-        var saved = prefs.GetString("saved_date");
+        var saved = prefs.Get(SavedKeys.SavedDate);
         date = saved.Split('/');
-        playedContinuousDays = prefs.GetInt("cont_day");
-        var today = Scene.Shared.Get<Platform.Platform>().Clock.LocalNow;
+        playedContinuousDays = prefs.Get(SavedKeys.ContinuousDays);
+        var today = Scene.Shared.Get<Platform.DeviceServices>().Clock.LocalNow;
 
         switch (DailyStreak.Compare(saved, today))
         {
             case StreakChange.NothingSaved:
-                prefs.SetString("saved_date", DailyStreak.Write(today));
-                prefs.SetInt("cont_day", 1);
+                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
+                prefs.Set(SavedKeys.ContinuousDays, 1);
                 sameDay = false;
                 break;
             case StreakChange.NextDay:
-                prefs.AddInt("cont_day", 1);
-                prefs.SetString("saved_date", DailyStreak.Write(today));
-                prefs.SetInt("used_save_today", 0);
+                prefs.Add(SavedKeys.ContinuousDays, 1);
+                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
+                prefs.Set(SavedKeys.UsedSaveToday, 0);
                 sameDay = false;
                 break;
             case StreakChange.SameDay:
                 sameDay = true;
                 break;
             default:
-                prefs.SetString("saved_date", DailyStreak.Write(today));
-                prefs.SetInt("cont_day", 1);
-                prefs.SetInt("used_save_today", 0);
+                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
+                prefs.Set(SavedKeys.ContinuousDays, 1);
+                prefs.Set(SavedKeys.UsedSaveToday, 0);
                 sameDay = false;
                 break;
         }

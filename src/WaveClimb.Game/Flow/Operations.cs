@@ -5,6 +5,6 @@ public enum Operations
 {
     add = 0,
     subtract = 1,
-    devide = 2,
+    divide = 2,
     multiply = 3,
 }

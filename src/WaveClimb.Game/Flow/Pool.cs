@@ -10,12 +10,17 @@ namespace WaveClimb.Game.Flow;
 public sealed class Pool : Component
 {
     public SceneNode parent = null!;
-    public int pooledAmount = 2;
+    private int pooledAmount = 2;
+
+    /// <summary>
+    /// Copies made up front for a category, where a run uses many more than <see cref="pooledAmount"/>
+    /// (debris, followers, nails): made at scene start, they need not be made, and allocated, in the
+    /// middle of a run. Categories not listed start with <see cref="pooledAmount"/>.
+    /// </summary>
+    public int[] startingAmounts = [];
     public bool willGrow = true;
     public List<NodeTemplate> templates = [];
     public List<List<SceneNode>> pooledObjects = [];
-
-    public static Pool current => Engine.Scenes.Scene.Current.Shared.Get<Pool>();
 
     public override void Awake() => Scene.Shared.Set(this);
 
@@ -28,7 +33,9 @@ public sealed class Pool : Component
         {
             var copies = new List<SceneNode>();
             pooledObjects.Add(copies);
-            for (var j = 0; j < pooledAmount; j++)
+            var amount = i < startingAmounts.Length ? Math.Max(pooledAmount, startingAmounts[i]) : pooledAmount;
+            copies.EnsureCapacity(amount);
+            for (var j = 0; j < amount; j++)
             {
                 var copy = templates[i].Instantiate(Scene);
                 copy.SetParent(parent);
@@ -38,13 +45,13 @@ public sealed class Pool : Component
         }
     }
 
-    /// <summary>The lowest free copy of category <paramref name="k"/>, a new one when all are in use, or null when the pool may not grow.</summary>
-    public SceneNode? GetPooledObject(int k)
+    /// <summary>The copies of one category made so far, in use or free.</summary>
+    public List<SceneNode> CopiesOf(PoolCategory category) => pooledObjects[Index(category)];
+
+    /// <summary>The lowest free copy of <paramref name="category"/>, a new one when all are in use, or null when the pool may not grow.</summary>
+    public SceneNode? GetPooledObject(PoolCategory category)
     {
-        if (k < 0 || k >= templates.Count)
-        {
-            throw new ArgumentOutOfRangeException(nameof(k), k, "There is no pool category with that index.");
-        }
+        var k = Index(category);
 
         var copies = pooledObjects[k];
         for (var i = 0; i < copies.Count; i++)
@@ -64,5 +71,17 @@ public sealed class Pool : Component
         grown.SetParent(parent);
         copies.Add(grown);
         return grown;
+    }
+
+    /// <summary>A category without a template is a mistake in the scene data, so it fails at the call that asks for it.</summary>
+    private int Index(PoolCategory category)
+    {
+        var k = (int)category;
+        if (k < 0 || k >= templates.Count || k >= pooledObjects.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(category), category, "The pool has no template for that category.");
+        }
+
+        return k;
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Scenes;
-using WaveClimb.Game.Player;
+using WaveClimb.Engine.UI;
+using WaveClimb.Game.Platform;
+using WaveClimb.Game.Replays;
 using WaveClimb.Game.Scenes;
 
 namespace WaveClimb.Game.Hosting;
@@ -17,13 +19,32 @@ public sealed class GameHost
     public const float FixedStep = 1f / 60f;
 
     private readonly GameHostOptions _options;
-    private readonly SeededRandom _random;
+    private readonly RandomStreams _random;
+    private readonly InputReplayer? _replayer;
+    private readonly ReplayRecord? _record;
 
     public GameHost(GameHostOptions options)
     {
         _options = options;
-        _random = new SeededRandom(options.Seed);
+        _random = RandomStreams.FromSeed(options.Seed);
         AutoPlayer = options.Autoplay ? new AutoPlayer() : null;
+        if (options.Replay != null)
+        {
+            if (options.Autoplay || options.RecordInput)
+            {
+                throw new InvalidOperationException("A replay plays its recorded input only: it cannot be combined with autoplay or with recording.");
+            }
+
+            _replayer = new InputReplayer(options.Replay.Events);
+        }
+
+        if (options.RecordInput)
+        {
+            // Taken before the scene is built, because the scene's start already writes progress.
+            _record = ReplayRecord.Begin(options);
+            Recorder = new InputRecorder(this);
+        }
+
         Scene = Build();
     }
 
@@ -41,8 +62,12 @@ public sealed class GameHost
     /// <summary>The built-in player when the options ask for autoplay; it lives across reloads and keeps their tally.</summary>
     public AutoPlayer? AutoPlayer { get; }
 
+    /// <summary>Every input event taken so far, when the options ask for recording.</summary>
+    public InputRecorder? Recorder { get; }
+
     public void RunFrame(float realSeconds)
     {
+        _replayer?.BeforeFrame(this);
         AutoPlayer?.BeforeFrame(Scene, Objects);
         Scene.RunFrame(realSeconds);
     }
@@ -51,12 +76,13 @@ public sealed class GameHost
     {
         Scene.EndFrame();
         FramesRun++;
+        (_options.Platform.Clock as FrameClock)?.Step();
         if (Scene.ReloadRequested)
         {
             SaveIfChanged();
             Scene.Unload();
-            Scene = Build();
             Reloads++;
+            Scene = Build();
         }
 
         SaveIfChanged();
@@ -110,8 +136,32 @@ public sealed class GameHost
         Step();
     }
 
+    /// <summary>The keyboard or the pad moves the focus ring.</summary>
+    public void MoveFocus(FocusMove move)
+    {
+        Recorder?.FocusMoved(move);
+        Scene.Ui.Focus.Move(move);
+    }
+
+    public void HideFocus()
+    {
+        Recorder?.FocusHidden();
+        Scene.Ui.Focus.Hide();
+    }
+
+    /// <summary>The finished record of this run: its start, every input event, the frames run and where it ended.</summary>
+    public ReplayRecord FinishRecord()
+    {
+        var record = _record ?? throw new InvalidOperationException("This host was not asked to record its input.");
+        record.Frames = FramesRun;
+        record.Events = [.. Recorder!.Events];
+        record.Outcome = RunOutcome.Of(this);
+        return record;
+    }
+
     public void SendFocus(bool focused)
     {
+        Recorder?.Focus(focused);
         Scene.SendApplicationFocus(focused);
         if (!focused)
         {
@@ -121,6 +171,7 @@ public sealed class GameHost
 
     public void SendPause(bool paused)
     {
+        Recorder?.Pause(paused);
         Scene.SendApplicationPause(paused);
         if (paused)
         {
@@ -139,8 +190,9 @@ public sealed class GameHost
     private Scene Build()
     {
         var scene = new Scene(_options.Store, _random);
+        scene.Input.Listener = Recorder;
         scene.SetViewport(_options.ViewportWidth, _options.ViewportHeight);
-        Objects = SceneBuilder.Build(scene, _options);
+        Objects = SceneBuilder.Build(scene, _options.ForScene(), returning: Reloads > 0);
         scene.SetViewport(_options.ViewportWidth, _options.ViewportHeight);
         return scene;
     }

@@ -1,5 +1,6 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Game.Hosting;
@@ -11,7 +12,7 @@ public sealed class GameHostOptions
 
     public required PrefsKeys Keys { get; init; }
 
-    public required Platform.Platform Platform { get; init; }
+    public required Platform.DeviceServices Platform { get; init; }
 
     public int Seed { get; init; } = 1;
 
@@ -29,6 +30,29 @@ public sealed class GameHostOptions
     /// <summary>A built-in player taps by itself, through the same input path as a person (demo, soak and benchmark runs).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Shows a marker under the pointer while it is pressed, for screen recordings.</summary>
+    public bool ShowTouches { get; init; }
+
+    /// <summary>
+    /// Writes down every input event the game takes (see <see cref="GameHost.Recorder"/>); needs a
+    /// <see cref="Platform.FrameClock"/> and a store whose contents can be copied.
+    /// </summary>
+    public bool RecordInput { get; init; }
+
+    /// <summary>Plays this recording's input back, and nothing else; it cannot be combined with autoplay.</summary>
+    public Replays.ReplayRecord? Replay { get; init; }
+
     /// <summary>Starts the camera this many world units higher (a developer aid for looking at upper lines).</summary>
     public float DeveloperViewOffset { get; init; }
+
+    /// <summary>The part of these options the scene is built from.</summary>
+    public SceneOptions ForScene() => new()
+    {
+        Platform = Platform,
+        Settings = Settings,
+        Keys = Keys,
+        DeveloperKeys = DeveloperKeys,
+        DeveloperViewOffset = DeveloperViewOffset,
+        ShowTouches = ShowTouches,
+    };
 }

@@ -22,10 +22,18 @@ public sealed class PickupSpawner : Component
     private SinWaveMover?[] _movers = [];
     private int _undecided;
 
+    private GameController? _game;
+    private CheckedPrefs? _prefs;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
+    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
+
     /// <summary>The whole level exists once the game controller has started, so its lines are gathered here once.</summary>
     public override void Start()
     {
-        var trails = GameController.instance.trails;
+        var trails = game.trails;
         _movers = new SinWaveMover?[trails.Count];
         for (var i = 0; i < trails.Count; i++)
         {
@@ -64,7 +72,7 @@ public sealed class PickupSpawner : Component
         }
 
         var random = Scene.Random;
-        if (CheckedPrefs.current.GetInt("current_level") >= HoleFromLevel && random.Value < HoleChance)
+        if (prefs.Get(SavedKeys.CurrentLevel) >= HoleFromLevel && random.Value < HoleChance)
         {
             mover.Collectable(true);
         }

@@ -56,7 +56,7 @@ public sealed partial class PlayerMovement
                 operation = Operations.subtract;
                 return true;
             case "devide":
-                operation = Operations.devide;
+                operation = Operations.divide;
                 return true;
             case "multiply":
                 operation = Operations.multiply;
@@ -71,10 +71,9 @@ public sealed partial class PlayerMovement
     public void Jump()
     {
         touch.JumpPowerup();
-        var prefs = CheckedPrefs.current;
-        if (prefs.GetInt("type_current") == 25)
+        if (prefs.Get(SavedKeys.SelectedSkin) == 25)
         {
-            prefs.AddInt("ninja_jump_collect", 1);
+            prefs.Add(SavedKeys.NinjaJumpCollect, 1);
         }
     }
 
@@ -83,21 +82,19 @@ public sealed partial class PlayerMovement
 
     public void Life()
     {
-        var prefs = CheckedPrefs.current;
-        prefs.AddInt("life_count", 1);
+        prefs.Add(SavedKeys.LifeCount, 1);
     }
 
-    /// <summary>The hole pickup swallows the ball: the run ends.</summary>
+    /// <summary>The hole pickup swallows the ball: the life ends, and a continue may bring it back.</summary>
     public void Hole()
     {
-        var prefs = CheckedPrefs.current;
-        prefs.AddInt("hole_die_count", 1);
-        if (prefs.GetInt("hole_die_count") > 4 && prefs.GetInt("type_current") == 26)
+        prefs.Add(SavedKeys.HoleDieCount, 1);
+        if (prefs.Get(SavedKeys.HoleDieCount) > 4 && prefs.Get(SavedKeys.SelectedSkin) == 26)
         {
-            prefs.SetInt("type_29", 1);
+            prefs.Set(SavedKeys.Skin(29), 1);
         }
 
-        game.GameOver();
-        SoundController.instance.Over();
+        game.Die(DeathKind.hole);
+        sound.Over();
     }
 }

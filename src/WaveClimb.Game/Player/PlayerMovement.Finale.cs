@@ -18,7 +18,6 @@ namespace WaveClimb.Game.Player;
 /// </summary>
 public sealed partial class PlayerMovement
 {
-    public const int FinaleBallCategory = 11;
 
     /// <summary>The pause before every stage, so the player sees the lock before its balls fly.</summary>
     private static readonly Wait FinaleBreath = Wait.ForSeconds(0.95f);
@@ -65,7 +64,7 @@ public sealed partial class PlayerMovement
 
             // The run's score and pause button would sit over the top locks; the finale has the
             // whole screen, and the level-done screen follows it.
-            ui.game.SetActive(false);
+            ui.gameScreen.SetActive(false);
             endRun = StartSequence(Locks());
             tempCurrentCount = game.currentCount;
         }
@@ -154,7 +153,7 @@ public sealed partial class PlayerMovement
     /// </summary>
     private void LaunchFinaleBall(SceneNode lockNode)
     {
-        tempFollowerEnd = Pool.current.GetPooledObject(FinaleBallCategory);
+        tempFollowerEnd = pool.GetPooledObject(PoolCategory.FinaleBall);
         if (tempFollowerEnd == null)
         {
             return;
@@ -172,8 +171,7 @@ public sealed partial class PlayerMovement
     /// </summary>
     private void PayStage(FinaleStage stage, TextMesh label)
     {
-        var prefs = CheckedPrefs.current;
-        prefs.AddInt("coin_count", stage.Reward);
+        prefs.Set(SavedKeys.CoinCount, GameController.Saturate((long)prefs.Get(SavedKeys.CoinCount) + stage.Reward));
         totalCoinEarned = GameController.Saturate((long)totalCoinEarned + stage.Reward);
         ui.UpdateMoney();
         var picture = label.Node.GetComponentInParent<Sprite>();

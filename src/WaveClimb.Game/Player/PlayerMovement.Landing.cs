@@ -23,10 +23,9 @@ public sealed partial class PlayerMovement
     /// </summary>
     public void Init(SceneNode current)
     {
-        var prefs = CheckedPrefs.current;
         if (reachBoth > 1 && game.totalLineNumber > 1)
         {
-            prefs.AddInt("reach_both", 1);
+            prefs.Add(SavedKeys.ReachBoth, 1);
         }
 
         reachBoth = 0;
@@ -90,7 +89,7 @@ public sealed partial class PlayerMovement
 
         if (game.currentCount < 1)
         {
-            SoundController.instance.Over();
+            sound.Over();
             game.GameOver();
         }
     }
@@ -151,19 +150,18 @@ public sealed partial class PlayerMovement
     {
         number = 0;
         operation = Operations.subtract;
-        if (segment.ChildCount == 0)
+        if (segment.GetComponentInChildren<TextMesh>()?.Node is not { } label)
         {
             return false;
         }
 
-        var label = segment.GetChild(0);
         var mover = segment.GetComponent<DeadAreaMover>();
         if (mover != null && mover.once)
         {
             DrawSpikeNumber(mover);
         }
 
-        operation = label.Tag == "devide" ? Operations.devide : Operations.subtract;
+        operation = label.Tag == "devide" ? Operations.divide : Operations.subtract;
         return int.TryParse(label.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out number);
     }
 

@@ -5,6 +5,7 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Player;
@@ -27,20 +28,18 @@ public sealed partial class PlayerMovement : Component
     public float progress;
     public bool goingForward = true;
     public int temp = -1;
-    public float speed;
     public bool dieOnce = true;
     public float tempX;
-    public float firstScale;
+    private float firstScale;
     public bool rotate90degree;
-    public int reachBoth;
+    private int reachBoth;
     public bool lerp;
     public bool endMove;
     public UIController ui = null!;
-    public float slideX;
-    public float xMin;
-    public float xMax;
-    public bool hittet;
-    public SceneNode? tempHit;
+    private float xMin;
+    private float xMax;
+    private bool hittet;
+    private SceneNode? tempHit;
     public SceneNode? finalTarget;
     public SceneNode? tempFollowerEnd;
     public SequenceHandle endRun;
@@ -49,20 +48,30 @@ public sealed partial class PlayerMovement : Component
     public int step = 1;
     public List<TextMesh> countTexts = [];
     public int totalCoinEarned;
-    public Vector3 test;
+    private Vector3 test;
     public Vector3 dir;
-    public float angle;
-    public int closest;
-    public bool skip;
-    public float tempProgress;
+    private float angle;
+    private int closest;
+    private bool skip;
+    private float tempProgress;
 
     private CameraController _camera = null!;
     private TouchController? _touch;
 
-    private static GameController game => GameController.instance;
-
     /// <summary>The touch handler shares the game controller's node; it is looked up once.</summary>
     private TouchController touch => _touch ??= game.Node.GetComponent<TouchController>()!;
+
+    private GameController? _game;
+    private CheckedPrefs? _prefs;
+    private SoundController? _sound;
+    private Pool? _pool;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
+    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
+    private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
+    private Pool pool => _pool ??= Scene.Shared.Get<Pool>();
 
     public override void Awake() => _camera = cam.GetComponent<CameraController>()!;
 
@@ -156,6 +165,40 @@ public sealed partial class PlayerMovement : Component
         }
     }
 
+    /// <summary>
+    /// Brings the ball back after a continue: shown again on the line it died on, at the point
+    /// nearest where it burst, riding at once. A ball that died in flight does not finish the
+    /// flight: the continue has already cleared that line's spikes, so there is nothing to land on.
+    /// </summary>
+    public void Revive()
+    {
+        Node.SetActive(true);
+        dieOnce = true;
+        duration = 1.5f;
+        lerp = false;
+        skip = false;
+        tempHit = null;
+        hittet = false;
+        if (line != null && line.PositionCount > 0)
+        {
+            var x = Node.Position.X;
+            var nearest = 0;
+            for (var i = 1; i < line.PositionCount; i++)
+            {
+                if (MathF.Abs(line.GetPosition(i).X - x) < MathF.Abs(line.GetPosition(nearest).X - x))
+                {
+                    nearest = i;
+                }
+            }
+
+            count = nearest;
+            progress = Math.Clamp((nearest + 0.5f) / line.PositionCount, 0f, 1f);
+            Node.Position = line.GetPosition(nearest) + InFront;
+        }
+
+        temp = 0;
+    }
+
     /// <summary>The view climbs on its own; a ball whose line has sunk below it and out of sight has lost it.</summary>
     private void CheckFallOff()
     {
@@ -167,8 +210,8 @@ public sealed partial class PlayerMovement : Component
         if (line.Node.Position.Y < cam.Position.Y && !line.IsVisible)
         {
             dieOnce = false;
-            game.GameOver();
-            SoundController.instance.Over();
+            game.Die(DeathKind.fall);
+            sound.Over();
         }
     }
 }

@@ -17,38 +17,37 @@ public sealed partial class TouchController
             return;
         }
 
-        var prefs = CheckedPrefs.current;
         switch (distance)
         {
-            case 50 when prefs.GetInt("coin_count") >= 120:
+            case 50 when prefs.Get(SavedKeys.CoinCount) >= 120:
                 DoJump(50);
-                prefs.SetInt("coin_count", prefs.GetInt("coin_count") - 120);
-                prefs.AddInt("reach50_count", 1);
-                if (prefs.GetInt("reach50_count") == 2)
+                prefs.Set(SavedKeys.CoinCount, prefs.Get(SavedKeys.CoinCount) - 120);
+                prefs.Add(SavedKeys.FastStart50Count, 1);
+                if (prefs.Get(SavedKeys.FastStart50Count) == 2)
                 {
-                    prefs.SetInt("type_16", 1);
+                    prefs.Set(SavedKeys.Skin(16), 1);
                 }
 
                 // The panel closes at "GO!": left open over the chase it would hide the climb and
                 // read as if the purchase had not gone through.
                 ShowBalances();
-                uI.CloseFastStart();
+                ui.CloseFastStart();
                 break;
-            case 100 when prefs.GetInt("life_count") >= 10 && prefs.GetInt("coin_count") >= 100:
-                prefs.SetInt("life_count", prefs.GetInt("life_count") - 10);
-                prefs.SetInt("coin_count", prefs.GetInt("coin_count") - 100);
+            case 100 when prefs.Get(SavedKeys.LifeCount) >= 10 && prefs.Get(SavedKeys.CoinCount) >= 100:
+                prefs.Set(SavedKeys.LifeCount, prefs.Get(SavedKeys.LifeCount) - 10);
+                prefs.Set(SavedKeys.CoinCount, prefs.Get(SavedKeys.CoinCount) - 100);
                 DoJump(100);
-                prefs.AddInt("reach100_count", 1);
-                if (prefs.GetInt("reach100_count") == 2)
+                prefs.Add(SavedKeys.FastStart100Count, 1);
+                if (prefs.Get(SavedKeys.FastStart100Count) == 2)
                 {
-                    prefs.SetInt("type_17", 1);
+                    prefs.Set(SavedKeys.Skin(17), 1);
                 }
 
                 ShowBalances();
-                uI.CloseFastStart();
+                ui.CloseFastStart();
                 break;
             default:
-                uI.CloseFastStart();
+                ui.CloseFastStart();
                 break;
         }
     }
@@ -65,13 +64,13 @@ public sealed partial class TouchController
         JumpAboveLine(distance);
         disableJump = true;
         player.Slow();
-        uI.tapToPlay?.SetActive(true);
-        uI.menu?.SetActive(false);
+        ui.tapToPlay?.SetActive(true);
+        ui.menu?.SetActive(false);
     }
 
     private void ShowBalances()
     {
-        uI.UpdateMoney();
-        uI.UpdateLives();
+        ui.UpdateMoney();
+        ui.UpdateLives();
     }
 }

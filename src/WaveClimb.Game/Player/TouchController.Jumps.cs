@@ -30,7 +30,7 @@ public sealed partial class TouchController
     /// </summary>
     public void JumpPowerup()
     {
-        var count = Math.Min(PowerupJumpLines, CheckedPrefs.current.GetInt("level_lenght") - game.totalLineNumber - 2);
+        var count = Math.Min(PowerupJumpLines, prefs.Get(SavedKeys.LevelLength) - game.totalLineNumber - 2);
         if (count <= 0)
         {
             return;
@@ -70,7 +70,7 @@ public sealed partial class TouchController
         var climbed = to - from;
 
         disableJump = true;
-        Vibration.instance.TriggerLightImpact();
+        haptics.TriggerLightImpact();
         player.duration = 2f;
         var target = trails[to];
         player.Init(target);
@@ -83,7 +83,7 @@ public sealed partial class TouchController
         xMax = 0f;
         if (count == 1)
         {
-            uI.UpdateScore(1);
+            ui.UpdateScore(1);
             TestTakeOff(target);
         }
 
@@ -96,15 +96,14 @@ public sealed partial class TouchController
             ShatterSegments(player.line!.Node, count);
             if (count == PowerupJumpLines)
             {
-                player.Node.GetChild(0).GetComponent<Trail>()?.Clear();
+                game.playerTrail?.Clear();
             }
 
             game.cam.UpdateSpeed();
         }
         else if (isGreen)
         {
-            var prefs = CheckedPrefs.current;
-            prefs.AddInt("died_on_green", 1);
+            prefs.Add(SavedKeys.DiedOnGreen, 1);
         }
     }
 
@@ -160,7 +159,7 @@ public sealed partial class TouchController
     /// </summary>
     internal bool IsPerfect(float x)
     {
-        var margin = game.screenLenght / 20f;
+        var margin = game.screenLength / 20f;
         return MathF.Abs(x - xMin) <= margin || MathF.Abs(x - xMax) <= margin;
     }
 
@@ -169,15 +168,15 @@ public sealed partial class TouchController
         if (IsPerfect(x))
         {
             game.cam.Perfect();
-            SoundController.instance.Perfect();
+            sound.Perfect();
         }
         else if (game.comboCount % 5 == 0)
         {
-            SoundController.instance.Combo();
+            sound.Combo();
         }
         else
         {
-            SoundController.instance.Swoosh();
+            sound.Swoosh();
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
@@ -34,7 +35,7 @@ namespace WaveClimb.Game.Player;
 /// <item>The skin panel blocks from a moment after it opens until a moment after it closes.</item>
 /// </list>
 /// </summary>
-public sealed partial class TouchController : Component
+public sealed partial class TouchController : Component, IJumpBlocker
 {
     /// <summary>A press held longer than this is a hold, and a release after it a slow tap.</summary>
     public const float QuickTapSeconds = 0.2f;
@@ -45,48 +46,51 @@ public sealed partial class TouchController : Component
     /// <summary>A tap made while a flight blocks jumps is performed if the block lifts within this long.</summary>
     public const float HeldTapSeconds = 0.5f;
 
-    public UIController uI = null!;
+    public UIController ui = null!;
     public PlayerMovement player = null!;
-    public RectangleF rectPause;
-    public RectangleF rectMenuBottom;
-    public RectangleF rectFastStart;
-    public RectangleF rectFreeLife;
-    public float en;
-    public float boy;
-    public Vector3 fingerPos;
-    public Vector2 OrjPos;
-    public bool died;
-    public bool reflect;
-    public float xMin;
-    public float xMax;
-    public float timePressed;
+    private RectangleF rectPause;
+    private RectangleF rectMenuBottom;
+    private RectangleF rectFastStart;
+    private RectangleF rectFreeLife;
+    private Vector3 fingerPos;
+    /// <summary>Where the last press went down, measured from the top-left as the button rectangles are.</summary>
+    private Vector2 pressFromTop;
+    private bool died;
+    private float xMin;
+    private float xMax;
+    private float timePressed;
     public float comboTime;
     public bool canStart;
-    public float pointsPerLine = 0.05f;
-    public SceneNode? loading;
+    private float pointsPerLine = 0.05f;
     public bool disableJump;
-    public int newLines;
     public bool isGreen;
-    public Vector3 leftPos;
-    public Vector3 rightPos;
+    private Vector3 leftPos;
+    private Vector3 rightPos;
 
     /// <summary>Game time of a run tap that came while jumps were blocked; negative while none is waiting.</summary>
     private float _heldTapAt = -1f;
 
-    private static GameController game => GameController.instance;
+    private GameController? _game;
+    private CheckedPrefs? _prefs;
+    private SoundController? _sound;
+    private Vibration? _haptics;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
+    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
+    private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
+    private Vibration haptics => _haptics ??= Scene.Shared.Get<Vibration>();
 
     public override void Start()
     {
-        uI = Node.GetComponent<UIController>()!;
-        en = Scene.ViewportWidth;
-        boy = Scene.ViewportHeight;
-        var w = en;
-        var h = boy;
+        ui = Node.GetComponent<UIController>()!;
+        float w = Scene.ViewportWidth;
+        float h = Scene.ViewportHeight;
         rectPause = new RectangleF(w / 100f, h / 100f * 2f, w / 100f * 15f, h / 100f * 8f);
         rectMenuBottom = new RectangleF(0f, h - h / 5.8f, w, h / 5.8f);
         rectFastStart = new RectangleF(w - w / 5.5f, h - h / 5f - h / 5.8f, w / 5.5f, h / 5f);
         rectFreeLife = new RectangleF(0f, h - h / 7.5f - h / 5.8f, w / 5.5f, h / 7.5f);
-        loading?.SetActive(true);
     }
 
     public override void Update()
@@ -117,7 +121,7 @@ public sealed partial class TouchController : Component
             timePressed = Time.Time;
             var p = input.PointerPosition;
             fingerPos = new Vector3(p.X, p.Y, 0f);
-            OrjPos = new Vector2(p.X, Scene.ViewportHeight - p.Y);
+            pressFromTop = new Vector2(p.X, Scene.ViewportHeight - p.Y);
         }
         else if (input.PointerHeld)
         {
@@ -156,7 +160,7 @@ public sealed partial class TouchController : Component
 
         if (OnPauseButton())
         {
-            uI.resumePressed = false;
+            ui.resumePressed = false;
             return;
         }
 
@@ -197,19 +201,18 @@ public sealed partial class TouchController : Component
         }
 
         canStart = true;
-        uI.TouchActivated();
+        ui.TouchActivated();
     }
 
     /// <summary>A menu tap starts the run when it is not aimed at a button, a panel or the bottom strip.</summary>
     internal bool MenuGate() =>
         canStart
-        && !rectMenuBottom.Contains(OrjPos.X, OrjPos.Y)
-        && !uI.isStore && !uI.isTutorial && !uI.tutorialPressed && !uI.isFastOpen && !uI.isFastPressed
-        && !uI.isSettings && !uI.settingsPressed && !uI.isCustomization && !uI.customizationPressed && !uI.storePressed
-        && !rectFreeLife.Contains(OrjPos.X, OrjPos.Y)
-        && !rectFastStart.Contains(OrjPos.X, OrjPos.Y);
+        && !rectMenuBottom.Contains(pressFromTop.X, pressFromTop.Y)
+        && ui.PanelsIdle
+        && !rectFreeLife.Contains(pressFromTop.X, pressFromTop.Y)
+        && !rectFastStart.Contains(pressFromTop.X, pressFromTop.Y);
 
-    private bool OnPauseButton() => rectPause.Contains(OrjPos.X, OrjPos.Y) || uI.resumePressed;
+    private bool OnPauseButton() => rectPause.Contains(pressFromTop.X, pressFromTop.Y) || ui.resumePressed;
 
     private void Hold()
     {
@@ -230,7 +233,7 @@ public sealed partial class TouchController : Component
 
                 if (OnPauseButton())
                 {
-                    uI.resumePressed = false;
+                    ui.resumePressed = false;
                     return;
                 }
 
@@ -252,7 +255,7 @@ public sealed partial class TouchController : Component
             case GameState.onGame:
                 if (OnPauseButton())
                 {
-                    uI.resumePressed = false;
+                    ui.resumePressed = false;
                     return;
                 }
 
@@ -265,7 +268,7 @@ public sealed partial class TouchController : Component
                 player.duration = 2f;
                 player.temp = -1;
                 player.tempX = player.Node.Position.X;
-                if (game.totalLineNumber < CheckedPrefs.current.GetInt("level_lenght") - 1)
+                if (game.totalLineNumber < prefs.Get(SavedKeys.LevelLength) - 1)
                 {
                     JumpAboveLine(1);
                 }
@@ -297,30 +300,8 @@ public sealed partial class TouchController : Component
         }
     }
 
-    /// <summary>The release of a tap that pressed a menu button clears that button's flag, one flag per release.</summary>
-    private void ClearOneMenuFlag()
-    {
-        if (uI.storePressed)
-        {
-            uI.storePressed = false;
-        }
-        else if (uI.tutorialPressed)
-        {
-            uI.tutorialPressed = false;
-        }
-        else if (uI.settingsPressed)
-        {
-            uI.settingsPressed = false;
-        }
-        else if (uI.customizationPressed)
-        {
-            uI.customizationPressed = false;
-        }
-        else if (!uI.isFastOpen)
-        {
-            uI.isFastPressed = false;
-        }
-    }
+    /// <summary>The release of a tap that pressed a menu button clears that button's press, one per release.</summary>
+    private void ClearOneMenuFlag() => ui.ReleaseOnePanelPress();
 
     private void StartRun()
     {
@@ -329,4 +310,6 @@ public sealed partial class TouchController : Component
         JumpAboveLine(1);
         game.ChangeUI(GameState.onGame);
     }
+
+    public void BlockJumps(bool blocked) => disableJump = blocked;
 }

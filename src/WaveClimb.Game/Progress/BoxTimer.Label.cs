@@ -19,12 +19,12 @@ public sealed partial class BoxTimer
     private Platform.IClock? _clock;
 
     /// <summary>The device clock, looked up once: the first-game seeding may ask before this component starts.</summary>
-    private ulong NowTicks => (ulong)Math.Max(0L, (_clock ??= Scene.Shared.Get<Platform.Platform>().Clock).LocalNow.Ticks);
+    private ulong NowTicks => (ulong)Math.Max(0L, (_clock ??= Scene.Shared.Get<Platform.DeviceServices>().Clock).LocalNow.Ticks);
 
     private void SetOpenFree(string state)
     {
         _openFree = state;
-        prefs.SetString("open_free", state);
+        prefs.Set(SavedKeys.GiftBoxState, state);
     }
 
     /// <summary>Hours, minutes and seconds left, each in plain decimal: 29 min 5 s left reads 0:29:5.</summary>

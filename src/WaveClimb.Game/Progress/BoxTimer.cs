@@ -3,7 +3,6 @@ using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Feedback;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Progress;
 
@@ -15,11 +14,11 @@ public sealed partial class BoxTimer : Component
 {
     public const string Ready = "Ready!";
 
-    public float boxTimeFree = 1800000f;
-    public ulong openedTimeFree;
-    public ulong millisecondsLeftFree = 1;
-    public float secondLeftFree = 1f;
-    public string timeLeftTextFree = "";
+    private float boxTimeFree = 1800000f;
+    private ulong openedTimeFree;
+    private ulong millisecondsLeftFree = 1;
+    private float secondLeftFree = 1f;
+    private string timeLeftTextFree = "";
     public Text? text;
     public SceneNode? button;
     public bool freeReady;
@@ -31,12 +30,18 @@ public sealed partial class BoxTimer : Component
     private Button? _button;
     private int _shownSeconds = -1;
 
-    private static CheckedPrefs prefs => CheckedPrefs.current;
+    private CheckedPrefs? _prefs;
+    private SoundController? _sound;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
+    private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
 
     public override void Start()
     {
-        openedTimeFree = ParseTicks(prefs.GetString("clicked_time_free", "0"));
-        _openFree = prefs.GetString("open_free");
+        openedTimeFree = ParseTicks(prefs.Get(SavedKeys.GiftBoxOpenedAt));
+        _openFree = prefs.Get(SavedKeys.GiftBoxState);
         _button = button?.GetComponent<Button>();
         if (_button != null)
         {
@@ -104,7 +109,7 @@ public sealed partial class BoxTimer : Component
 
     public void BoxClickFree()
     {
-        if (prefs.GetString("open_free", "no") == "no")
+        if (prefs.Get(SavedKeys.GiftBoxState) == "no")
         {
             if (freeReady)
             {
@@ -126,32 +131,26 @@ public sealed partial class BoxTimer : Component
         SetOpenFree("no");
         var random = Scene.Random;
         value = random.Range(5, 21);
-        var ui = Node.GetComponent<UIController>();
+        var ui = Node.GetComponent<IRewardScreens>();
         if (random.Value < 0.3f)
         {
             value *= 4;
             ui?.ShowCoinEarned(value, false);
-            AddTo("coin_count", value);
-            AddTo("earned_free_coins", value);
-            SoundController.instance.Bonus1();
+            prefs.Add(SavedKeys.CoinCount, value);
+            prefs.Add(SavedKeys.EarnedFreeCoins, value);
+            sound.Bonus1();
         }
         else
         {
             ui?.ShowCoinEarned(value, true);
-            AddTo("life_count", value);
-            AddTo("earned_free_lifes", value);
-            SoundController.instance.Bonus2();
+            prefs.Add(SavedKeys.LifeCount, value);
+            prefs.Add(SavedKeys.EarnedFreeLives, value);
+            sound.Bonus2();
         }
 
         ui?.UpdateMoney();
         ui?.UpdateLives();
         BoxClickFree();
-    }
-
-    private static void AddTo(string key, int amount)
-    {
-        var sum = (long)prefs.GetInt(key) + amount;
-        prefs.SetInt(key, (int)Math.Min(int.MaxValue, sum));
     }
 
     private static ulong ParseTicks(string text) =>
@@ -161,7 +160,7 @@ public sealed partial class BoxTimer : Component
     {
         openedTimeFree = now;
         SetOpenFree("ok");
-        prefs.SetString("clicked_time_free", openedTimeFree.ToString(CultureInfo.InvariantCulture));
+        prefs.Set(SavedKeys.GiftBoxOpenedAt, openedTimeFree.ToString(CultureInfo.InvariantCulture));
     }
 
     private void SetInteractable(bool interactable)

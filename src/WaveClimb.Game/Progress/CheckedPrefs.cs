@@ -39,14 +39,11 @@ public sealed class CheckedPrefs
         _checkKeys = CopyCheckKeys(keys.CheckKeys);
     }
 
-    /// <summary>The instance of the running scene; the scene builder registers it.</summary>
-    public static CheckedPrefs current => Scene.Current.Shared.Get<CheckedPrefs>();
-
     public IKeyValueStore Store => _store;
 
     /// <summary>
-    /// Replaces the check keys. The screen controller installs them when it is created, before any
-    /// value is read; values signed with other keys read as defaults from then on.
+    /// Replaces the check keys given at construction, which is where the game installs them, once.
+    /// Values signed with other keys read as defaults from then on.
     /// </summary>
     public void SetCheckKeys(IReadOnlyList<string> checkKeys)
     {
@@ -54,11 +51,33 @@ public sealed class CheckedPrefs
         _verified.Clear();
     }
 
+    /// <summary>
+    /// The saved number, or the key's default when it is missing or fails its check. A number can
+    /// be signed and still absurd (written by a hand that knows the keys, or by another build): a
+    /// level of no lines or of a hundred thousand, a level number at the top of the integer range.
+    /// Every typed read therefore comes back inside the key's range, so the game never sees one.
+    /// </summary>
+    public int Get(IntKey key) => TryGetValidInt(key.Name, out var value) ? Math.Clamp(value, key.Min, key.Max) : key.Default;
+
+    public void Set(IntKey key, int value) => SetInt(key.Name, value);
+
+    /// <summary>
+    /// Adds to a saved number as read, add, write; the sum stops at the edge of the key's range
+    /// (for a counter, the top of the integer range) rather than wrapping.
+    /// </summary>
+    public void Add(IntKey key, int amount) => SetInt(key.Name, (int)Math.Clamp((long)Get(key) + amount, key.Min, key.Max));
+
+    public string Get(StringKey key) => GetString(key.Name, key.Default);
+
+    public void Set(StringKey key, string value) => SetString(key.Name, value);
+
+    public bool HasValid(IntKey key) => HasValidInt(key.Name);
+
+    public bool HasValid(StringKey key) => HasValidString(key.Name);
+
     public int GetInt(string key) => GetInt(key, 0);
 
-    /// <summary>A signed value comes back inside the key's sane range (see <see cref="SavedRanges"/>).</summary>
-    public int GetInt(string key, int defaultValue) =>
-        TryGetValidInt(key, out var value) ? SavedRanges.Clamp(key, value) : defaultValue;
+    public int GetInt(string key, int defaultValue) => TryGetValidInt(key, out var value) ? value : defaultValue;
 
     public float GetFloat(string key) => GetFloat(key, 0f);
 
@@ -73,12 +92,6 @@ public sealed class CheckedPrefs
         _store.SetInt(key, value);
         Sign(key, "int", IntText(value));
     }
-
-    /// <summary>
-    /// Adds to a counter as read, add, write. The sum stops at the edge of the key's range, so a
-    /// counter at the top of the integer range stays there instead of turning negative.
-    /// </summary>
-    public void AddInt(string key, int amount) => SetInt(key, SavedRanges.Add(key, GetInt(key), amount));
 
     public void SetFloat(string key, float value)
     {

@@ -43,17 +43,16 @@ public sealed partial class NewCustomization
     /// </summary>
     private void Dress(int skin)
     {
-        if (parent != null && skin < parent.ChildCount)
+        if (ItemOf(skin) is { } item)
         {
-            var preview = parent.GetChild(skin).GetChild(0).GetChild(0);
-            var look = preview.GetChild(1).GetComponent<Sprite>();
+            var look = item.Look;
             if (sprite != null && look != null)
             {
                 sprite.Image = look.Image;
                 sprite.Color = look.Color;
             }
 
-            var template = preview.GetChild(0).GetComponent<Trail>();
+            var template = item.TrailLook;
             if (trail != null && template != null)
             {
                 trail.ColorGradient = template.ColorGradient;
@@ -65,10 +64,7 @@ public sealed partial class NewCustomization
         if (movement != null)
         {
             movement.rotate90degree = true;
-            if (movement.Node.ChildCount > 0)
-            {
-                movement.Node.GetChild(0).LocalPosition = Vector3.Zero;
-            }
+            trail?.Node.LocalPosition = Vector3.Zero;
         }
     }
 }

@@ -7,10 +7,11 @@ namespace WaveClimb.Game.Progress;
 public sealed partial class NewCustomization
 {
     /// <summary>
-    /// How long the random-unlock button rests after a win. A quick second tap would otherwise buy
-    /// a second skin before the player has even seen the first one.
+    /// How long the random-unlock button rests after a win: as long as the reveal, and a little
+    /// more. A quick second tap would otherwise buy a second skin before the player has even seen
+    /// the first one.
     /// </summary>
-    public const float UnlockRestSeconds = 0.6f;
+    public static float UnlockRestSeconds => RevealSeconds + 0.1f;
 
     private bool _unlockResting;
 
@@ -35,7 +36,7 @@ public sealed partial class NewCustomization
         {
             if (unlockRandomButton.GetComponent<Button>() is { } button)
             {
-                button.Interactable = !_unlockResting && prefs.GetInt("coin_count") >= UnlockPrice;
+                button.Interactable = !_unlockResting && prefs.Get(SavedKeys.CoinCount) >= UnlockPrice;
             }
         }
         else
@@ -51,7 +52,7 @@ public sealed partial class NewCustomization
     /// </summary>
     public void UnlockRandom()
     {
-        var coins = prefs.GetInt("coin_count");
+        var coins = prefs.Get(SavedKeys.CoinCount);
         if (_unlockResting || coins < UnlockPrice)
         {
             return;
@@ -63,14 +64,20 @@ public sealed partial class NewCustomization
             return;
         }
 
-        prefs.SetInt("type_current", n);
-        prefs.SetInt(SkinKeys[n], 1);
+        CollectRevealCandidates();
+
+        prefs.Set(SavedKeys.SelectedSkin, n);
+        prefs.Set(SavedKeys.Skin(n), 1);
         if (contentPanel != null && n - FirstSkin < contentPanel.ChildCount)
         {
             SnapTo(contentPanel.GetChild(n - FirstSkin));
         }
 
-        prefs.SetInt("coin_count", coins - UnlockPrice);
+        prefs.Set(SavedKeys.CoinCount, coins - UnlockPrice);
+
+        // Coins spent are coins spent: without this a player who wins the store's skins at random
+        // could never reach the 1000 spent coins of skin 27.
+        prefs.Add(SavedKeys.SpentCoins, UnlockPrice);
         _ui?.UpdateMoney();
         ShowCoins();
         ChangeType(n - 3);
@@ -79,6 +86,7 @@ public sealed partial class NewCustomization
         StartSequence(UnlockRest());
         CheckUnlocked();
         SkinCheck();
+        StartReveal(n);
     }
 
     /// <summary>A locked skin, each equally likely; -1 when every skin is unlocked.</summary>

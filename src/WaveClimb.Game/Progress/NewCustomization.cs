@@ -6,7 +6,6 @@ using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Player;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Progress;
 
@@ -15,9 +14,7 @@ namespace WaveClimb.Game.Progress;
 /// one, selects any unlocked skin that is tapped and sells a random locked skin for coins. It also
 /// dresses the player ball and its crowd in the selected skin. The panel's look is rebuilt from the
 /// saved progress every time it opens, so nothing but <see cref="hasUnlocked"/> is kept between
-/// openings. Item N of <see cref="parent"/> is the item of skin N: child 0 the unlocked view (its
-/// child 0 the animated preview with the skin's trail and sprite, its child 1 the frame), child 1
-/// the locked silhouette.
+/// openings. <see cref="items"/> holds the item of skin N at N, as the scene builds it.
 /// </summary>
 public sealed partial class NewCustomization : Component
 {
@@ -27,25 +24,29 @@ public sealed partial class NewCustomization : Component
     public Sprite? sprite;
     public Trail? trail;
     public SceneNode? parent;
+
+    /// <summary>The item of skin N at N; null where a number is not a skin or has no item.</summary>
+    public SkinItemView?[] items = [];
     public SceneNode? unlockRandomButton;
     public SpriteImage? selectedImage;
     public SpriteImage? selectImage;
     public bool hasUnlocked;
     public ScrollView? scrollRect;
     public SceneNode? contentPanel;
-    public List<int> availableOnes = [];
+    private List<int> availableOnes = [];
 
     /// <summary>The panel's own coin balance, so the player sees what the random unlock can spend.</summary>
     public Text? coinText;
 
-    private const int FirstSkin = 3;
-    private const int LastSkin = 31;
+    private const int FirstSkin = SavedKeys.FirstSkin;
+    private const int LastSkin = SavedKeys.LastSkin;
 
-    /// <summary>Saved key of each skin, made once so the panel never builds key strings as it refreshes.</summary>
-    private static readonly string[] SkinKeys = MakeSkinKeys();
+    /// <summary>The label on each locked skin's tile that tells how to win it, by skin number.</summary>
+    public Text?[] conditionLabels = new Text?[LastSkin + 1];
 
     private GameController? _game;
-    private UIController? _ui;
+    private IRewardScreens? _ui;
+    private AchievementCheck? _achievements;
     private CheckedPrefs _prefs = null!;
 
     private CheckedPrefs prefs => _prefs;
@@ -54,14 +55,19 @@ public sealed partial class NewCustomization : Component
     {
         _prefs = Scene.Shared.Get<CheckedPrefs>();
         _game = Node.GetComponent<GameController>();
-        _ui = Node.GetComponent<UIController>();
+        _ui = Node.GetComponent<IRewardScreens>();
+        _achievements = Node.GetComponent<AchievementCheck>();
     }
 
     public override void Start() => StartSequence(ArrangeLate());
 
-    /// <summary>Refreshes the panel as it opens, then lets the unlocked previews start their animation one after another.</summary>
+    /// <summary>
+    /// Refreshes the panel as it opens: the achievements are checked first, so a skin earned since
+    /// the last look shows unlocked; then the unlocked previews start their animation one after another.
+    /// </summary>
     public void Run()
     {
+        _achievements?.Run();
         CheckUnlocked();
         SkinCheck();
         ShowCoins();
@@ -91,20 +97,26 @@ public sealed partial class NewCustomization : Component
         if (parent != null)
         {
             var selected = SelectedSkin();
-            for (var n = FirstSkin; n <= LastSkin && n < parent.ChildCount; n++)
+            for (var n = FirstSkin; n <= LastSkin && n < items.Length; n++)
             {
-                var item = parent.GetChild(n);
-                var unlocked = IsUnlocked(n);
-                item.GetChild(0).SetActive(unlocked);
-                if (item.ChildCount > 1)
+                if (items[n] is not { } item)
                 {
-                    item.GetChild(1).SetActive(!unlocked);
+                    continue;
                 }
+
+                // A skin being revealed keeps its locked look until the reveal stops on it.
+                var unlocked = IsUnlocked(n) && n != _unrevealed;
+                item.Unlocked.SetActive(unlocked);
+                item.Locked?.SetActive(!unlocked);
 
                 if (unlocked)
                 {
                     SetFrame(n, n == selected ? selectedImage : selectImage);
                     PreviewOf(n)?.SetTrigger("move");
+                }
+                else if (conditionLabels[n] is { } label)
+                {
+                    label.Content = SkinUnlockConditions.For(n)!.TileText(prefs);
                 }
             }
         }
@@ -119,13 +131,19 @@ public sealed partial class NewCustomization : Component
     public void ChangeType(int type)
     {
         var k = type + 3;
-        if (!IsSkin(k) || !IsUnlocked(k))
+        if (!IsSkin(k))
         {
             return;
         }
 
+        if (!IsUnlocked(k))
+        {
+            AnswerLockedTap(k);
+            return;
+        }
+
         SetFrame(SelectedSkin(), selectImage);
-        prefs.SetInt("type_current", k);
+        prefs.Set(SavedKeys.SelectedSkin, k);
         Dress(k);
         SetFrame(k, selectedImage);
         SkinCheck();
@@ -137,7 +155,7 @@ public sealed partial class NewCustomization : Component
     /// </summary>
     public int SelectedSkin()
     {
-        var saved = prefs.GetInt("type_current");
+        var saved = prefs.Get(SavedKeys.SelectedSkin);
         return IsSkin(saved) && IsUnlocked(saved) ? saved : FirstSkin;
     }
 
@@ -145,11 +163,9 @@ public sealed partial class NewCustomization : Component
     /// Skin 3 is given on the very first game and can never be lost, so it counts as owned even if
     /// its saved key was damaged; otherwise the fallback skin itself could not be worn.
     /// </summary>
-    public bool IsUnlocked(int skin) => skin == FirstSkin || IsSkin(skin) && prefs.GetInt(SkinKeys[skin]) == 1;
+    public bool IsUnlocked(int skin) => skin == FirstSkin || IsSkin(skin) && prefs.Get(SavedKeys.Skin(skin)) == 1;
 
     public static bool IsSkin(int number) => number >= FirstSkin && number <= LastSkin;
-
-    public static string SkinKey(int skin) => SkinKeys[skin];
 
     private IEnumerator ArrangeLate()
     {
@@ -161,43 +177,25 @@ public sealed partial class NewCustomization : Component
     {
         if (coinText != null)
         {
-            coinText.Content = prefs.GetInt("coin_count").ToString(CultureInfo.InvariantCulture);
+            coinText.Content = prefs.Get(SavedKeys.CoinCount).ToString(CultureInfo.InvariantCulture);
         }
     }
 
     private Animator? PreviewOf(int skin)
     {
-        if (parent == null || skin >= parent.ChildCount)
-        {
-            return null;
-        }
-
-        return parent.GetChild(skin).GetChild(0).GetChild(0).GetComponent<Animator>();
+        return ItemOf(skin)?.Preview;
     }
 
     /// <summary>The frame is the first image on the item's frame node or below it.</summary>
     private void SetFrame(int skin, SpriteImage? picture)
     {
-        if (parent == null || !IsSkin(skin) || skin >= parent.ChildCount)
+        if (!IsSkin(skin) || ItemOf(skin)?.Frame is not { } frame)
         {
             return;
         }
 
-        var frame = parent.GetChild(skin).GetChild(0).GetChild(1).GetChild(0).GetComponentInChildren<Image>();
-        if (frame != null)
-        {
-            frame.Sprite = picture;
-        }
+        frame.Sprite = picture;
     }
 
-    private static string[] MakeSkinKeys()
-    {
-        var keys = new string[LastSkin + 1];
-        for (var n = 0; n <= LastSkin; n++)
-        {
-            keys[n] = "type_" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return keys;
-    }
+    private SkinItemView? ItemOf(int skin) => skin >= 0 && skin < items.Length ? items[skin] : null;
 }

@@ -79,6 +79,7 @@ public static class CrowdTemplates
         var trailNode = node.Scene.CreateNode("Trail", node);
         var trail = trailNode.AddComponent<Trail>();
         trail.Lifetime = 0.25f;
+        trail.EnsureCapacity(PoolTemplates.ShortTrailPoints);
         trail.MinVertexDistance = 0.03f;
         trail.WidthMultiplier = FollowerSize * 0.4f;
         trail.WidthCurve = new Curve((0f, 0f), (1f, 1f));

@@ -9,12 +9,18 @@ namespace WaveClimb.Game.Scenes;
 
 /// <summary>
 /// The pool's template objects, one factory per category; the position in <see cref="All"/> is the
-/// category index the game asks for.
+/// number of its <see cref="PoolCategory"/>, so the two lists must keep the same order.
 /// </summary>
 public static class PoolTemplates
 {
-    public const int LineCategory = 0;
-    public const int GateCategory = 10;
+    /// <summary>
+    /// Room for the points of a trail that lives a third of a second or so: a trail keeps at most
+    /// one point a frame, so it never grows past this at 60 frames a second (or at 90).
+    /// </summary>
+    public const int ShortTrailPoints = 40;
+
+    /// <summary>Room for the points of a line across the screen, a few hundred.</summary>
+    public const int LinePoints = 1024;
 
     /// <summary>Trail points of a line never expire while the line is in play.</summary>
     public const float LineLifetime = 1_000_000f;
@@ -44,11 +50,25 @@ public static class PoolTemplates
 
         // A line across the screen takes a few hundred points; room for them all up front keeps the
         // frames that draw it free of allocation.
-        trail.EnsureCapacity(1024);
+        trail.EnsureCapacity(LinePoints);
         trail.WidthMultiplier = 0.11f;
         trail.ColorGradient = new Gradient(Palette.LineFade, Palette.Line);
         trail.SortingOrder = 0;
     });
+
+    /// <summary>
+    /// Copies made at scene start for each category, by index, from what long autoplay runs use at
+    /// most: a line and its gates for each of the level's lines, the segments and their nails of a
+    /// late level, a full crowd, and the debris of the segments that shatter within the third of
+    /// a second a piece lives. The pool still grows should a run need more.
+    /// </summary>
+    public static int[] StartingAmounts() => [24, 40, 40, 2, 2, 2, 2, 256, 48, 80, 24, 32, 192];
+
+    /// <summary>A segment shatters into one piece per point, and covers at most a third of a line.</summary>
+    public const int PiecesPerBurst = LinePoints / 3;
+
+    /// <summary>Sequences a scene may run at once: one per debris piece of the starting pool, and the rest of the scene's.</summary>
+    public const int SequencesAtOnce = 360;
 
     /// <summary>A category whose template comes with a later part of the game; it keeps the indices in place.</summary>
     public static NodeTemplate Placeholder(string name) => new(name, _ => { });

@@ -4,7 +4,6 @@ using WaveClimb.Engine.Physics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
-using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
@@ -26,12 +25,19 @@ public static class SceneBuilder
     /// </summary>
     public const float ArrangePointHeight = 6.5f;
 
-    public static WaveClimbScene Build(Scene scene, GameHostOptions options)
+    /// <summary>How much faster the lines draw when the scene is built again for a returning player.</summary>
+    public const float ReturningLineSpeedUp = 12f;
+
+    /// <summary>
+    /// Builds the scene. <paramref name="returning"/> is a restart within the session (play again,
+    /// restart, next level): its lines sweep in quickly, since the player has already seen them draw.
+    /// </summary>
+    public static WaveClimbScene Build(Scene scene, SceneOptions options, bool returning = false)
     {
         scene.BeginBuild();
         scene.Shared.Set(options.Platform);
         scene.Shared.Set(options.Settings);
-        scene.Shared.Set(new CheckedPrefs(scene.Store, options.Keys, scene.Random));
+        scene.Shared.Set(new CheckedPrefs(scene.Store, options.Keys, scene.Streams.Signing));
         var art = new SceneArt();
 
         var feedback = scene.CreateNode("Feedback");
@@ -43,6 +49,11 @@ public static class SceneBuilder
         var pool = poolNode.AddComponent<Pool>();
         pool.parent = poolNode;
         pool.templates = PoolTemplates.All(art);
+        pool.startingAmounts = PoolTemplates.StartingAmounts();
+
+        // Every debris piece wobbles in a sequence of its own: room for a full pool of them, and
+        // for the rest of the scene's sequences, is made now rather than in the middle of a run.
+        scene.Sequences.Reserve(PoolTemplates.SequencesAtOnce);
 
         var controller = scene.CreateNode("Game");
         var game = controller.AddComponent<GameController>();
@@ -50,13 +61,20 @@ public static class SceneBuilder
         var touch = controller.AddComponent<TouchController>();
         var box = controller.AddComponent<BoxTimer>();
         var customization = controller.AddComponent<NewCustomization>();
+
+        // After the game controller, so its start (and the daily streak) comes first.
+        controller.AddComponent<AchievementCheck>();
+        controller.AddComponent<SkinStore>();
         controller.AddComponent<AppPause>();
         controller.AddComponent<PickupSpawner>();
 
         var (camera, cameraController) = BuildCamera(scene, options);
         var lines = scene.CreateNode("Lines");
+
+        // Debris settles under the lines once it stops, a few hundred pieces at the busiest.
+        lines.EnsureChildCapacity(512);
         var (player, movement) = BuildPlayer(scene, art, cameraController);
-        var countText = BuildCountText(scene);
+        var countText = BuildCountText(scene, player);
         var vignette = scene.CreateNode("Vignette").AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("open", 0.45f, "idle"))
@@ -71,9 +89,11 @@ public static class SceneBuilder
         game.square = art.Square;
         game.circle = art.Circle;
         game.lines = lines;
+        game.lineDrawSpeedUp = returning ? ReturningLineSpeedUp : 1f;
         game.balls = [player];
+        game.playerTrail = player.GetChild(0).GetComponent<Trail>();
         cameraController.player = player;
-        cameraController.uI = ui;
+        cameraController.ui = ui;
         touch.player = movement;
         movement.ui = ui;
         FinaleBuilder.Build(scene, movement);
@@ -83,6 +103,10 @@ public static class SceneBuilder
 
         ScreenBuilder.Build(scene, ui, options);
         ScreenBuilder.ConnectGiftBox(box, ui, options);
+        if (options.ShowTouches)
+        {
+            TouchMarker.Build(scene);
+        }
 
         scene.EndBuild();
         return new WaveClimbScene
@@ -100,7 +124,7 @@ public static class SceneBuilder
         };
     }
 
-    private static (Camera, CameraController) BuildCamera(Scene scene, GameHostOptions options)
+    private static (Camera, CameraController) BuildCamera(Scene scene, SceneOptions options)
     {
         var node = scene.CreateNode("Main Camera");
         node.Position = new Vector3(0f, 0f, -10f);
@@ -115,13 +139,15 @@ public static class SceneBuilder
 
         var effects = scene.CreateNode("Effects", node);
         var perfect = scene.CreateNode("Perfect", effects);
-        perfect.AddComponent<Animator>()
+        controller.effects = effects;
+        controller.perfect = perfect.AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("perfect", 0.6f, "idle"))
             .AddTrigger("perfect", "perfect");
 
         var arrangePoint = scene.CreateNode("Arrange Point", node);
         arrangePoint.LocalPosition = new Vector3(0f, ArrangePointHeight, 10f);
+        BackgroundMotes.Build(scene, node);
         return (camera, controller);
     }
 
@@ -143,6 +169,7 @@ public static class SceneBuilder
         var trailNode = scene.CreateNode("Trail", player);
         var trail = trailNode.AddComponent<Trail>();
         trail.Lifetime = 0.35f;
+        trail.EnsureCapacity(PoolTemplates.ShortTrailPoints);
         trail.MinVertexDistance = 0.03f;
         trail.WidthMultiplier = 0.22f;
         trail.WidthCurve = new Engine.Mathematics.Curve((0f, 0f), (1f, 1f));
@@ -151,7 +178,8 @@ public static class SceneBuilder
         return (player, movement);
     }
 
-    private static TextMesh BuildCountText(Scene scene)
+    /// <summary>The crowd's count, following the ball with an outline that keeps its weight on big screens.</summary>
+    private static TextMesh BuildCountText(Scene scene, SceneNode player)
     {
         var node = scene.CreateNode("Count");
         var text = node.AddComponent<TextMesh>();
@@ -160,6 +188,10 @@ public static class SceneBuilder
         text.Color = Palette.Text;
         text.OutlineColor = Palette.TextOutline;
         text.SortingOrder = 17;
+        node.AddComponent<TextFollow>().player = player;
+        var outline = node.AddComponent<TextOutline>();
+        outline.pixelSize = 2f;
+        outline.outlineColor = Palette.TextOutline;
         return text;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
-using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
 
@@ -23,6 +22,11 @@ public static partial class ScreenBuilder
 
         var hint = At(scene, "Play Hint", menu, Width * 0.5f, 800f, 900f, 140f);
         Pulse(hint, Label(hint, "TAP TO PLAY", 96f, Rgba.White), null, Rgba.White, Rgba.White.WithAlpha(150));
+        Bob(hint);
+
+        // A button without an action, so the focus ring can rest on it: pressing it is a tap in the
+        // middle of the menu, which starts the run as any tap there does.
+        hint.AddComponent<Button>();
         hint.SetActive(false);
 
         Chip(scene, "Coins", menu, 880f, 1840f, 300f, 96f, out var coinSlot, out var money);
@@ -62,7 +66,7 @@ public static partial class ScreenBuilder
     }
 
     /// <summary>The gift box button is the box's own: its caption shows the countdown or "Ready!".</summary>
-    public static void ConnectGiftBox(BoxTimer box, UIController ui, GameHostOptions options)
+    public static void ConnectGiftBox(BoxTimer box, UIController ui, SceneOptions options)
     {
         var button = ui.menu.GetChild(GiftBoxChild);
         box.button = button;
@@ -73,7 +77,7 @@ public static partial class ScreenBuilder
     private static void FastStartButton(Scene scene, SceneNode menu, string name, float y, string lines, Action onClick)
     {
         IconButton(scene, name, menu, 982f, y, 160f, ScreenStyle.Green, "", onClick, out var face);
-        Arrowhead(scene, face, 0f, 44f, 44f, Vector2.UnitY, Rgba.White, 5);
+        Arrowhead(scene, face, 0f, 44f, 44f, Vector2.UnitY, Rgba.White);
         Label(Local(scene, "Lines", face, 0f, -8f, 140f, 62f), lines, 56f, Rgba.White);
         Label(Local(scene, "Caption", face, 0f, -50f, 140f, 30f), "LINES", 26f, Rgba.White, outlined: false);
     }
@@ -90,7 +94,7 @@ public static partial class ScreenBuilder
         var lobe = size * 0.56f;
         Dot(scene, slot, -size * 0.22f, size * 0.14f, lobe, ScreenStyle.Red);
         Dot(scene, slot, size * 0.22f, size * 0.14f, lobe, ScreenStyle.Red);
-        Arrowhead(scene, slot, 0f, -size * 0.16f, size * 0.74f, -Vector2.UnitY, ScreenStyle.Red, 6);
+        Arrowhead(scene, slot, 0f, -size * 0.16f, size * 0.74f, -Vector2.UnitY, ScreenStyle.Red);
     }
 
     private static void CoinStackIcon(Scene scene, SceneNode face)

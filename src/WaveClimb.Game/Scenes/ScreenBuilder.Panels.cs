@@ -13,45 +13,15 @@ public static partial class ScreenBuilder
 {
     private const float CardWidth = 900f;
 
-    private static SceneNode BuildStore(Scene scene, SceneNode canvas, UIController ui)
-    {
-        var store = FullScreen(scene, "Store", canvas, ScreenStyle.Dim);
-        var card = Card(scene, store, 1000f, CardWidth, 760f, "STORE");
-        InfoRow(scene, card, 150f, "Finish levels for coins.", slot => CoinIcon(scene, slot, 80f));
-        InfoRow(scene, card, 10f, "Lives buy fast starts.", slot => HeartIcon(scene, slot, 70f));
-        InfoRow(scene, card, -130f, "A free gift every 30 min!", slot => GiftIcon(scene, SmallFace(scene, slot, ScreenStyle.Red)));
-        Label(Local(scene, "Note", card, 0f, -280f, 760f, 60f), "More offers soon!", 44f, ScreenStyle.CardSubtleText, outlined: false);
-        CloseButton(scene, card, CardWidth, 760f, ui.Store);
-        return store;
-    }
-
-    /// <summary>The settings panel: the sound and vibration switches, each remembering its setting.</summary>
-    private static SceneNode BuildSettings(Scene scene, SceneNode canvas, UIController ui)
-    {
-        var settings = FullScreen(scene, "Settings", canvas, ScreenStyle.Dim);
-        var card = Card(scene, settings, 1000f, CardWidth, 620f, "SETTINGS");
-
-        ui.soundOn = new SpriteImage("sound-on", SpriteShape.RoundedBox, ScreenStyle.Green);
-        ui.soundOff = new SpriteImage("sound-off", SpriteShape.RoundedBox, ScreenStyle.Grey);
-        ui.soundButton = Toggle(scene, card, "Sound", 50f, ui.soundOn, "SOUND: ON", "SOUND: OFF", ui.Sound, SpeakerIcon);
-
-        ui.vibrationOn = new SpriteImage("vibration-on", SpriteShape.RoundedBox, ScreenStyle.Blue);
-        ui.vibrationOff = new SpriteImage("vibration-off", SpriteShape.RoundedBox, ScreenStyle.Grey);
-        ui.vibration = Toggle(scene, card, "Vibration", -150f, ui.vibrationOn, "VIBRATION: ON", "VIBRATION: OFF", ui.VibrationButton, PhoneIcon);
-
-        CloseButton(scene, card, CardWidth, 620f, ui.Settings);
-        return settings;
-    }
-
     private static SceneNode BuildTutorial(Scene scene, SceneNode canvas, UIController ui)
     {
         var tutorial = FullScreen(scene, "Tutorial", canvas, ScreenStyle.Dim);
         var card = Card(scene, tutorial, 1000f, CardWidth, 980f, "HOW TO PLAY");
         InfoRow(scene, card, 270f, "Tap to hop up a line.", slot => BallIcon(scene, SmallFace(scene, slot, ScreenStyle.Pink)));
-        InfoRow(scene, card, 130f, "Hold to ride faster.", slot => Arrowhead(scene, SmallFace(scene, slot, ScreenStyle.Blue), 0f, 0f, 40f, Vector2.UnitX, Rgba.White, 4));
+        InfoRow(scene, card, 130f, "Hold to ride faster.", slot => Arrowhead(scene, SmallFace(scene, slot, ScreenStyle.Blue), 0f, 0f, 40f, Vector2.UnitX, Rgba.White));
         InfoRow(scene, card, -10f, "Gates grow your crowd.", slot => GateIcon(scene, slot));
         InfoRow(scene, card, -150f, "Spikes take balls away!", slot => SpikeIcon(scene, slot));
-        InfoRow(scene, card, -290f, "Keep up with the view!", slot => Arrowhead(scene, SmallFace(scene, slot, ScreenStyle.Green), 0f, 0f, 44f, Vector2.UnitY, Rgba.White, 4));
+        InfoRow(scene, card, -290f, "Keep up with the view!", slot => Arrowhead(scene, SmallFace(scene, slot, ScreenStyle.Green), 0f, 0f, 44f, Vector2.UnitY, Rgba.White));
         CloseButton(scene, card, CardWidth, 980f, ui.Tutorial);
         return tutorial;
     }
@@ -84,7 +54,7 @@ public static partial class ScreenBuilder
         Label(Local(scene, "Price", face, 50f, 0f, 260f, 110f), "500", 80f, Rgba.White);
         panel.unlockRandomButton = unlock;
 
-        Label(Local(scene, "Hint", card, 0f, -712f, 760f, 50f), "Tap a skin to wear it.", 40f, ScreenStyle.CardSubtleText, outlined: false);
+        panel.hintText = Label(Local(scene, "Hint", card, 0f, -712f, 860f, 50f), "Tap a skin to wear it.", 40f, ScreenStyle.CardSubtleText, outlined: false);
         CloseButton(scene, card, SkinCardWidth, SkinCardHeight, () => ui.Customization(false));
         return customization;
     }
@@ -102,7 +72,7 @@ public static partial class ScreenBuilder
         Label(At(scene, "Offer", panel, Width * 0.5f, 1230f, 760f, 80f), "Jump " + lines + " lines ahead!", 60f, ScreenStyle.CardText, outlined: false);
         var arrow = At(scene, "Arrow", panel, Width * 0.5f, 1090f, 150f, 150f);
         Raised(arrow, ScreenStyle.Green, 0.5f, out var arrowFace);
-        Arrowhead(scene, arrowFace, 0f, 0f, 70f, Vector2.UnitY, Rgba.White, 5);
+        Arrowhead(scene, arrowFace, 0f, 0f, 70f, Vector2.UnitY, Rgba.White);
 
         var price = At(scene, "Price", panel, Width * 0.5f, 920f, 620f, 120f);
         Box(price, ScreenStyle.CardText, 0.5f);
@@ -148,9 +118,9 @@ public static partial class ScreenBuilder
     /// A switch row: the face image shows the on or off picture, the label reads the setting and a
     /// red mark covers the icon while it is off.
     /// </summary>
-    private static Image Toggle(Scene scene, SceneNode card, string name, float dy, SpriteImage on, string onText, string offText, Action onClick, Action<Scene, SceneNode, SceneNode> icon)
+    private static Image Toggle(Scene scene, SceneNode card, string name, float dy, SpriteImage on, string onText, string offText, Action onClick, Action<Scene, SceneNode, SceneNode> icon, float height = 160f)
     {
-        var node = Local(scene, name, card, 0f, dy, 660f, 160f);
+        var node = Local(scene, name, card, 0f, dy, 660f, height);
         RaisedButton(node, on.Primary, 0.5f, onClick, out var face);
         var label = Label(Local(scene, "Label", face, 60f, 0f, 460f, 100f), onText, 58f, Rgba.White);
         var onMark = scene.CreateNode("On Mark", face);
@@ -173,9 +143,9 @@ public static partial class ScreenBuilder
     private static void SpeakerIcon(Scene scene, SceneNode face, SceneNode onMark)
     {
         Box(Local(scene, "Body", face, -262f, 0f, 26f, 36f), Rgba.White, 0.15f);
-        Arrowhead(scene, face, -238f, 0f, 60f, -Vector2.UnitX, Rgba.White, 5);
-        Bar(scene, onMark, -196f, 0f, 10f, 30f, Rgba.White);
-        Bar(scene, onMark, -178f, 0f, 10f, 52f, Rgba.White);
+        Arrowhead(scene, face, -238f, 0f, 60f, -Vector2.UnitX, Rgba.White);
+        Arc(scene, onMark, -244f, 0f, 76f, 90f, 0.2f, Rgba.White);
+        Arc(scene, onMark, -244f, 0f, 112f, 90f, 0.2f, Rgba.White);
     }
 
     private static void PhoneIcon(Scene scene, SceneNode face, SceneNode onMark)
@@ -214,7 +184,7 @@ public static partial class ScreenBuilder
         Box(slot, ScreenStyle.CardText, 0.3f);
         for (var i = 0; i < 3; i++)
         {
-            Arrowhead(scene, slot, -26f + i * 26f, 4f, 26f, Vector2.UnitY, Rgba.White, 4);
+            Arrowhead(scene, slot, -26f + i * 26f, 4f, 26f, Vector2.UnitY, Rgba.White);
         }
 
         Bar(scene, slot, 0f, -22f, 80f, 8f, Rgba.White);

@@ -136,6 +136,7 @@ public static partial class ScreenBuilder
     {
         var node = Local(scene, "Close", card, cardWidth * 0.5f - 80f, cardHeight * 0.5f - 80f, 110f, 110f);
         RaisedButton(node, ScreenStyle.Red, 0.5f, onClick, out var face);
+        node.GetComponent<Button>()!.IsCancel = true;
         Label(Local(scene, "X", face, 0f, 2f, 80f, 80f), "X", 64f, Rgba.White, outlined: false);
         return node;
     }
@@ -161,25 +162,42 @@ public static partial class ScreenBuilder
         pulse.state = state;
     }
 
-    /// <summary>
-    /// A triangle drawn as a stack of rounded bars, pointing up, down, left or right; the icons have
-    /// no other triangle to draw with.
-    /// </summary>
-    private static void Arrowhead(Scene scene, SceneNode parent, float dx, float dy, float size, Vector2 direction, Rgba colour, int steps = 6)
+    /// <summary>A gentle up-and-down bob on the canvas, for a hint that invites a tap.</summary>
+    private static void Bob(SceneNode node)
     {
-        var step = size / steps;
-        for (var i = 0; i < steps; i++)
-        {
-            // Bar i runs across the direction; its length shrinks towards the tip.
-            var along = -size * 0.5f + step * (i + 0.5f);
-            var length = size * (steps - i) / steps;
-            var horizontal = direction.X != 0f;
-            var sign = horizontal ? direction.X : direction.Y;
-            var offset = along * sign;
-            var node = horizontal
-                ? Local(scene, "Step", parent, dx + offset, dy, step + 1f, length)
-                : Local(scene, "Step", parent, dx, dy + offset, length, step + 1f);
-            Box(node, colour, 0.2f);
-        }
+        var bob = node.AddComponent<Ui.Oscillator>();
+        bob.position = true;
+        bob.m_Direction = Vector3.UnitY;
+        bob.m_Amplitude = 14f;
+        bob.m_Period = 1.8f;
+    }
+
+    /// <summary>A white triangle the icons tint; the host draws it with a soft edge at any size.</summary>
+    private static readonly SpriteImage IconTriangle = new("icon-triangle", SpriteShape.Triangle, Rgba.White);
+
+    /// <summary>A white band the sound waves are cut from, as radial fills of a ring.</summary>
+    private static readonly SpriteImage IconRing = new("icon-ring", SpriteShape.Ring, Rgba.White);
+
+    /// <summary>
+    /// A triangle as wide as it is long, pointing up, down, left or right: one smooth shape turned
+    /// the way it points, so its slanted edges stay clean at every window size.
+    /// </summary>
+    private static void Arrowhead(Scene scene, SceneNode parent, float dx, float dy, float size, Vector2 direction, Rgba colour)
+    {
+        var image = Box(Local(scene, "Arrowhead", parent, dx, dy, size, size), colour, 0f);
+        image.Sprite = IconTriangle;
+
+        // The picture points up; the canvas's y runs up while the screen's runs down.
+        image.Rotation = direction.X > 0f ? 90f : direction.X < 0f ? -90f : direction.Y < 0f ? 180f : 0f;
+    }
+
+    /// <summary>An arc of a ring centred on the slot's point, spanning a share of the turn either side of the given bearing (degrees clockwise from up).</summary>
+    private static void Arc(Scene scene, SceneNode parent, float dx, float dy, float diameter, float bearing, float share, Rgba colour)
+    {
+        var image = Box(Local(scene, "Arc", parent, dx, dy, diameter, diameter), colour, 0f);
+        image.Sprite = IconRing;
+        image.FillMethod = FillMethod.Radial;
+        image.FillAmount = share;
+        image.Rotation = bearing - share * 180f;
     }
 }

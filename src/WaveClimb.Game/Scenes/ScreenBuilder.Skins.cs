@@ -4,6 +4,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Scenes;
 
@@ -31,6 +32,8 @@ public static partial class ScreenBuilder
     private const int SkinTrailDots = 5;
 
     private static readonly Vector2 SkinBallAt = new(14f, 14f);
+    private static readonly Vector2 LockedBallAt = new(0f, 60f);
+    private const float LockedBallSize = 66f;
     private static readonly Rgba SkinTileColour = Rgba.FromHex(0xF1E8D9);
     private static readonly Rgba SkinListColour = Rgba.FromHex(0xE6DCCB);
     private static readonly Rgba SilhouetteColour = Rgba.FromHex(0x2B2D42).WithAlpha(220);
@@ -70,9 +73,26 @@ public static partial class ScreenBuilder
             SkinItem(scene, items, look, panel);
         }
 
+        // The frame that hops across the grid when a skin is won at random, over the items.
+        var reveal = SkinCellAt(scene, "Reveal", content, SkinCatalog.First);
+        reveal.GetComponent<RectLayout>()!.SizeDelta = new Vector2(SkinTile + 12f, SkinTile + 12f);
+        var ring = reveal.AddComponent<Image>();
+        ring.Sprite = new SpriteImage("skin-reveal", SpriteShape.Ring, ScreenStyle.Pink);
+        var burst = reveal.AddComponent<ParticleBurst>();
+        burst.PlayOnEnable = false;
+        burst.Duration = 0.9f;
+        burst.Count = 22;
+        burst.Spread = 220f;
+        burst.Color = ScreenStyle.Gold;
+        burst.SortingOrder = 30;
+        reveal.SetActive(false);
+        panel.revealHighlight = reveal;
+        panel.revealBurst = burst;
+
         panel.scrollRect = scroll;
         panel.contentPanel = content;
         panel.parent = items;
+        panel.items = SkinItemsOf(items);
     }
 
     /// <summary>The spot of skin N in the grid, counted from the top of the list, left to right.</summary>
@@ -100,6 +120,7 @@ public static partial class ScreenBuilder
         var item = SkinCellAt(scene, "Skin " + look.Number, items, look.Number);
         var type = look.Number - 3;
         item.AddComponent<Button>().OnClick = () => panel.ChangeType(type);
+        item.AddComponent<Shake>();
 
         var unlocked = Stretched(scene, "Unlocked", item);
         var preview = Stretched(scene, "Preview", unlocked);
@@ -148,15 +169,18 @@ public static partial class ScreenBuilder
         frame.Sprite = panel.selectImage;
         unlocked.SetActive(false);
 
+        // The locked view: a small silhouette with its lock at the top, and under it how to win the skin.
         var locked = Stretched(scene, "Locked", item);
-        var silhouette = Local(scene, "Silhouette", locked, SkinBallAt.X, SkinBallAt.Y, SkinBallSize, SkinBallSize).AddComponent<Image>();
+        var at = LockedBallAt;
+        var silhouette = Local(scene, "Silhouette", locked, at.X, at.Y, LockedBallSize, LockedBallSize).AddComponent<Image>();
         // A ring's silhouette is drawn as a full disc, so the lock sits on dark like every other.
         var outline = look.Picture.Shape == SpriteShape.Ring ? SpriteShape.Circle : look.Picture.Shape;
         silhouette.Sprite = new SpriteImage("skin-silhouette", outline, SilhouetteColour);
-        var shackle = Local(scene, "Shackle", locked, SkinBallAt.X, SkinBallAt.Y + 14f, 40f, 40f).AddComponent<Image>();
+        var shackle = Local(scene, "Shackle", locked, at.X, at.Y + 10f, 30f, 30f).AddComponent<Image>();
         shackle.Sprite = new SpriteImage("lock-shackle", SpriteShape.Ring, LockColour);
-        Box(Local(scene, "Lock", locked, SkinBallAt.X, SkinBallAt.Y - 8f, 50f, 38f), LockColour, 0.2f);
-        Dot(scene, locked, SkinBallAt.X, SkinBallAt.Y - 6f, 12f, SilhouetteColour);
+        Box(Local(scene, "Lock", locked, at.X, at.Y - 6f, 38f, 29f), LockColour, 0.2f);
+        Dot(scene, locked, at.X, at.Y - 5f, 9f, SilhouetteColour);
+        panel.conditionLabels[look.Number] = Label(Local(scene, "Condition", locked, 0f, -30f, SkinTile - 14f, 124f), "", 30f, ScreenStyle.CardText, outlined: false);
     }
 
     private static SceneNode Stretched(Scene scene, string name, SceneNode parent)

@@ -2,8 +2,8 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
-using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Player;
+using WaveClimb.Game.Settings;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Scenes;
@@ -22,16 +22,15 @@ public static partial class ScreenBuilder
     /// <summary>The menu child that is the free gift box.</summary>
     public const int GiftBoxChild = 10;
 
-    public static void Build(Scene scene, UIController ui, GameHostOptions options)
+    public static void Build(Scene scene, UIController ui, SceneOptions options)
     {
         var touch = ui.Node.GetComponent<TouchController>()!;
-        ui.checkKeys = options.Keys.CheckKeys;
         ui.developerKeys = options.DeveloperKeys;
 
         var canvasNode = scene.CreateNode("Canvas");
         canvasNode.AddComponent<Canvas>();
 
-        ui.game = BuildGame(scene, canvasNode, ui);
+        ui.gameScreen = BuildGame(scene, canvasNode, ui);
         ui.menu = BuildMenu(scene, canvasNode, ui);
         ui.loadingFill = BuildLoadingBar(scene, canvasNode);
         ui.tapToPlay = BuildTapToPlay(scene, canvasNode);
@@ -48,9 +47,15 @@ public static partial class ScreenBuilder
         ui.customization = BuildCustomization(scene, canvasNode, ui);
         ui.fast100 = BuildFastStart(scene, canvasNode, ui, touch, 50);
         ui.fast200 = BuildFastStart(scene, canvasNode, ui, touch, 100);
+        ui.unlockedPopup = BuildUnlockedPopup(scene, canvasNode);
+
+        MakeViews(ui);
+
+        // Added last, so it finds every screen when it notes their sizes.
+        canvasNode.AddComponent<TextSizeLayout>();
 
         // Everything but the menu waits for its state or its button.
-        foreach (var hidden in new[] { ui.game, ui.tapToPlay, ui.over, ui.done, ui.save, ui.pause, ui.coinEarned, ui.lifeEarned, ui.store, ui.settings, ui.tutorial, ui.customization, ui.fast100, ui.fast200 })
+        foreach (var hidden in new[] { ui.gameScreen, ui.tapToPlay, ui.over, ui.done, ui.save, ui.pause, ui.coinEarned, ui.lifeEarned, ui.store, ui.settings, ui.tutorial, ui.customization, ui.fast100, ui.fast200, ui.unlockedPopup })
         {
             hidden.SetActive(false);
         }
@@ -72,6 +77,7 @@ public static partial class ScreenBuilder
     {
         var node = At(scene, "Tap To Play", canvas, Width * 0.5f, 760f, 900f, 140f);
         Pulse(node, Label(node, "TAP TO PLAY", 96f, Rgba.White), null, Rgba.White, Rgba.White.WithAlpha(150));
+        Bob(node);
         return node;
     }
 

@@ -9,11 +9,16 @@ namespace WaveClimb.Game.Scenes;
 /// </summary>
 public static class ScreenStyle
 {
-    public static Rgba Dim { get; } = new(8, 10, 24, 170);
+    /// <summary>Dark enough that the world's numbers behind a screen do not read into the screen's own.</summary>
+    public static Rgba Dim { get; } = new(8, 10, 24, 215);
 
     public static Rgba TopShade { get; } = new(8, 10, 24, 70);
 
-    public static Rgba Chip { get; } = new(8, 10, 24, 130);
+    /// <summary>Counters and pop-ups stand on solid chips, so nothing of the world reads through them.</summary>
+    public static Rgba Chip { get; } = new(16, 19, 40, 255);
+
+    /// <summary>The empty part of a bar, a light groove on the dark band it sits on.</summary>
+    public static Rgba Track { get; } = new(255, 255, 255, 50);
 
     public static Rgba Card { get; } = Rgba.FromHex(0xFFF8EE);
 

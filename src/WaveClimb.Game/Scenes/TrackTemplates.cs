@@ -36,7 +36,13 @@ public static class TrackTemplates
         strip.ColorGradient = Gradient.Solid(Rgba.Black);
         strip.SortingOrder = 2;
 
-        // The count label must stay the segment's first child: the landing reads its tag and name.
+        // A segment covers at most a third of a line, and its mover keeps a copy of the whole line
+        // to slide over: room for both up front keeps a layout in the middle of a run from allocating.
+        strip.EnsureCapacity(PoolTemplates.LinePoints / 2);
+        node.AddComponent<DeadAreaMover>().points.EnsureCapacity(PoolTemplates.LinePoints);
+
+        // The count label is the segment's one text (its nails carry none): the landing finds it
+        // that way and reads its tag and name.
         // Its name is a number from the start, so even an unread label parses.
         var label = node.Scene.CreateNode("0", node);
         label.Tag = "subtract";
@@ -64,7 +70,7 @@ public static class TrackTemplates
     public static NodeTemplate SpikeDebris(SceneArt art) => Debris("Spike Debris", Rgba.Black, 0.07f);
 
     /// <summary>The holder under which one break-up's pieces are put.</summary>
-    public static NodeTemplate SpikeDebrisHolder() => new("Spike Debris Holder", _ => { });
+    public static NodeTemplate SpikeDebrisHolder() => new("Spike Debris Holder", node => node.EnsureChildCapacity(PoolTemplates.PiecesPerBurst));
 
     public static NodeTemplate Gate(SceneArt art) => new("Gate", node =>
     {
@@ -93,6 +99,7 @@ public static class TrackTemplates
     {
         var trail = node.AddComponent<Trail>();
         trail.Lifetime = 0.3f;
+        trail.EnsureCapacity(PoolTemplates.ShortTrailPoints);
         trail.MinVertexDistance = 0.015f;
         trail.WidthMultiplier = width;
         trail.WidthCurve = new Curve((0f, 0f), (1f, 1f));

@@ -11,12 +11,11 @@ namespace WaveClimb.Game.Track;
 public sealed partial class DeadAreaMover
 {
     public const int NailCount = 5;
-    public const int NailCategory = 12;
 
     private static readonly Rgba Black = new(0, 0, 0, 255);
 
     /// <summary>
-    /// Draws the segment over points <see cref="startPos"/> … <see cref="startPos"/> + <see cref="lenght"/> − 1,
+    /// Draws the segment over points <see cref="startPos"/> … <see cref="startPos"/> + <see cref="length"/> − 1,
     /// places its label and nails and starts the behaviour that <paramref name="value"/> (the line's
     /// shared draw) chooses. <paramref name="currentOrder"/> is the line's index; nothing depends on it.
     /// </summary>
@@ -36,7 +35,7 @@ public sealed partial class DeadAreaMover
 
         // A slice with no points, or one that runs past the copied line, has nothing to draw:
         // the segment is not shown at all rather than showing a label and nails over nothing.
-        if (line == null || lenght < 1 || startPos < 0 || startPos + lenght > points.Count)
+        if (line == null || length < 1 || startPos < 0 || startPos + length > points.Count)
         {
             line?.PositionCount = 0;
             Node.SetActive(false);
@@ -70,15 +69,15 @@ public sealed partial class DeadAreaMover
         }
 
         line.PositionCount = 0;
-        line.PositionCount = lenght;
-        for (var i = 0; i < lenght; i++)
+        line.PositionCount = length;
+        for (var i = 0; i < length; i++)
         {
             line.SetPosition(i, points[startPos + i]);
         }
 
         PlaceLabelAndNails();
 
-        if (CheckedPrefs.current.GetInt("current_level") < 2)
+        if (prefs.Get(SavedKeys.CurrentLevel) < 2)
         {
             return;
         }
@@ -134,7 +133,7 @@ public sealed partial class DeadAreaMover
     /// </summary>
     private void ReturnEarlierNails()
     {
-        var poolParent = Pool.current.parent;
+        var poolParent = pool.parent;
         for (var i = Node.ChildCount - 1; i >= 0; i--)
         {
             var child = Node.GetChild(i);
@@ -150,10 +149,9 @@ public sealed partial class DeadAreaMover
 
     private void TakeNails()
     {
-        var pool = Pool.current;
         for (var i = 0; i < NailCount; i++)
         {
-            spike = pool.GetPooledObject(NailCategory);
+            spike = pool.GetPooledObject(PoolCategory.Nail);
             if (spike == null)
             {
                 return;

@@ -7,20 +7,22 @@ namespace WaveClimb.Game.Track;
 /// <summary>The segment's behaviours from the third level on: blinking, sliding and relocating.</summary>
 public sealed partial class DeadAreaMover
 {
+    private readonly WaitForGameSeconds _blinkWait = new(0f);
+
     /// <summary>
     /// Hides the segment for 0.8 to 1.4 s after every 2 to 4 s shown, until it shatters. Both waits
     /// run on game time, so a paused game holds the blink where it is. The cycle repeats inside one
     /// sequence rather than starting a new one each time, which is the same to the player and
-    /// allocates nothing per cycle but the waits.
+    /// allocates nothing per cycle: its one wait is set to each new time as it is yielded.
     /// </summary>
     public IEnumerator Blink()
     {
         while (true)
         {
             isReflect = false;
-            yield return Wait.ForSeconds(Scene.Random.Range(2f, 4f));
+            yield return _blinkWait.Again(Scene.Random.Range(2f, 4f));
             SetShown(false);
-            yield return Wait.ForSeconds(Scene.Random.Range(0.8f, 1.4f));
+            yield return _blinkWait.Again(Scene.Random.Range(0.8f, 1.4f));
             SetShown(true);
             if (stop)
             {
@@ -44,15 +46,15 @@ public sealed partial class DeadAreaMover
 
             // A window that would run past the copied line is not drawn this step; the step below
             // turns it back, so it is drawn again from the next frame on.
-            if (startPos + lenght < points.Count && line != null && line.PositionCount == lenght)
+            if (startPos + length < points.Count && line != null && line.PositionCount == length)
             {
-                for (var i = 0; i < lenght; i++)
+                for (var i = 0; i < length; i++)
                 {
                     line.SetPosition(i, points[startPos + 1 + i]);
                 }
             }
 
-            if (startPos + lenght < points.Count - 1 && movingRight)
+            if (startPos + length < points.Count - 1 && movingRight)
             {
                 startPos++;
             }
@@ -88,7 +90,7 @@ public sealed partial class DeadAreaMover
         isGreen = true;
         isReflect = false;
         var mover = Node.Parent?.GetComponent<SinWaveMover>();
-        if (mover == null || mover.index < GameController.instance.totalLineNumber || stop)
+        if (mover == null || mover.index < game.totalLineNumber || stop)
         {
             return;
         }

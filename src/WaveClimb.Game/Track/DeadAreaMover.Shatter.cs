@@ -6,8 +6,8 @@ namespace WaveClimb.Game.Track;
 /// <summary>The break-up of a segment that a safe jump has left behind.</summary>
 public sealed partial class DeadAreaMover
 {
-    public const int DebrisCategory = 7;
-    public const int DebrisHolderCategory = 8;
+    /// <summary>The pieces of a segment drawn in black, the usual case, share one colour ramp rather than making one per shatter.</summary>
+    private static readonly Engine.Mathematics.Gradient BlackDebris = Engine.Mathematics.Gradient.Solid(Black);
 
     /// <summary>
     /// Shatters the segment: one debris piece bursts from each of its points, and the segment and
@@ -26,14 +26,13 @@ public sealed partial class DeadAreaMover
             spikes[i].SetActive(false);
         }
 
-        var pool = Pool.current;
-        testParent = pool.GetPooledObject(DebrisHolderCategory);
+        testParent = pool.GetPooledObject(PoolCategory.SpikeDebrisHolder);
         testParent?.SetActive(true);
         var settleUnder = Node.Parent?.Parent;
-        var gradient = line?.ColorGradient ?? Engine.Mathematics.Gradient.Solid(Black);
-        for (var i = 0; i < lenght && startPos + i < points.Count; i++)
+        var gradient = line != null && (line.StartColor != Black || line.EndColor != Black) ? line.ColorGradient : BlackDebris;
+        for (var i = 0; i < length && startPos + i < points.Count; i++)
         {
-            testTransform = pool.GetPooledObject(DebrisCategory);
+            testTransform = pool.GetPooledObject(PoolCategory.SpikeDebris);
             if (testTransform == null)
             {
                 break;

@@ -17,25 +17,33 @@ public sealed class ExplodeController : Component
     public bool translate;
     public Vector3 dir;
     public Vector2 startPos;
-    public Vector2 tempPos;
-    public float speed = 0.1f;
-    public float time;
+    private float speed = 0.1f;
+    private float time;
     public int negative = 1;
     public float distance;
     public SceneNode? parent;
 
     private Trail? _trail;
     private SequenceHandle _wobble;
+    private Wobble? _wobbleSteps;
     private GameController? _game;
 
-    public override void Awake() => _trail = Node.GetComponent<Trail>();
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
 
-    public override void Start() => _game = GameController.instance;
+    public override void Awake()
+    {
+        _trail = Node.GetComponent<Trail>();
+
+        // Made with the piece at scene start, so its first burst in a run allocates nothing either.
+        _wobbleSteps = new Wobble(this);
+    }
 
     /// <summary>Starts the piece; the caller has positioned it, cleared its trail, set <see cref="parent"/> and activated it.</summary>
     public void Explode(bool shorter)
     {
-        var random = Scene.Random;
+        var random = Scene.CosmeticRandom;
         time = Time.Time;
         var position = Node.Position;
         startPos = new Vector2(position.X, position.Y);
@@ -55,15 +63,12 @@ public sealed class ExplodeController : Component
         _wobble = StartSequence(ChangeDirection());
     }
 
-    /// <summary>Flips the wobble every 0.1 to 0.5 s of game time, for as long as the piece is out.</summary>
-    public IEnumerator ChangeDirection()
-    {
-        while (true)
-        {
-            yield return Wait.ForSeconds(Scene.Random.Range(0.1f, 0.5f));
-            negative = -negative;
-        }
-    }
+    /// <summary>
+    /// Flips the wobble every 0.1 to 0.5 s of game time, for as long as the piece is out. A piece
+    /// bursts again and again in a scene, so its wobble is one object rewound for every burst
+    /// rather than a new sequence each time.
+    /// </summary>
+    public IEnumerator ChangeDirection() => (_wobbleSteps ??= new Wobble(this)).Restart();
 
     public override void Update()
     {
@@ -99,7 +104,36 @@ public sealed class ExplodeController : Component
             return true;
         }
 
-        var game = _game ??= GameController.instance;
         return !_trail.IsVisible && y < game.cam.Node.Position.Y - game.screenHeight;
+    }
+
+    /// <summary>The wobble's steps: draw a wait, and after each wait flip the direction and draw the next.</summary>
+    private sealed class Wobble(ExplodeController owner) : IEnumerator
+    {
+        private readonly WaitForGameSeconds _wait = new(0f);
+        private bool _waited;
+
+        public object? Current { get; private set; }
+
+        public Wobble Restart()
+        {
+            _waited = false;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_waited)
+            {
+                owner.negative = -owner.negative;
+            }
+
+            _waited = true;
+            Current = _wait.Again(owner.Scene.CosmeticRandom.Range(0.1f, 0.5f));
+            return true;
+        }
+
+        public void Reset() => Restart();
     }
 }

@@ -57,7 +57,7 @@ public static class NumberText
                 operation = Flow.Operations.subtract;
                 return true;
             case "devide":
-                operation = Flow.Operations.devide;
+                operation = Flow.Operations.divide;
                 return true;
             case "multiply":
                 operation = Flow.Operations.multiply;

@@ -24,28 +24,31 @@ public sealed class PowerupController : Component
     public int operationCount;
 
     private Sprite? _sprite;
-    private GameController _game = null!;
+    private GameController? _game;
 
     /// <summary>True for a number gate, false for a pickup that only carries this component.</summary>
     public bool IsGate => Node.Layer == GateLayer;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
 
     public override void Awake() => _sprite = Node.GetComponent<Sprite>();
 
     public override void Start()
     {
-        _game = GameController.instance;
         StartSequence(Label());
     }
 
     public override void Update()
     {
         var y = Node.Position.Y;
-        if (y < _game.cam.Node.Position.Y - _game.screenHeight && (_sprite == null || !_sprite.IsVisible))
+        if (y < game.cam.Node.Position.Y - game.screenHeight && (_sprite == null || !_sprite.IsVisible))
         {
             Node.SetActive(false);
         }
 
-        if (IsGate && once && y < _game.arrangePoint.Position.Y)
+        if (IsGate && once && y < game.arrangePoint.Position.Y)
         {
             CalculateNumber();
             once = false;
@@ -55,14 +58,13 @@ public sealed class PowerupController : Component
     /// <summary>Draws the gate's kind and number from the ball count and shows them.</summary>
     public void CalculateNumber()
     {
-        var row = GateNumbers.RowFor(GameController.instance.currentCount);
+        var row = GateNumbers.RowFor(game.currentCount);
         var random = Scene.Random;
         var add = random.Value > row.Threshold;
         operationCount = add ? random.Range(row.AboveMin, row.AboveMax) : random.Range(row.OtherMin, row.OtherMax);
         Node.Name = NumberText.Of(operationCount);
         Node.Tag = add ? "add" : "multiply";
         countText?.Content = NumberText.WithSign(add ? Operations.add : Operations.multiply, operationCount);
-        var game = GameController.instance;
         _sprite?.Image = add ? game.circle : game.square;
     }
 
@@ -100,7 +102,7 @@ public sealed class PowerupController : Component
             {
                 Operations.add => "+",
                 Operations.subtract => "-",
-                Operations.devide => "/",
+                Operations.divide => "/",
                 _ => "x",
             } + Node.Name;
         }

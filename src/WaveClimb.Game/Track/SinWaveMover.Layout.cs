@@ -7,7 +7,6 @@ namespace WaveClimb.Game.Track;
 /// <summary>Where a finished line lays out its spike segments.</summary>
 public sealed partial class SinWaveMover
 {
-    public const int SegmentCategory = 1;
 
     /// <summary>The draw of <see cref="value"/> a line holds until its first layout.</summary>
     public const float ValueNotDrawn = 1.1f;
@@ -23,11 +22,15 @@ public sealed partial class SinWaveMover
     /// </summary>
     public void CalculateDeadAreasLevelMode()
     {
-        var game = GameController.instance;
         for (var i = 0; i < deadArea.Count; i++)
         {
-            deadArea[i].SetParent(Node.Parent);
-            deadArea[i].SetActive(false);
+            // Only segments this line still holds go back; one the pool has since handed to
+            // another line is that line's now (see PlaceSegment).
+            if (deadArea[i].Parent == Node)
+            {
+                deadArea[i].SetParent(Node.Parent);
+                deadArea[i].SetActive(false);
+            }
         }
 
         deadArea.Clear();
@@ -37,7 +40,7 @@ public sealed partial class SinWaveMover
 
         var n = lengthOfLineRenderer = Trail.PositionCount;
         var random = Scene.Random;
-        deadAreaCount = CheckedPrefs.current.GetInt("current_level") < 5 ? 1 : random.Range(1, 3);
+        deadAreaCount = prefs.Get(SavedKeys.CurrentLevel) < 5 ? 1 : random.Range(1, 3);
         if (deadAreaCount == 1)
         {
             var length = random.Range(n / 4, n / 3);
@@ -82,29 +85,28 @@ public sealed partial class SinWaveMover
 
     private bool PlaceSegment(int start, int length)
     {
-        var segment = Pool.current.GetPooledObject(SegmentCategory);
+        var segment = pool.GetPooledObject(PoolCategory.SpikeSegment);
         if (segment == null)
         {
             return false;
         }
 
+        LeavePreviousLine(segment);
         deadArea.Add(segment);
-        if (segment.GetComponent<DeadAreaMover>() is { } old)
-        {
-            segment.RemoveComponent(old);
-        }
 
-        var mover = segment.AddComponent<DeadAreaMover>();
-        mover.points.Clear();
+        // The node's segment component is made ready for this use as a fresh one would be; making
+        // a new one for every layout would allocate it and its copy of the line in the middle of a run.
+        var mover = segment.GetComponent<DeadAreaMover>() ?? segment.AddComponent<DeadAreaMover>();
+        mover.Recycle();
         mover.startPos = 0;
         segment.GetComponent<Polyline>()?.PositionCount = 0;
-        mover.lenght = 0;
+        mover.length = 0;
         segment.SetParent(Node);
         segment.SetActive(true);
 
         var trail = Trail;
         var count = trail.PositionCount;
-        mover.points.Capacity = count;
+        mover.points.EnsureCapacity(count);
         for (var k = 0; k < count; k++)
         {
             var point = trail.GetPosition(k);
@@ -113,7 +115,7 @@ public sealed partial class SinWaveMover
         }
 
         mover.startPos = start;
-        mover.lenght = length;
+        mover.length = length;
         if (value == ValueNotDrawn)
         {
             value = Scene.Random.Value;
@@ -122,5 +124,19 @@ public sealed partial class SinWaveMover
         mover.isReflect = false;
         mover.Arrange(value, index);
         return true;
+    }
+
+    /// <summary>
+    /// A segment comes from the pool once it is switched off, which a landing, a shatter or a hole
+    /// pickup does while the segment still hangs under its line and sits in that line's list. Taken
+    /// by this line, it leaves the other line's list, or that line's next layout would take it
+    /// back from under this one.
+    /// </summary>
+    private void LeavePreviousLine(Engine.Scenes.SceneNode segment)
+    {
+        if (segment.Parent is { } previous && previous != Node && previous.GetComponent<SinWaveMover>() is { } owner)
+        {
+            owner.deadArea.Remove(segment);
+        }
     }
 }

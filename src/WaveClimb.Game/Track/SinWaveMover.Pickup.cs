@@ -5,7 +5,6 @@ namespace WaveClimb.Game.Track;
 /// <summary>Placing a pickup on a finished line.</summary>
 public sealed partial class SinWaveMover
 {
-    public const int HolePickupCategory = 6;
 
     /// <summary>A pickup sits at least this many points from either end of the line.</summary>
     public const int PickupEndMargin = 10;
@@ -30,8 +29,10 @@ public sealed partial class SinWaveMover
 
         collectablePlaced = true;
         var random = Scene.Random;
-        var category = isHole ? HolePickupCategory : random.Range(3, 6);
-        collectableObj = Pool.current.GetPooledObject(category);
+        var category = isHole
+            ? PoolCategory.HolePickup
+            : (PoolCategory)random.Range((int)PoolCategory.JumpPickup, (int)PoolCategory.LifePickup + 1);
+        collectableObj = pool.GetPooledObject(category);
         if (collectableObj == null)
         {
             return;

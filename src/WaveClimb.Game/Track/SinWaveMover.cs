@@ -4,6 +4,7 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Track;
 
@@ -16,14 +17,14 @@ namespace WaveClimb.Game.Track;
 public sealed partial class SinWaveMover : Component
 {
     public Vector3 m_centerPosition;
-    public float m_degrees;
+    private float m_degrees;
     public float m_speed = 1f;
     public float m_amplitude = 1f;
     public float m_period = 1f;
-    public float deltaTime;
-    public float degreesPerSecond;
-    public float radians;
-    public Vector3 offset;
+    private float deltaTime;
+    private float degreesPerSecond;
+    private float radians;
+    private Vector3 offset;
     public float value = 1.1f;
     public int index;
     public List<SceneNode> deadArea = [];
@@ -36,22 +37,46 @@ public sealed partial class SinWaveMover : Component
     public float rightBorder;
     public CameraController cam = null!;
     public bool isHole;
-    public bool isAfterHole;
+    private bool isAfterHole;
     public SceneNode? collectableObj;
     public bool collectablePlaced;
+
+    /// <summary>
+    /// How many times faster than its wave the pen draws once its start-up wait is over. A
+    /// returning player's lines sweep across at this speed, so a restart is playable within a
+    /// second; the wave they leave is the same, only drawn sooner.
+    /// </summary>
+    public float drawSpeedUp = 1f;
 
     /// <summary>The single-precision factor the phase is turned into radians with.</summary>
     private const float DegreesToRadians = MathF.PI / 180f;
 
+    /// <summary>
+    /// The longest stretch of time one pen step covers. A long frame (the first one after a scene
+    /// loads, a hitch) or a sped-up pen is cut into steps this short, with the trail sampled after
+    /// each, so the line keeps following its wave instead of jumping a straight chord.
+    /// </summary>
+    private const float MaxStepSeconds = 1f / 40f;
+
     private Trail _trail = null!;
+    private bool _startedUp;
 
     public Trail Trail => _trail ??= Node.GetComponent<Trail>()!;
+
+    private GameController? _game;
+    private Pool? _pool;
+    private CheckedPrefs? _prefs;
+
+    // What this component shares comes from its own scene, looked up once on first use, so
+    // two scenes built side by side never reach into each other.
+    private GameController game => _game ??= Scene.Shared.Get<GameController>();
+    private Pool pool => _pool ??= Scene.Shared.Get<Pool>();
+    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
 
     public override void Awake() => _trail = Node.GetComponent<Trail>()!;
 
     public void Init(bool afterHole, bool check)
     {
-        var game = GameController.instance;
         var random = Scene.Random;
         isHole = false;
         isAfterHole = afterHole;
@@ -70,9 +95,33 @@ public sealed partial class SinWaveMover : Component
 
     public override void Update()
     {
+        var pending = Time.DeltaTime * (_startedUp ? drawSpeedUp : 1f);
+        var steps = Math.Max(1, (int)MathF.Ceiling(pending / MaxStepSeconds));
+        var step = pending / steps;
+        for (var i = 0; i < steps; i++)
+        {
+            if (i > 0)
+            {
+                // The scene samples the trail once after the frame; the steps before the last are kept here.
+                Trail.SampleNow();
+            }
+
+            DrawStep(step);
+            if (!calculateOnce)
+            {
+                break;
+            }
+        }
+
+        RecycleWhenGone();
+    }
+
+    /// <summary>One pen step: advance along the wave while drawing, then test the borders.</summary>
+    private void DrawStep(float seconds)
+    {
         if (calculateOnce)
         {
-            deltaTime = Time.DeltaTime;
+            deltaTime = seconds;
             degreesPerSecond = 360f / m_period;
             m_centerPosition.X += deltaTime * m_speed;
             var t = m_degrees + deltaTime * degreesPerSecond;
@@ -91,8 +140,6 @@ public sealed partial class SinWaveMover : Component
             calculateOnce = false;
             CalculateDeadAreasLevelMode();
         }
-
-        RecycleWhenGone();
     }
 
     /// <summary>Lays the line out again 1.5 s of real time from now, if the player has not reached it by then.</summary>
@@ -103,12 +150,13 @@ public sealed partial class SinWaveMover : Component
         m_centerPosition = Node.Position;
         yield return Wait.ForSeconds(0.2f);
         calculateOnce = true;
+        _startedUp = true;
     }
 
     private IEnumerator RecalculateIenum(SceneNode countText, List<SceneNode> spikes)
     {
         yield return Wait.ForRealSeconds(1.5f);
-        if (GameController.instance.totalLineNumber < index)
+        if (game.totalLineNumber < index)
         {
             countText.SetActive(false);
             if (spikes.Count > 0)
@@ -126,7 +174,6 @@ public sealed partial class SinWaveMover : Component
 
     private void RecycleWhenGone()
     {
-        var game = GameController.instance;
         if (Node.Position.Y >= cam.Node.Position.Y - game.screenHeight || Trail.IsVisible)
         {
             return;

@@ -2,6 +2,7 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Game.Ui;
 
@@ -9,6 +10,7 @@ namespace WaveClimb.Game.Ui;
 /// Plays the level banner from its animator: while the animator is in its "in" state the ribbon
 /// slides in from the right, holds, and slides out to the left; in any other state it is unseen.
 /// It runs on the animator's real time, so a banner still finishes while the game is paused.
+/// With Reduce motion on the ribbon stays in place and only fades in and out.
 /// </summary>
 public sealed class BannerView : Component
 {
@@ -25,6 +27,10 @@ public sealed class BannerView : Component
     private Rgba _ribbonColour;
     private Rgba _labelColour;
     private Rgba _outlineColour;
+
+    private PlayerSettings _settings = null!;
+
+    public override void Awake() => _settings = Scene.Shared.Get<PlayerSettings>();
 
     public override void Start()
     {
@@ -44,15 +50,16 @@ public sealed class BannerView : Component
         }
 
         var t = animator.NormalizedTime;
+        var slide = _settings.ReduceMotion ? 0f : Canvas.DefaultWidth;
         if (t < SlideShare)
         {
             var eased = Ease(t / SlideShare);
-            Apply(eased, (1f - eased) * Canvas.DefaultWidth);
+            Apply(eased, (1f - eased) * slide);
         }
         else if (t > 1f - SlideShare)
         {
             var eased = Ease((t - (1f - SlideShare)) / SlideShare);
-            Apply(1f - eased, -eased * Canvas.DefaultWidth);
+            Apply(1f - eased, -eased * slide);
         }
         else
         {

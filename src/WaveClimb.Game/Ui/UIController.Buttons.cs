@@ -4,6 +4,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Ui;
 
@@ -47,26 +48,31 @@ public sealed partial class UIController
 
     public void Store()
     {
-        storePressed = true;
-        isStore = !isStore;
-        store.SetActive(isStore);
+        SetPressed(MenuPanel.Store, true);
+        SetOpen(MenuPanel.Store, !IsOpen(MenuPanel.Store));
+        store.SetActive(IsOpen(MenuPanel.Store));
+        if (IsOpen(MenuPanel.Store))
+        {
+            _store?.Refresh();
+        }
+
         HidePopupsNow();
     }
 
     public void Settings()
     {
-        settingsPressed = true;
-        isSettings = !isSettings;
-        settings.SetActive(isSettings);
+        SetPressed(MenuPanel.Settings, true);
+        SetOpen(MenuPanel.Settings, !IsOpen(MenuPanel.Settings));
+        settings.SetActive(IsOpen(MenuPanel.Settings));
         HidePopupsNow();
     }
 
     public void Tutorial()
     {
         Time.TimeScale = 1f;
-        tutorialPressed = true;
-        isTutorial = !isTutorial;
-        tutorial.SetActive(isTutorial);
+        SetPressed(MenuPanel.Tutorial, true);
+        SetOpen(MenuPanel.Tutorial, !IsOpen(MenuPanel.Tutorial));
+        tutorial.SetActive(IsOpen(MenuPanel.Tutorial));
         HidePopupsNow();
     }
 
@@ -78,7 +84,7 @@ public sealed partial class UIController
     {
         _game.countText.SortingOrder = open ? 5 : 17;
         StartSequence(CloseWait(open));
-        isCustomization = open;
+        SetOpen(MenuPanel.Customization, open);
         customization.SetActive(open);
         if (customization.ActiveInHierarchy)
         {
@@ -89,40 +95,40 @@ public sealed partial class UIController
     public IEnumerator CloseWait(bool open)
     {
         yield return Wait.ForSeconds(0.1f);
-        _touch.disableJump = open;
+        _touch.BlockJumps(open);
     }
 
     /// <summary>Hides the "get ready" note and shows the play hint once the first lines are in place.</summary>
     public void TouchActivated()
     {
-        menu.GetChild(13).SetActive(false);
-        menu.GetChild(1).SetActive(true);
+        menuView.GetReady.SetActive(false);
+        menuView.PlayHint.SetActive(true);
     }
 
     public void Sound()
     {
-        if (prefs.GetInt("sound") == 1)
+        if (prefs.Get(SavedKeys.Sound) == 1)
         {
             ShowPicture(soundButton, soundOff);
-            prefs.SetInt("sound", 0);
+            prefs.Set(SavedKeys.Sound, 0);
         }
         else
         {
             ShowPicture(soundButton, soundOn);
-            prefs.SetInt("sound", 1);
+            prefs.Set(SavedKeys.Sound, 1);
         }
     }
 
     public void VibrationButton()
     {
-        if (prefs.GetInt("vibration") != 0)
+        if (prefs.Get(SavedKeys.Vibration) != 0)
         {
-            prefs.SetInt("vibration", 0);
+            prefs.Set(SavedKeys.Vibration, 0);
             ShowPicture(vibration, vibrationOff);
         }
         else
         {
-            prefs.SetInt("vibration", 1);
+            prefs.Set(SavedKeys.Vibration, 1);
             ShowPicture(vibration, vibrationOn);
         }
     }

@@ -1,5 +1,6 @@
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Ui;
 
@@ -12,7 +13,7 @@ public sealed partial class UIController
     private int _shownCombo = 1;
     private int _shownLines;
 
-    public void UpdateMoney() => moneyText.Content = Decimal(prefs.GetInt("coin_count"));
+    public void UpdateMoney() => moneyText.Content = Decimal(prefs.Get(SavedKeys.CoinCount));
 
     /// <summary>The amount is not used: the label always shows the run's line count.</summary>
     public void UpdateScore(int amount)
@@ -27,8 +28,8 @@ public sealed partial class UIController
     /// </summary>
     public void UpdateProgress(int amount)
     {
-        var fill = progress.GetChild(3).GetComponent<Image>()!;
-        fill.FillAmount = (_game.totalLineNumber + 1) / (float)(prefs.GetInt("level_lenght") - 1);
+        var fill = runView.ProgressFill;
+        fill.FillAmount = (_game.totalLineNumber + 1) / (float)(prefs.Get(SavedKeys.LevelLength) - 1);
         if (fill.FillAmount >= 0.99f && levelFinishedSequence.IsNone)
         {
             levelFinishedSequence = StartSequence(LevelFinished());
@@ -41,7 +42,7 @@ public sealed partial class UIController
     /// </summary>
     public void UpdatePoints()
     {
-        var combo = LabelAt(game, 4);
+        var combo = runView.Combo;
         if (_game.comboCount is 0 or 1)
         {
             combo.MaxFontSize = ComboFontStart;
@@ -49,7 +50,7 @@ public sealed partial class UIController
 
         _shownPoints = _game.points;
         _shownCombo = _game.comboCount;
-        LabelAt(game, 2, 0).Content = TwoDecimals(_game.points);
+        runView.Points.Content = TwoDecimals(_game.points);
         combo.Content = _game.comboCount - 1 > 1 ? "x" + Decimal(_game.comboCount - 1) : "";
         if (combo.MaxFontSize < ComboFontCeiling)
         {
@@ -85,49 +86,39 @@ public sealed partial class UIController
     private void ShowLines()
     {
         _shownLines = _game.totalLineNumber;
-        LabelAt(game, 1).Content = Decimal(_shownLines);
+        runView.Lines.Content = Decimal(_shownLines);
     }
 
-    /// <summary>Records a finished run: skin unlocks, the best score and the totals.</summary>
+    /// <summary>
+    /// Records a finished run: skin unlocks, the climb it belongs to, the best score and the totals.
+    /// The goals counted in lines are counted over the whole climb (<see cref="Progress.Climb"/>).
+    /// </summary>
     public void Over()
     {
         var lines = _game.totalLineNumber;
-        if (_game.collectedPowerUps >= 25 && prefs.GetInt("type_26") == 0)
+        if (_game.collectedPowerUps >= 25 && prefs.Get(SavedKeys.Skin(26)) == 0)
         {
-            prefs.SetInt("type_26", 1);
+            prefs.Set(SavedKeys.Skin(26), 1);
         }
 
-        if (lines >= 2000 && prefs.GetInt("type_31") == 0 && prefs.GetInt("type_current") == 30)
-        {
-            prefs.SetInt("type_31", 1);
-        }
+        Progress.Climb.Record(prefs, lines, continued: _game.saveMeUsedAt != 0, levelDone: _game.currentState == GameState.done);
 
-        if (lines >= 100 && _game.saveMeUsedAt == 0)
+        if (prefs.Get(SavedKeys.BestScore) < lines)
         {
-            AddTo("score_350_without_save", 1);
-        }
-
-        if (lines >= 600)
-        {
-            AddTo("score_600", 1);
-        }
-
-        if (prefs.GetInt("best_score") < lines)
-        {
-            prefs.SetInt("best_score", lines);
+            prefs.Set(SavedKeys.BestScore, lines);
             newBest = true;
         }
 
-        AddTo("total_score", lines);
-        prefs.SetInt("last_score", lines);
-        AddTo("played_game", 1);
+        prefs.Add(SavedKeys.TotalScore, lines);
+        prefs.Set(SavedKeys.LastScore, lines);
+        prefs.Add(SavedKeys.PlayedGame, 1);
     }
 
     /// <summary>Raises the level shown since the scene loaded; only later levels get the fanfare.</summary>
     public void NewLevel()
     {
         _game.currentLevel++;
-        LabelAt(newLevel.Node, 0).Content = "LEVEL " + Decimal(_game.currentLevel);
+        newLevelText.Content = "LEVEL " + Decimal(_game.currentLevel);
         if (_game.currentLevel != 1)
         {
             sound.Bonus();
@@ -138,28 +129,26 @@ public sealed partial class UIController
     /// <summary>The amount is not used: the whole crowd is paid out as coins.</summary>
     public void CoinIncrease(int count)
     {
-        prefs.AddInt("coin_count", _game.currentCount);
+        prefs.Add(SavedKeys.CoinCount, _game.currentCount);
         UpdateMoney();
     }
 
     private void FillOverLabels()
     {
-        LabelAt(over, 0).Content = Decimal(_game.totalLineNumber);
-        LabelAt(over, 1).Content = "HIGHSCORE : " + Decimal(prefs.GetInt("best_score", 0));
-        over.GetChild(2).SetActive(newBest);
-        LabelAt(over, 4, 1).Content = TwoDecimals(_game.points);
+        overView.Lines.Content = Decimal(_game.totalLineNumber);
+        overView.Best.Content = "HIGHSCORE : " + Decimal(prefs.Get(SavedKeys.BestScore));
+        overView.NewBest.SetActive(newBest);
+        overView.Points.Content = TwoDecimals(_game.points);
     }
 
     /// <summary>The bar's two level badges are written once; a finished level shows in the next scene.</summary>
     private void WriteProgressLevels()
     {
-        var level = prefs.GetInt("current_level");
-        LabelAt(progress, 0, 0).Content = Decimal(level + 1);
-        LabelAt(progress, 1, 0).Content = Decimal(level);
+        var level = prefs.Get(SavedKeys.CurrentLevel);
+        runView.NextLevel.Content = Decimal(level + 1);
+        runView.Level.Content = Decimal(level);
     }
 
     /// <summary>The lives on the menu's chip; no rule depends on it, it only tells the player.</summary>
-    public void UpdateLives() => LabelAt(menu, 12, 1).Content = Decimal(prefs.GetInt("life_count"));
-
-    private void AddTo(string key, int amount) => prefs.AddInt(key, amount);
+    public void UpdateLives() => menuView.Lives.Content = Decimal(prefs.Get(SavedKeys.LifeCount));
 }

@@ -8,7 +8,7 @@ public sealed partial class UIController
     private bool _loadingFinished;
 
     /// <summary>The bar's fill appears a moment after start, so a fast machine does not flash it.</summary>
-    public IEnumerator WaitLoaing()
+    public IEnumerator WaitLoading()
     {
         yield return Wait.ForSeconds(0.2f);
         loadingFill.Node.SetActive(true);

@@ -3,6 +3,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Ui;
 
@@ -20,20 +21,25 @@ public sealed partial class UIController
     /// <summary>The lives a continue costs at the current height: one more for every hundred lines.</summary>
     public int ContinuePrice => _game.totalLineNumber / 100 + 1;
 
-    /// <summary>Pays for a continue and brings the ball back on the line it died on.</summary>
+    /// <summary>
+    /// Pays for a continue and brings the ball back on the line it died on, riding, with the
+    /// line's spikes cleared and the view back over it. The line label is refreshed but the level
+    /// bar is not filled again: that fill may start the level's wind-down, which only a jump onto
+    /// the last line may do.
+    /// </summary>
     public void Save()
     {
         haptics.TriggerHeavyImpact();
         tempCount = ContinuePrice;
-        if (prefs.GetInt("life_count") < tempCount)
+        if (prefs.Get(SavedKeys.LifeCount) < tempCount)
         {
             return;
         }
 
-        AddTo("used_save", tempCount);
+        prefs.Add(SavedKeys.UsedSave, tempCount);
         if (_game.sameDay)
         {
-            AddTo("used_save_today", 1);
+            prefs.Add(SavedKeys.UsedSaveToday, 1);
         }
 
         if (_game.saveMeUsedAt == 0)
@@ -41,23 +47,23 @@ public sealed partial class UIController
             _game.saveMeUsedAt = _game.totalLineNumber;
         }
 
-        prefs.SetInt("life_count", prefs.GetInt("life_count") - ContinuePrice);
+        prefs.Set(SavedKeys.LifeCount, prefs.Get(SavedKeys.LifeCount) - ContinuePrice);
         var movement = _game.playerMovement;
-        movement.dieOnce = true;
 
         // A continue is a new life: the next death must end the run again.
         _game.isDead = false;
-        _game.player.SetActive(true);
-        movement.duration = 1.5f;
+        _touch.BlockJumps(false);
+        movement.Revive();
         resumePressed = true;
         if (movement.line != null)
         {
             HideSpikesOf(movement.line.Node);
+            _game.cam.ResetAfterContinue(movement.line.Node.Position.Y);
         }
 
         _game.ChangeUI(GameState.onGame);
         _game.points += 0.1f;
-        UpdateScore(1);
+        ShowLines();
     }
 
     public void SaveClose() => _game.ChangeUI(GameState.onOver);
@@ -68,24 +74,24 @@ public sealed partial class UIController
     /// </summary>
     public void FastStart(int count)
     {
-        isFastOpen = !isFastOpen;
-        isFastPressed = true;
-        var coins = prefs.GetInt("coin_count");
+        SetOpen(MenuPanel.FastStart, !IsOpen(MenuPanel.FastStart));
+        SetPressed(MenuPanel.FastStart, true);
+        var coins = prefs.Get(SavedKeys.CoinCount);
         if (count == 100)
         {
-            var lives = prefs.GetInt("life_count");
-            LabelAt(fast200, 4, 0).Content = Decimal(lives);
-            LabelAt(fast200, 5, 0).Content = TwoDecimals(coins);
+            var lives = prefs.Get(SavedKeys.LifeCount);
+            fast200View.Lives!.Content = Decimal(lives);
+            fast200View.Coins.Content = TwoDecimals(coins);
             fast200.SetActive(true);
-            PaintMarker(fast200.GetChild(3).GetChild(0), lives > FastHundredLives - 1);
-            PaintMarker(fast200.GetChild(3).GetChild(1), coins >= FastHundredCoins);
+            PaintMarker(fast200View.LifeMarker!, fast200View.LifePrice!, lives > FastHundredLives - 1);
+            PaintMarker(fast200View.CoinMarker, fast200View.CoinPrice, coins >= FastHundredCoins);
         }
 
         if (count == 50)
         {
-            LabelAt(fast100, 4, 0).Content = TwoDecimals(coins);
+            fast100View.Coins.Content = TwoDecimals(coins);
             fast100.SetActive(true);
-            PaintMarker(fast100.GetChild(3).GetChild(1), coins >= FastFiftyCoins);
+            PaintMarker(fast100View.CoinMarker, fast100View.CoinPrice, coins >= FastFiftyCoins);
         }
 
         HidePopupsNow();
@@ -93,28 +99,31 @@ public sealed partial class UIController
 
     public void CloseFastStart()
     {
-        isFastOpen = false;
+        SetOpen(MenuPanel.FastStart, false);
         fast100.SetActive(false);
         fast200.SetActive(false);
     }
 
     private void FillContinueLabels()
     {
-        LabelAt(save, 1, 1, 0).Content = Decimal(ContinuePrice) + "/" + Decimal(prefs.GetInt("life_count"));
-        LabelAt(save, 0).Content = Decimal(_game.totalLineNumber);
+        var price = ContinuePrice;
+        var lives = prefs.Get(SavedKeys.LifeCount);
+        continueView.Price.Content = Decimal(price) + "/" + Decimal(lives);
+        continueView.Lines.Content = Decimal(_game.totalLineNumber);
+        continueView.Terms.Content = (price == 1 ? "1 life" : Decimal(price) + " lives") + " to play on · you have " + Decimal(lives);
     }
 
     private void SetContinueBadgeAndButton()
     {
-        save.GetChild(2).SetActive(prefs.GetInt("used_save") != 0);
-        var button = save.GetChild(1).GetChild(1);
-        if (prefs.GetInt("life_count") > _game.totalLineNumber / 100)
+        continueView.UsedBefore.SetActive(prefs.Get(SavedKeys.UsedSave) != 0);
+        var button = continueView.ContinueButton;
+        var affordable = prefs.Get(SavedKeys.LifeCount) > _game.totalLineNumber / 100;
+
+        // Set both ways: the screen is shown again for a later death, when the lives may differ.
+        button.GetComponent<Button>()!.Interactable = affordable;
+        if (affordable)
         {
             button.GetComponent<Animator>()!.SetTrigger("blink");
-        }
-        else
-        {
-            button.GetComponent<Button>()!.Interactable = false;
         }
     }
 
@@ -131,9 +140,9 @@ public sealed partial class UIController
         }
     }
 
-    private static void PaintMarker(SceneNode marker, bool affordable)
+    private static void PaintMarker(Image marker, Text price, bool affordable)
     {
-        marker.GetComponent<Image>()!.Color = affordable ? AffordableMarker : UnaffordableMarker;
-        marker.GetChild(0).GetComponent<Text>()!.Color = affordable ? AffordableText : UnaffordableText;
+        marker.Color = affordable ? AffordableMarker : UnaffordableMarker;
+        price.Color = affordable ? AffordableText : UnaffordableText;
     }
 }

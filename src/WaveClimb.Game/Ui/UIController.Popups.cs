@@ -13,7 +13,7 @@ public sealed partial class UIController
     {
         var popup = isLife ? lifeEarned : coinEarned;
         popup.SetActive(true);
-        LabelAt(popup, 1, 0).Content = "+" + Decimal(count);
+        (isLife ? lifeEarnedView : coinEarnedView).Amount.Content = "+" + Decimal(count);
         StartSequence(DisableShowCoinEarned(popup, false));
     }
 
@@ -25,7 +25,7 @@ public sealed partial class UIController
         }
         else
         {
-            var burst = showed.GetChild(0).GetComponent<ParticleBurst>()!;
+            var burst = (showed == lifeEarned ? lifeEarnedView : coinEarnedView).Sparkle;
             yield return Wait.Until(() => !burst.IsPlaying);
         }
 
@@ -38,7 +38,7 @@ public sealed partial class UIController
     /// </summary>
     public IEnumerator LevelFinished()
     {
-        _touch.disableJump = true;
+        _touch.BlockJumps(true);
         _game.playerMovement.endMove = true;
         var balls = _game.balls;
         var n = balls.Count;

@@ -2,6 +2,7 @@ using System.Globalization;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Ui;
@@ -19,7 +20,7 @@ public sealed partial class UIController
         {
             case GameState.onMenu:
                 ShowScreens(menu: true);
-                LabelAt(menu, 9).Content = "Level: " + Decimal(prefs.GetInt("current_level"));
+                menuView.Level.Content = "Level: " + Decimal(prefs.Get(SavedKeys.CurrentLevel));
                 UpdateMoney();
                 UpdateLives();
                 break;
@@ -33,12 +34,8 @@ public sealed partial class UIController
                 ShowScreens(pause: true);
                 break;
             case GameState.onOver:
+                // Over counts "more_than_twenty" with the climb's other goals.
                 Over();
-                if (_game.totalLineNumber >= 21)
-                {
-                    prefs.AddInt("more_than_twenty", 1);
-                }
-
                 FillOverLabels();
                 ShowScreens(over: true);
                 ReportProgression(ProgressionStatus.Fail);
@@ -51,9 +48,9 @@ public sealed partial class UIController
                 break;
             case GameState.done:
                 Over();
-                LabelAt(done, 3, 1).Content = Decimal(_game.playerMovement.totalCoinEarned);
+                doneView.Coins.Content = Decimal(_game.playerMovement.totalCoinEarned);
                 ReportProgression(ProgressionStatus.Complete);
-                prefs.AddInt("current_level", 1);
+                prefs.Add(SavedKeys.CurrentLevel, 1);
                 ShowScreens();
                 done.SetActive(true);
                 UpdateMoney();
@@ -64,7 +61,7 @@ public sealed partial class UIController
     private void ShowScreens(bool menu = false, bool game = false, bool pause = false, bool save = false, bool over = false)
     {
         this.menu.SetActive(menu);
-        this.game.SetActive(game);
+        gameScreen.SetActive(game);
         this.pause.SetActive(pause);
         this.save.SetActive(save);
         this.over.SetActive(over);
@@ -72,16 +69,6 @@ public sealed partial class UIController
 
     private void ReportProgression(ProgressionStatus status) =>
         _platform.Analytics.ReportProgression(status, "level " + Decimal(_game.currentLevel));
-
-    private static Text LabelAt(Engine.Scenes.SceneNode node, params int[] path)
-    {
-        foreach (var index in path)
-        {
-            node = node.GetChild(index);
-        }
-
-        return node.GetComponent<Text>()!;
-    }
 
     private static string Decimal(int value) => NumberText.Of(value);
 

@@ -9,7 +9,7 @@ public sealed class SceneFixture
 {
     public const float Step = 1f / 60f;
 
-    public SceneFixture() => Scene = new Scene(new MemoryKeyValueStore(), new SeededRandom(7));
+    public SceneFixture() => Scene = new Scene(new MemoryKeyValueStore(), RandomStreams.FromSeed(7));
 
     public Scene Scene { get; }
 

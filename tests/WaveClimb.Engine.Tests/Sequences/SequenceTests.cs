@@ -97,6 +97,49 @@ public class SequenceTests
         Assert.True(default(SequenceHandle).IsNone);
     }
 
+    public static TheoryData<object, string> UnknownYields => new()
+    {
+        { 0.5f, "System.Single" },
+        { Enumerable.Empty<int>().GetEnumerator(), "Enumerator" },
+        { "wait", "System.String" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnknownYields))]
+    public void Yielding_what_no_wait_understands_throws_naming_the_type_and_ends_the_sequence(object yielded, string typeName)
+    {
+        var steps = 0;
+        var handle = _owner.StartSequence(StepThenYield(() => steps++, yielded));
+        Assert.True(handle.IsRunning);
+
+        var error = Assert.Throws<InvalidOperationException>(() => _fixture.Frames());
+
+        Assert.Contains(typeName, error.Message);
+        Assert.Contains(nameof(Host), error.Message);
+        Assert.False(handle.IsRunning);
+        _fixture.Frames(2);
+        Assert.Equal(2, steps);
+    }
+
+    [Fact]
+    public void An_unknown_yield_in_the_first_step_throws_from_the_call_that_starts_it()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => _owner.StartSequence(Count(() => { }, 3)));
+
+        Assert.Contains("System.Int32", error.Message);
+        Assert.Equal(0, _fixture.Scene.Sequences.RunningCount);
+    }
+
+    /// <summary>Waits a frame, then yields <paramref name="yielded"/> from its second step.</summary>
+    private static IEnumerator StepThenYield(Action step, object yielded)
+    {
+        step();
+        yield return null;
+        step();
+        yield return yielded;
+        step();
+    }
+
     private static IEnumerator Count(Action step, object? wait)
     {
         while (true)

@@ -10,7 +10,7 @@ namespace WaveClimb.Engine.Tests.UI;
 /// <summary>A canvas at the reference size with buttons and panels placed in reference pixels.</summary>
 public sealed class UiSystemTests
 {
-    private readonly Scene _scene = new(new MemoryKeyValueStore(), new SeededRandom(1));
+    private readonly Scene _scene = new(new MemoryKeyValueStore(), RandomStreams.FromSeed(1));
     private readonly SceneNode _canvas;
     private readonly List<string> _clicks = [];
 

@@ -2,7 +2,6 @@ using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Tests.Support;
-using GamePlatform = WaveClimb.Game.Platform.Platform;
 
 namespace WaveClimb.Game.Tests.Feedback;
 
@@ -26,7 +25,7 @@ public class AppEventsReporterTests
     [Fact]
     public void A_service_still_starting_reports_once_it_is_ready_and_a_resume_meanwhile_starts_it_again()
     {
-        var platform = GamePlatformWithUnreadyAppEvents(out var analytics);
+        var platform = ServicesWithUnreadyAppEvents(out var analytics);
         var game = new TestGame(platform: platform).Step();
         Assert.Equal(0, analytics.Activations);
         Assert.Equal(1, analytics.AppEventsInitializations);
@@ -42,7 +41,7 @@ public class AppEventsReporterTests
     public void A_failed_start_only_writes_a_log_line_and_the_service_covering_the_game_stops_its_time()
     {
         var log = new StringWriter();
-        var platform = GamePlatformWithUnreadyAppEvents(out var analytics, log);
+        var platform = ServicesWithUnreadyAppEvents(out var analytics, log);
         var game = new TestGame(platform: platform).Step();
 
         analytics.FinishAppEventsInitialization(ready: false);
@@ -80,10 +79,10 @@ public class AppEventsReporterTests
         throw new InvalidOperationException("The scene has no app-events reporter.");
     }
 
-    private static GamePlatform GamePlatformWithUnreadyAppEvents(out RecordingAnalytics analytics, TextWriter? log = null)
+    private static DeviceServices ServicesWithUnreadyAppEvents(out RecordingAnalytics analytics, TextWriter? log = null)
     {
         analytics = new RecordingAnalytics { IsAppEventsInitialized = false };
-        return new GamePlatform
+        return new DeviceServices
         {
             Clock = new FixedClock(TestGame.DefaultNow),
             Sound = new RecordingSoundPlayer(),

@@ -1,5 +1,6 @@
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
 
 namespace WaveClimb.Game.Tests.Feedback;
@@ -8,9 +9,9 @@ public sealed class FeedbackGateTests
 {
     private readonly TestGame _game = new TestGame().Step();
 
-    private SoundController Sound => SoundController.instance;
+    private SoundController Sound => _game.Host.Scene.Shared.Get<SoundController>();
 
-    private Vibration Haptics => Vibration.instance;
+    private Vibration Haptics => _game.Host.Scene.Shared.Get<Vibration>();
 
     public static TheoryData<string, SoundCue> SoundCues => new()
     {
@@ -32,13 +33,13 @@ public sealed class FeedbackGateTests
         _game.Game.totalLineNumber = 1;
         foreach (var setting in new[] { 0, 2, -1 })
         {
-            _game.Prefs.SetInt("sound", setting);
+            _game.Prefs.Set(SavedKeys.Sound, setting);
             Play(cue);
         }
 
         Assert.Empty(_game.Sound.Played);
 
-        _game.Prefs.SetInt("sound", 1);
+        _game.Prefs.Set(SavedKeys.Sound, 1);
         Play(cue);
         Assert.Equal(source, Assert.Single(_game.Sound.Played));
     }
@@ -59,13 +60,13 @@ public sealed class FeedbackGateTests
     [MemberData(nameof(HapticCues))]
     public void Every_haptic_cue_is_silenced_only_by_a_vibration_setting_of_zero(string cue, HapticPattern pattern)
     {
-        _game.Prefs.SetInt("vibration", 0);
+        _game.Prefs.Set(SavedKeys.Vibration, 0);
         Vibrate(cue);
         Assert.Empty(_game.Haptics.Played);
 
         foreach (var setting in new[] { 1, 2 })
         {
-            _game.Prefs.SetInt("vibration", setting);
+            _game.Prefs.Set(SavedKeys.Vibration, setting);
             Vibrate(cue);
         }
 
@@ -75,7 +76,7 @@ public sealed class FeedbackGateTests
     [Fact]
     public void The_plain_device_vibration_ignores_the_setting()
     {
-        _game.Prefs.SetInt("vibration", 0);
+        _game.Prefs.Set(SavedKeys.Vibration, 0);
 
         Haptics.TriggerDefault();
 
@@ -87,8 +88,8 @@ public sealed class FeedbackGateTests
     {
         var fresh = new TestGame();
 
-        SoundController.instance.Swoosh();
-        Vibration.instance.TriggerHeavyImpact();
+        fresh.Host.Scene.Shared.Get<SoundController>().Swoosh();
+        fresh.Host.Scene.Shared.Get<Vibration>().TriggerHeavyImpact();
 
         Assert.Empty(fresh.Sound.Played);
         Assert.Equal(HapticPattern.HeavyImpact, Assert.Single(fresh.Haptics.Played));

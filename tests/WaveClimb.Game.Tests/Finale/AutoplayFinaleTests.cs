@@ -18,29 +18,29 @@ public sealed class AutoplayFinaleTests
         {
             Store = new MemoryKeyValueStore(),
             Keys = TestKeys.Shipped,
-            Platform = global::WaveClimb.Game.Platform.Platform.Recording(TestGame.DefaultNow),
+            Platform = global::WaveClimb.Game.Platform.DeviceServices.Recording(TestGame.DefaultNow),
             Seed = seed,
             Autoplay = true,
         });
         host.Step();
         var prefs = host.Scene.Shared.Get<CheckedPrefs>();
-        var coinsAtStart = prefs.GetInt("coin_count");
-        var levelAtStart = prefs.GetInt("current_level");
+        var coinsAtStart = prefs.Get(SavedKeys.CoinCount);
+        var levelAtStart = prefs.Get(SavedKeys.CurrentLevel);
 
         Assert.True(host.RunUntil(() => host.Objects.Ui.done.ActiveSelf, 60 * 180), "no level was finished in three minutes of play");
 
         var earned = host.Objects.PlayerMovement.totalCoinEarned;
         Assert.True(earned >= 5, "the crowd that reached the top paid nothing");
-        Assert.Equal(coinsAtStart + earned, prefs.GetInt("coin_count"));
+        Assert.Equal(coinsAtStart + earned, prefs.Get(SavedKeys.CoinCount));
         Assert.Equal(earned.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Objects.Ui.done.TextAt(3, 1));
-        Assert.Equal(levelAtStart + 1, prefs.GetInt("current_level"));
+        Assert.Equal(levelAtStart + 1, prefs.Get(SavedKeys.CurrentLevel));
         host.Step();
         Assert.Equal(1, host.AutoPlayer!.LevelsFinished);
 
         var reloads = host.Reloads;
         Assert.True(host.RunUntil(() => host.Reloads > reloads, 300), "the autoplayer never played on");
         prefs = host.Scene.Shared.Get<CheckedPrefs>();
-        Assert.Equal(levelAtStart + 1, prefs.GetInt("current_level"));
-        Assert.Equal(coinsAtStart + earned, prefs.GetInt("coin_count"));
+        Assert.Equal(levelAtStart + 1, prefs.Get(SavedKeys.CurrentLevel));
+        Assert.Equal(coinsAtStart + earned, prefs.Get(SavedKeys.CoinCount));
     }
 }

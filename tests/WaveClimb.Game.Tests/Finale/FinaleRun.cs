@@ -3,6 +3,7 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Player;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Player;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Tests.Ui;
@@ -32,9 +33,9 @@ public sealed class FinaleRun
 
     public UIController Ui => Test.Objects.Ui;
 
-    public int Coins => Test.Prefs.GetInt("coin_count");
+    public int Coins => Test.Prefs.Get(SavedKeys.CoinCount);
 
-    public int Level => Test.Prefs.GetInt("current_level");
+    public int Level => Test.Prefs.Get(SavedKeys.CurrentLevel);
 
     public bool LevelDoneShown => Ui.done.ActiveSelf;
 
@@ -42,7 +43,7 @@ public sealed class FinaleRun
     public FinaleRun StartAndClimbBelowTop(int count)
     {
         Driver.StartRun().WithCount(count);
-        while (Game.totalLineNumber < Test.Prefs.GetInt("level_lenght") - 2)
+        while (Game.totalLineNumber < Test.Prefs.Get(SavedKeys.LevelLength) - 2)
         {
             Driver.ClearTrackAbove();
             Driver.Hop();
@@ -81,7 +82,7 @@ public sealed class FinaleRun
 
     public string DoneCoins => Ui.done.TextAt(3, 1);
 
-    public IReadOnlyList<SceneNode> FinaleBalls => Test.Objects.Pool.pooledObjects[PlayerMovement.FinaleBallCategory];
+    public IReadOnlyList<SceneNode> FinaleBalls => Test.Objects.Pool.CopiesOf(PoolCategory.FinaleBall);
 
     public int FinaleBallsInFlight()
     {

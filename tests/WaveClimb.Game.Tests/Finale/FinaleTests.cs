@@ -2,6 +2,7 @@ using System.Numerics;
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Tests.Finale;
 
@@ -38,7 +39,7 @@ public sealed class FinaleTests
         var run = new FinaleRun().ClimbToTop(61).UntilLevelDone();
         var coins = run.Coins;
         var level = run.Level;
-        var played = run.Test.Prefs.GetInt("played_game");
+        var played = run.Test.Prefs.Get(SavedKeys.PlayedGame);
         var step = run.Ball.step;
 
         run.Ball.StartSequence(run.Ball.Locks());
@@ -46,7 +47,7 @@ public sealed class FinaleTests
 
         Assert.Equal(coins, run.Coins);
         Assert.Equal(level, run.Level);
-        Assert.Equal(played, run.Test.Prefs.GetInt("played_game"));
+        Assert.Equal(played, run.Test.Prefs.Get(SavedKeys.PlayedGame));
         Assert.Equal(step, run.Ball.step);
         Assert.Equal(20, run.Ball.totalCoinEarned);
         Assert.True(run.LevelDoneShown);
@@ -175,7 +176,7 @@ public sealed class FinaleTests
     public void Coins_at_the_top_of_the_integer_range_stay_there_when_a_lock_pays()
     {
         var run = new FinaleRun().StartAndClimbBelowTop(11);
-        run.Test.Prefs.SetInt("coin_count", int.MaxValue - 3);
+        run.Test.Prefs.Set(SavedKeys.CoinCount, int.MaxValue - 3);
 
         run.LastHop().UntilLevelDone();
 

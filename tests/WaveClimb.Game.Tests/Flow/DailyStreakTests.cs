@@ -1,5 +1,6 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
 
 namespace WaveClimb.Game.Tests.Flow;
@@ -42,15 +43,15 @@ public class DailyStreakTests
     {
         var store = new MemoryKeyValueStore();
         var first = new TestGame(store: store).Step();
-        first.Prefs.SetString("saved_date", savedDate);
-        first.Prefs.SetInt("cont_day", 4);
-        first.Prefs.SetInt("used_save_today", 1);
+        first.Prefs.Set(SavedKeys.SavedDate, savedDate);
+        first.Prefs.Set(SavedKeys.ContinuousDays, 4);
+        first.Prefs.Set(SavedKeys.UsedSaveToday, 1);
 
         var game = new TestGame(store: store).Step();
 
-        Assert.Equal(streak, game.Prefs.GetInt("cont_day"));
-        Assert.Equal("14/03", game.Prefs.GetString("saved_date"));
+        Assert.Equal(streak, game.Prefs.Get(SavedKeys.ContinuousDays));
+        Assert.Equal("14/03", game.Prefs.Get(SavedKeys.SavedDate));
         Assert.Equal(sameDay, game.Game.sameDay);
-        Assert.Equal(usedToday, game.Prefs.GetInt("used_save_today"));
+        Assert.Equal(usedToday, game.Prefs.Get(SavedKeys.UsedSaveToday));
     }
 }

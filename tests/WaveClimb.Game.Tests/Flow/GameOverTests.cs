@@ -1,3 +1,4 @@
+using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Tests.Support;
 
@@ -5,7 +6,6 @@ namespace WaveClimb.Game.Tests.Flow;
 
 public class GameOverTests
 {
-    private const int DebrisCategory = 2;
 
     private readonly TestGame _game = new TestGame().UntilFirstLinesDrawn();
 
@@ -30,8 +30,30 @@ public class GameOverTests
     {
         _game.Game.GameOver();
         _game.Game.GameOver();
-        _game.Step(40);
+        Assert.Equal(40, ActiveDebris());
 
+        // Pieces with a short trail may retire early, so the lasting proof is that the pool
+        // never had to make more pieces than one burst needs.
+        _game.Step(40);
+        Assert.InRange(ActiveDebris(), 0, 40);
+        Assert.Equal(40, Debris(_game).Count);
+    }
+
+    [Fact]
+    public void Each_scene_game_over_takes_debris_from_its_own_pool_only()
+    {
+        // The second scene is built after the first, as a reload or a parallel test would.
+        var second = new TestGame(seed: 2).UntilFirstLinesDrawn();
+        var secondDebrisBefore = Debris(second).Count;
+
+        _game.Game.GameOver();
+
+        Assert.Equal(40, ActiveDebris());
+        Assert.Equal(secondDebrisBefore, Debris(second).Count);
+        Assert.DoesNotContain(Debris(second), piece => piece.ActiveInHierarchy);
+
+        second.Game.GameOver();
+        Assert.Equal(40, Debris(second).Count(piece => piece.ActiveInHierarchy));
         Assert.Equal(40, ActiveDebris());
     }
 
@@ -61,5 +83,7 @@ public class GameOverTests
         Assert.Equal(GameState.onOver, _game.Game.currentState);
     }
 
-    private static int ActiveDebris() => Pool.current.pooledObjects[DebrisCategory].Count(piece => piece.ActiveInHierarchy);
+    private static List<SceneNode> Debris(TestGame game) => game.Objects.Pool.CopiesOf(PoolCategory.GameOverDebris);
+
+    private int ActiveDebris() => Debris(_game).Count(piece => piece.ActiveInHierarchy);
 }

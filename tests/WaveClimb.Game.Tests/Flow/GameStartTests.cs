@@ -14,7 +14,7 @@ public class GameStartTests
     {
         var game = new TestGame(store: _store).Step();
 
-        foreach (var (key, value) in FirstGameValues.InOrder)
+        foreach (var (key, value) in SavedKeys.FirstGameValues)
         {
             if (value is int number)
             {
@@ -28,9 +28,9 @@ public class GameStartTests
             }
         }
 
-        Assert.Equal(1, game.Prefs.GetInt("game_count"));
-        Assert.Equal(1, game.Prefs.GetInt("cont_day"));
-        Assert.Equal("14/03", game.Prefs.GetString("saved_date"));
+        Assert.Equal(1, game.Prefs.Get(SavedKeys.GameCount));
+        Assert.Equal(1, game.Prefs.Get(SavedKeys.ContinuousDays));
+        Assert.Equal("14/03", game.Prefs.Get(SavedKeys.SavedDate));
         Assert.True(game.Game.showTutorialFirstTime);
     }
 
@@ -42,7 +42,7 @@ public class GameStartTests
 
         var game = new TestGame(store: _store).Step();
 
-        Assert.Equal(2, game.Prefs.GetInt("game_count"));
+        Assert.Equal(2, game.Prefs.Get(SavedKeys.GameCount));
         Assert.False(game.Game.showTutorialFirstTime);
         var changed = _store.Snapshot.Where(entry => !before.TryGetValue(entry.Key, out var old) || !old.Equals(entry.Value)).Select(entry => entry.Key).ToList();
         Assert.All(changed, key => Assert.StartsWith("game_count", key));
@@ -53,17 +53,17 @@ public class GameStartTests
     public void A_damaged_game_count_seeds_again_without_wiping_coins_lives_or_skins()
     {
         var first = new TestGame(store: _store).Step();
-        first.Prefs.SetInt("coin_count", 500);
-        first.Prefs.SetInt("life_count", 3);
-        first.Prefs.SetInt("type_12", 1);
-        _store.SetInt("game_count", 9);
+        first.Prefs.Set(SavedKeys.CoinCount, 500);
+        first.Prefs.Set(SavedKeys.LifeCount, 3);
+        first.Prefs.Set(SavedKeys.Skin(12), 1);
+        _store.SetInt(SavedKeys.GameCount.Name, 9);
 
         var game = new TestGame(store: _store).Step();
 
-        Assert.Equal(1, game.Prefs.GetInt("game_count"));
-        Assert.Equal(500, game.Prefs.GetInt("coin_count"));
-        Assert.Equal(3, game.Prefs.GetInt("life_count"));
-        Assert.Equal(1, game.Prefs.GetInt("type_12"));
+        Assert.Equal(1, game.Prefs.Get(SavedKeys.GameCount));
+        Assert.Equal(500, game.Prefs.Get(SavedKeys.CoinCount));
+        Assert.Equal(3, game.Prefs.Get(SavedKeys.LifeCount));
+        Assert.Equal(1, game.Prefs.Get(SavedKeys.Skin(12)));
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class GameStartTests
     {
         var game = new TestGame().Step().Game;
 
-        Assert.Equal(5.625f, game.screenLenght, 3);
+        Assert.Equal(5.625f, game.screenLength, 3);
         Assert.Equal(10f, game.screenHeight, 3);
         Assert.Equal(-2.8125f - 5.625f / 50f, game.leftUp.X, 3);
         Assert.Equal(2.8125f, game.rightUp.X, 3);

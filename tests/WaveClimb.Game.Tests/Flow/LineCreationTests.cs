@@ -7,7 +7,6 @@ namespace WaveClimb.Game.Tests.Flow;
 
 public class LineCreationTests
 {
-    private const int GateCategory = 10;
 
     [Theory]
     [InlineData(1)]
@@ -44,7 +43,7 @@ public class LineCreationTests
         {
             var game = new TestGame(seed).Step().Game;
             var bottom = game.trails[0].Position.Y;
-            foreach (var gate in ActiveGates())
+            foreach (var gate in ActiveGates(game))
             {
                 var above = (gate.Position.Y - 1.5f - bottom) / 3f;
                 var k = (int)MathF.Round(above);
@@ -53,7 +52,7 @@ public class LineCreationTests
                 Assert.Contains(gate.Tag, new[] { "add", "multiply" });
                 var number = int.Parse(gate.Name, System.Globalization.CultureInfo.InvariantCulture);
                 Assert.InRange(number, gate.Tag == "add" ? 1 : 2, gate.Tag == "add" ? 98 : 6);
-                Assert.InRange(gate.Position.X, game.leftUp.X + game.screenLenght / 10f, game.rightUp.X - game.screenLenght / 10f);
+                Assert.InRange(gate.Position.X, game.leftUp.X + game.screenLength / 10f, game.rightUp.X - game.screenLength / 10f);
             }
         }
 
@@ -71,21 +70,21 @@ public class LineCreationTests
     public void The_draw_decides_how_many_gates_and_two_gates_keep_to_their_halves(float r, int gates)
     {
         var game = new TestGame().Step().Game;
-        var before = ActiveGates().ToHashSet();
+        var before = ActiveGates(game).ToHashSet();
 
         game.PlaceGates(r);
 
-        var placed = ActiveGates().Where(g => !before.Contains(g)).ToList();
+        var placed = ActiveGates(game).Where(g => !before.Contains(g)).ToList();
         Assert.Equal(gates, placed.Count);
         if (gates == 2)
         {
             var middle = (game.leftUp.X + game.rightUp.X) * 0.5f;
-            var margin = game.screenLenght / 10f;
+            var margin = game.screenLength / 10f;
             Assert.True(placed[0].Position.X <= middle - margin);
             Assert.True(placed[1].Position.X >= middle + margin);
         }
     }
 
-    private static IEnumerable<SceneNode> ActiveGates() =>
-        Pool.current.pooledObjects[GateCategory].Where(gate => gate.ActiveInHierarchy);
+    private static IEnumerable<SceneNode> ActiveGates(GameController game) =>
+        game.Scene.Shared.Get<Pool>().CopiesOf(PoolCategory.Gate).Where(gate => gate.ActiveInHierarchy);
 }

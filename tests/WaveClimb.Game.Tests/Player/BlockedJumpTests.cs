@@ -1,5 +1,6 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Tests.Ui;
 
@@ -22,8 +23,8 @@ public class BlockedJumpTests
     public void A_fast_start_bought_through_its_panel_is_caught_up_within_three_seconds_and_the_next_tap_hops(int lines, int coinsLeft, int livesLeft)
     {
         var run = SecondGame().UntilReady();
-        run.Test.Prefs.SetInt("coin_count", 500);
-        run.Test.Prefs.SetInt("life_count", 20);
+        run.Test.Prefs.Set(SavedKeys.CoinCount, 500);
+        run.Test.Prefs.Set(SavedKeys.LifeCount, 20);
         var ui = run.Test.Objects.Ui;
 
         run.Test.TapOn(ui.menu.FindChild("Fast Start " + lines)!);
@@ -50,7 +51,7 @@ public class BlockedJumpTests
     public void Taps_during_a_fast_start_chase_start_nothing()
     {
         var run = SecondGame().UntilReady();
-        run.Test.Prefs.SetInt("coin_count", 500);
+        run.Test.Prefs.Set(SavedKeys.CoinCount, 500);
         run.Touch.FastStart(50);
         run.Test.Step();
 
@@ -115,7 +116,7 @@ public class BlockedJumpTests
 
         Assert.True(run.Test.RunUntil(() => run.Game.currentState == GameState.onOver, 60));
         Assert.Equal(lines, run.Game.totalLineNumber);
-        Assert.Equal(lines, run.Test.Prefs.GetInt("last_score"));
+        Assert.Equal(lines, run.Test.Prefs.Get(SavedKeys.LastScore));
     }
 
     [Fact]

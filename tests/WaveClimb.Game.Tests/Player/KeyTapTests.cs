@@ -1,4 +1,5 @@
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Player;
 
@@ -36,11 +37,11 @@ public class KeyTapTests
         var ui = _run.Test.Objects.Ui;
         ui.Store();
         _run.Test.Step();
-        var storeOpen = ui.isStore;
+        var storeOpen = ui.IsOpen(MenuPanel.Store);
 
         KeyTap();
 
-        Assert.Equal(storeOpen, ui.isStore);
+        Assert.Equal(storeOpen, ui.IsOpen(MenuPanel.Store));
         Assert.Equal(GameState.onMenu, _run.Game.currentState);
     }
 

@@ -1,5 +1,6 @@
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Tests.Player;
@@ -36,7 +37,7 @@ public class PickupTests
         for (var seed = 1; seed <= 20 && holes == 0; seed++)
         {
             var run = new RunDriver(seed);
-            run.Test.Prefs.SetInt("current_level", 2);
+            run.Test.Prefs.Set(SavedKeys.CurrentLevel, 2);
             run.UntilReady();
             run.Test.Step(600);
             foreach (var (_, tag) in Pickups(run))
@@ -59,7 +60,7 @@ public class PickupTests
         Meet(run, tag);
 
         Assert.Equal(before + added, run.Test.Prefs.GetInt(key));
-        Assert.Equal(tag == "hole", run.Test.RunUntil(() => run.Game.currentState == GameState.onOver, 60));
+        Assert.Equal(tag == "hole", run.Test.RunUntil(() => run.Game.currentState is GameState.onOver or GameState.onSave, 60));
     }
 
     [Fact]
@@ -76,9 +77,9 @@ public class PickupTests
     public void A_long_jump_hides_the_pickups_of_the_line_it_lands_on()
     {
         var run = new RunDriver().UntilReady();
-        run.Test.Prefs.SetInt("coin_count", 500);
+        run.Test.Prefs.Set(SavedKeys.CoinCount, 500);
         var target = run.Game.trails[run.Game.trails.Count - 2];
-        var pickup = run.Test.Objects.Pool.GetPooledObject(4)!;
+        var pickup = run.Test.Objects.Pool.GetPooledObject(PoolCategory.SlowPickup)!;
         pickup.Position = target.Position;
         pickup.SetParent(target);
         pickup.SetActive(true);
@@ -111,7 +112,7 @@ public class PickupTests
 
     private static void Meet(RunDriver run, string tag)
     {
-        var category = Array.IndexOf(PickupTags, tag) + 3;
+        var category = PoolCategory.JumpPickup + Array.IndexOf(PickupTags, tag);
         var pickup = run.Test.Objects.Pool.GetPooledObject(category)!;
         Assert.Equal(tag, pickup.Tag);
         var pickups = run.Game.collectedPowerUps;

@@ -89,7 +89,7 @@ public sealed class RunDriver
     /// <summary>Takes every gate and every line attachment above the ball out of play, so only what a test places is met.</summary>
     public RunDriver ClearTrackAbove()
     {
-        foreach (var gate in Test.Objects.Pool.pooledObjects[Scenes.PoolTemplates.GateCategory])
+        foreach (var gate in Test.Objects.Pool.CopiesOf(PoolCategory.Gate))
         {
             gate.SetActive(false);
         }
@@ -109,7 +109,7 @@ public sealed class RunDriver
     /// <summary>Puts a number gate half-way up to the next line, right above the ball.</summary>
     public SceneNode GateAboveBall(string tag, int number)
     {
-        var gate = Test.Objects.Pool.GetPooledObject(Scenes.PoolTemplates.GateCategory)!;
+        var gate = Test.Objects.Pool.GetPooledObject(PoolCategory.Gate)!;
         gate.Name = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         gate.Tag = tag;
         gate.GetComponent<PowerupController>()?.once = false;
@@ -136,6 +136,9 @@ public sealed class RunDriver
 
         var label = scene.CreateNode(number.ToString(System.Globalization.CultureInfo.InvariantCulture), segment);
         label.Tag = tag;
+
+        // As on a real segment, the label is the segment's one text.
+        label.AddComponent<TextMesh>();
         return segment;
     }
 

@@ -1,4 +1,5 @@
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Tests.Player;
 
@@ -111,9 +112,10 @@ public class RunScenarioTests
     }
 
     [Fact]
-    public void A_ball_that_lingers_loses_its_line_once()
+    public void A_ball_that_lingers_without_lives_for_a_continue_loses_its_line_once()
     {
         var run = new RunDriver().StartRun();
+        run.Test.Prefs.Set(SavedKeys.LifeCount, 0);
 
         Assert.True(run.Test.RunUntil(() => run.Game.currentState == GameState.onOver, 60 * 90), "the view never left the ball behind");
 
@@ -131,7 +133,7 @@ public class RunScenarioTests
         run.SpikeOnNextLine(-2.4f, 2.4f, "subtract", 1);
         run.Hop();
         Assert.True(run.Test.RunUntil(() => run.Game.currentState == GameState.onOver, 60));
-        var games = run.Test.Prefs.GetInt("game_count");
+        var games = run.Test.Prefs.Get(SavedKeys.GameCount);
 
         run.Test.Objects.Ui.Restart();
         run.Test.Step(2);
@@ -140,7 +142,7 @@ public class RunScenarioTests
         Assert.Equal(GameState.onMenu, run.Game.currentState);
         Assert.Equal(1, run.Game.currentCount);
         Assert.Equal(0, run.Game.totalLineNumber);
-        Assert.Equal(games + 1, run.Test.Prefs.GetInt("game_count"));
+        Assert.Equal(games + 1, run.Test.Prefs.Get(SavedKeys.GameCount));
         run.StartRun();
         Assert.Equal(GameState.onGame, run.Game.currentState);
     }

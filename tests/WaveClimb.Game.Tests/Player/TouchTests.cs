@@ -1,5 +1,7 @@
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
+using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Player;
 
@@ -24,17 +26,17 @@ public class TouchTests
     {
         var run = new RunDriver().UntilReady();
         var ui = run.Test.Objects.Ui;
-        ui.isSettings = true;
-        ui.settingsPressed = true;
-        ui.storePressed = false;
+        ui.SetOpen(MenuPanel.Settings, true);
+        ui.SetPressed(MenuPanel.Settings, true);
+        ui.SetPressed(MenuPanel.Store, false);
 
         run.Tap();
-        Assert.False(ui.settingsPressed);
-        Assert.True(ui.isSettings);
+        Assert.False(ui.IsPressed(MenuPanel.Settings));
+        Assert.True(ui.IsOpen(MenuPanel.Settings));
         run.Tap();
         Assert.Equal(GameState.onMenu, run.Game.currentState);
 
-        ui.isSettings = false;
+        ui.SetOpen(MenuPanel.Settings, false);
         run.Tap();
         Assert.Equal(GameState.onGame, run.Game.currentState);
     }
@@ -110,7 +112,7 @@ public class TouchTests
         run.Game.totalLineNumber = linesClimbed;
         var from = run.LineIndex;
         var pickups = run.Game.collectedPowerUps;
-        var pickup = run.Test.Objects.Pool.GetPooledObject(3)!;
+        var pickup = run.Test.Objects.Pool.GetPooledObject(PoolCategory.JumpPickup)!;
         Assert.Equal("jump", pickup.Tag);
         pickup.Position = run.Test.Objects.Player.Position;
         pickup.SetActive(true);
@@ -127,8 +129,8 @@ public class TouchTests
     public void A_fast_start_longer_than_the_level_lands_on_its_second_to_last_line()
     {
         var run = new RunDriver().UntilReady();
-        run.Test.Prefs.SetInt("coin_count", 500);
-        run.Test.Prefs.SetInt("reach50_count", 1);
+        run.Test.Prefs.Set(SavedKeys.CoinCount, 500);
+        run.Test.Prefs.Set(SavedKeys.FastStart50Count, 1);
         var from = run.LineIndex;
 
         run.Touch.FastStart(50);
@@ -136,9 +138,9 @@ public class TouchTests
 
         Assert.Equal(run.Game.trails.Count - 2, run.LineIndex);
         Assert.Equal(run.LineIndex - from, run.Game.totalLineNumber);
-        Assert.Equal(380, run.Test.Prefs.GetInt("coin_count"));
-        Assert.Equal(2, run.Test.Prefs.GetInt("reach50_count"));
-        Assert.Equal(1, run.Test.Prefs.GetInt("type_16"));
+        Assert.Equal(380, run.Test.Prefs.Get(SavedKeys.CoinCount));
+        Assert.Equal(2, run.Test.Prefs.Get(SavedKeys.FastStart50Count));
+        Assert.Equal(1, run.Test.Prefs.Get(SavedKeys.Skin(16)));
         Assert.True(run.Test.RunUntil(() => run.Game.fastStartUsed, 60 * 60), "the view never caught up with the fast start");
         Assert.Equal(GameState.onMenu, run.Game.currentState);
     }
@@ -147,14 +149,14 @@ public class TouchTests
     public void A_fast_start_without_enough_lives_takes_nothing()
     {
         var run = new RunDriver().UntilReady();
-        run.Test.Prefs.SetInt("coin_count", 500);
-        run.Test.Prefs.SetInt("life_count", 9);
+        run.Test.Prefs.Set(SavedKeys.CoinCount, 500);
+        run.Test.Prefs.Set(SavedKeys.LifeCount, 9);
 
         run.Touch.FastStart(100);
         run.Test.Step();
 
-        Assert.Equal(500, run.Test.Prefs.GetInt("coin_count"));
-        Assert.Equal(9, run.Test.Prefs.GetInt("life_count"));
+        Assert.Equal(500, run.Test.Prefs.Get(SavedKeys.CoinCount));
+        Assert.Equal(9, run.Test.Prefs.Get(SavedKeys.LifeCount));
         Assert.Equal(0, run.Game.totalLineNumber);
     }
 

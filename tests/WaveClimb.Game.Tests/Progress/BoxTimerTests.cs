@@ -49,8 +49,8 @@ public class BoxTimerTests
             Assert.True(Box.freeReady);
             _game.Host.TapOn(Box.button!);
 
-            var paidCoins = _game.Prefs.GetInt("coin_count") - coins;
-            var paidLives = _game.Prefs.GetInt("life_count") - lives;
+            var paidCoins = _game.Prefs.Get(SavedKeys.CoinCount) - coins;
+            var paidLives = _game.Prefs.Get(SavedKeys.LifeCount) - lives;
             Assert.True(paidCoins == 0 ^ paidLives == 0);
             if (paidCoins > 0)
             {
@@ -65,11 +65,11 @@ public class BoxTimerTests
             coins += paidCoins;
             lives += paidLives;
             Assert.False(Box.freeReady);
-            Assert.Equal("ok", _game.Prefs.GetString("open_free"));
+            Assert.Equal("ok", _game.Prefs.Get(SavedKeys.GiftBoxState));
         }
 
-        Assert.Equal(coins, _game.Prefs.GetInt("earned_free_coins"));
-        Assert.Equal(lives - 20, _game.Prefs.GetInt("earned_free_lifes"));
+        Assert.Equal(coins, _game.Prefs.Get(SavedKeys.EarnedFreeCoins));
+        Assert.Equal(lives - 20, _game.Prefs.Get(SavedKeys.EarnedFreeLives));
     }
 
     [Fact]
@@ -79,8 +79,8 @@ public class BoxTimerTests
         Box.BoxClickFree();
         _game.Step();
 
-        Assert.Equal(0, _game.Prefs.GetInt("coin_count"));
-        Assert.Equal(20, _game.Prefs.GetInt("life_count"));
+        Assert.Equal(0, _game.Prefs.Get(SavedKeys.CoinCount));
+        Assert.Equal(20, _game.Prefs.Get(SavedKeys.LifeCount));
         Assert.Equal("0:20:0", Box.text!.Content);
     }
 
@@ -99,7 +99,7 @@ public class BoxTimerTests
     {
         if (cause == "a damaged start time")
         {
-            _store.SetString("clicked_time_free", "not a time");
+            _store.SetString(SavedKeys.GiftBoxOpenedAt.Name, "not a time");
         }
 
         var launch = cause == "a clock set back" ? TestGame.DefaultNow.AddDays(-3) : TestGame.DefaultNow;
@@ -119,7 +119,7 @@ public class BoxTimerTests
         game.Host.Scene.Input.KeyDown(Engine.Input.Key.M);
         game.Step();
 
-        var unchanged = game.Prefs.GetInt("life_count") == 20 && game.Prefs.GetInt("coin_count") == 0;
+        var unchanged = game.Prefs.Get(SavedKeys.LifeCount) == 20 && game.Prefs.Get(SavedKeys.CoinCount) == 0;
         Assert.Equal(!developerKeys, unchanged);
     }
 }

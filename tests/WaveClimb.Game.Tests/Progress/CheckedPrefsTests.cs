@@ -220,10 +220,10 @@ public sealed class CheckedPrefsTests
     [Fact]
     public void The_shared_instance_is_the_one_the_running_scene_holds()
     {
-        var scene = new Scene(_store, _random);
+        var scene = new Scene(_store, RandomStreams.Shared(_random));
         scene.Shared.Set(_prefs);
 
-        Assert.Same(_prefs, CheckedPrefs.current);
+        Assert.Same(_prefs, scene.Shared.Get<CheckedPrefs>());
     }
 
     private void Write(string key, object value)

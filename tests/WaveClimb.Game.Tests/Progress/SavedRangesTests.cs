@@ -28,7 +28,7 @@ public sealed class SavedRangesTests
 
         game.Step(600);
 
-        Assert.Equal(lines, game.Prefs.GetInt("level_lenght", 20));
+        Assert.Equal(lines, game.Prefs.Get(SavedKeys.LevelLength));
         Assert.Equal(lines, game.Game.trails.Count);
         Assert.Equal(GameState.onMenu, game.Game.currentState);
     }
@@ -44,24 +44,30 @@ public sealed class SavedRangesTests
 
         game.Game.ChangeUI(GameState.onMenu);
 
-        Assert.Equal(int.MaxValue, game.Prefs.GetInt("current_level"));
+        Assert.Equal(int.MaxValue, game.Prefs.Get(SavedKeys.CurrentLevel));
     }
 
-    [Theory]
-    [InlineData("coin_count", int.MaxValue - 5, 100, int.MaxValue)]
-    [InlineData("coin_count", int.MaxValue, 1, int.MaxValue)]
-    [InlineData("coin_count", 10, -25, 0)]
-    [InlineData("game_count", int.MaxValue, 1, int.MaxValue)]
-    [InlineData("current_level", -7, 1, 1)]
-    [InlineData("some_key_without_range", int.MaxValue, 1, int.MaxValue)]
-    [InlineData("some_key_without_range", -7, -3, -10)]
-    public void Counters_saturate_at_the_edges_of_their_range(string key, int saved, int added, int expected)
+    public static TheoryData<string, int, int, int> Additions => new()
     {
-        var prefs = new CheckedPrefs(SignedStore((key, saved)), TestKeys.Shipped, new SeededRandom(1));
+        { "coin_count", int.MaxValue - 5, 100, int.MaxValue },
+        { "coin_count", int.MaxValue, 1, int.MaxValue },
+        { "coin_count", 10, -25, 0 },
+        { "game_count", int.MaxValue, 1, int.MaxValue },
+        { "current_level", -7, 1, 1 },
+        { "type_current", int.MaxValue, 1, int.MaxValue },
+        { "type_current", -7, -3, -10 },
+    };
 
-        prefs.AddInt(key, added);
+    [Theory]
+    [MemberData(nameof(Additions))]
+    public void Counters_saturate_at_the_edges_of_their_range(string name, int saved, int added, int expected)
+    {
+        var key = KeyNamed(name);
+        var prefs = new CheckedPrefs(SignedStore((name, saved)), TestKeys.Shipped, new SeededRandom(1));
 
-        Assert.Equal(expected, prefs.GetInt(key));
+        prefs.Add(key, added);
+
+        Assert.Equal(expected, prefs.Get(key));
     }
 
     [Theory]
@@ -69,12 +75,24 @@ public sealed class SavedRangesTests
     [InlineData("best_score", int.MinValue, 0)]
     [InlineData("type_current", 99, 99)]
     [InlineData("sound", 7, 7)]
-    public void Signed_counters_below_zero_read_as_zero_and_keys_without_a_range_read_as_stored(string key, int saved, int read)
+    public void Signed_counters_below_zero_read_as_zero_and_keys_without_a_range_read_as_stored(string name, int saved, int read)
     {
-        var prefs = new CheckedPrefs(SignedStore((key, saved)), TestKeys.Shipped, new SeededRandom(1));
+        var prefs = new CheckedPrefs(SignedStore((name, saved)), TestKeys.Shipped, new SeededRandom(1));
 
-        Assert.Equal(read, prefs.GetInt(key));
+        Assert.Equal(read, prefs.Get(KeyNamed(name)));
     }
+
+    private static IntKey KeyNamed(string name) => name switch
+    {
+        "coin_count" => SavedKeys.CoinCount,
+        "game_count" => SavedKeys.GameCount,
+        "current_level" => SavedKeys.CurrentLevel,
+        "type_current" => SavedKeys.SelectedSkin,
+        "life_count" => SavedKeys.LifeCount,
+        "best_score" => SavedKeys.BestScore,
+        "sound" => SavedKeys.Sound,
+        _ => throw new ArgumentException(name),
+    };
 
     private static MemoryKeyValueStore SignedStore(params (string Key, int Value)[] values)
     {

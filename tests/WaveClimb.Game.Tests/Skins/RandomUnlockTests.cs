@@ -24,12 +24,12 @@ public sealed class RandomUnlockTests
         Assert.Equal(coins >= 500, panel.UnlockInteractable);
 
         panel.TapUnlock();
-        panel.Test.Step(60);
+        panel.Test.Step((int)(NewCustomization.UnlockRestSeconds * 60f) + 2);
 
         Assert.Equal(left, panel.Coins);
         Assert.Equal(unlocked, panel.UnlockedCount());
         Assert.Equal(interactable, panel.UnlockInteractable);
-        Assert.Equal(0, panel.Test.Prefs.GetInt("spent_coins"));
+        Assert.Equal(coins - left, panel.Test.Prefs.Get(SavedKeys.SpentCoins));
         Assert.Equal(left.ToString(), panel.Test.Objects.Ui.moneyText.Content);
         Assert.Equal(left.ToString(), panel.Component.coinText!.Content);
     }
@@ -56,7 +56,8 @@ public sealed class RandomUnlockTests
         var won = panel.Current;
         Assert.NotEqual(3, won);
         Assert.True(panel.Component.IsUnlocked(won));
-        Assert.Equal(1, panel.Test.Prefs.GetInt(NewCustomization.SkinKey(won)));
+        Assert.Equal(1, panel.Test.Prefs.Get(SavedKeys.Skin(won)));
+        panel.Test.Step((int)(NewCustomization.RevealSeconds * 60f) + 2);
         Assert.True(panel.ShowsUnlocked(won));
         Assert.Same(panel.Component.selectedImage, panel.FrameOf(won));
         Assert.Same(panel.Component.selectImage, panel.FrameOf(3));

@@ -18,15 +18,15 @@ public sealed class SkinPanel
     public SkinPanel(int coins = 0, int[]? unlocked = null, int? current = null, Action<TestGame>? before = null)
     {
         Test = new TestGame().Step();
-        Test.Prefs.SetInt("coin_count", coins);
+        Test.Prefs.Set(SavedKeys.CoinCount, coins);
         foreach (var skin in unlocked ?? [])
         {
-            Test.Prefs.SetInt("type_" + skin, 1);
+            Test.Prefs.Set(SavedKeys.Skin(skin), 1);
         }
 
         if (current is { } selected)
         {
-            Test.Prefs.SetInt("type_current", selected);
+            Test.Prefs.Set(SavedKeys.SelectedSkin, selected);
         }
 
         before?.Invoke(Test);
@@ -44,9 +44,9 @@ public sealed class SkinPanel
 
     public bool UnlockInteractable => UnlockButton.GetComponent<Button>()!.Interactable;
 
-    public int Coins => Test.Prefs.GetInt("coin_count");
+    public int Coins => Test.Prefs.Get(SavedKeys.CoinCount);
 
-    public int Current => Test.Prefs.GetInt("type_current");
+    public int Current => Test.Prefs.Get(SavedKeys.SelectedSkin);
 
     public Sprite Ball => Test.Objects.Player.GetComponent<Sprite>()!;
 

@@ -1,5 +1,6 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Tests.Ui;
@@ -110,13 +111,13 @@ public sealed class SkinSelectionTests
 
     public static TheoryData<string, Action<TestGame>> BadSavedSkins => new()
     {
-        { "zero", t => t.Prefs.SetInt("type_current", 0) },
-        { "below the first skin", t => t.Prefs.SetInt("type_current", 2) },
-        { "past the last skin", t => t.Prefs.SetInt("type_current", 32) },
-        { "negative", t => t.Prefs.SetInt("type_current", -7) },
-        { "huge", t => t.Prefs.SetInt("type_current", int.MaxValue) },
-        { "a locked skin", t => t.Prefs.SetInt("type_current", 20) },
-        { "edited by hand", t => t.Store.SetInt("type_current", 12) },
+        { "zero", t => t.Prefs.Set(SavedKeys.SelectedSkin, 0) },
+        { "below the first skin", t => t.Prefs.Set(SavedKeys.SelectedSkin, 2) },
+        { "past the last skin", t => t.Prefs.Set(SavedKeys.SelectedSkin, 32) },
+        { "negative", t => t.Prefs.Set(SavedKeys.SelectedSkin, -7) },
+        { "huge", t => t.Prefs.Set(SavedKeys.SelectedSkin, int.MaxValue) },
+        { "a locked skin", t => t.Prefs.Set(SavedKeys.SelectedSkin, 20) },
+        { "edited by hand", t => t.Store.SetInt(SavedKeys.SelectedSkin.Name, 12) },
     };
 
     [Theory]
@@ -137,7 +138,7 @@ public sealed class SkinSelectionTests
     [Fact]
     public void The_first_skin_stays_wearable_when_its_own_saved_key_is_damaged()
     {
-        var panel = new SkinPanel(unlocked: [7], current: 7, before: t => t.Store.SetString("type_3_encryption_check", new string('0', 32))).Open();
+        var panel = new SkinPanel(unlocked: [7], current: 7, before: t => t.Store.SetString(SavedKeys.Skin(3).Name + "_encryption_check", new string('0', 32))).Open();
 
         panel.TapSkin(3);
 

@@ -5,7 +5,6 @@ using WaveClimb.Game.Platform;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Track;
-using GamePlatform = WaveClimb.Game.Platform.Platform;
 
 namespace WaveClimb.Game.Tests.Support;
 
@@ -17,16 +16,17 @@ public sealed class TestGame
 {
     public static readonly DateTime DefaultNow = new(2026, 3, 14, 12, 0, 0);
 
-    public TestGame(int seed = 1, IKeyValueStore? store = null, DateTime? now = null, bool developerKeys = false, float viewOffset = 0f, GamePlatform? platform = null)
+    public TestGame(int seed = 1, IKeyValueStore? store = null, DateTime? now = null, bool developerKeys = false, float viewOffset = 0f, DeviceServices? platform = null, WaveClimb.Game.Settings.PlayerSettings? settings = null)
     {
         Store = store ?? new MemoryKeyValueStore();
-        Platform = platform ?? GamePlatform.Recording(now ?? DefaultNow);
+        Platform = platform ?? DeviceServices.Recording(now ?? DefaultNow);
         Host = new GameHost(new GameHostOptions
         {
             Store = Store,
             Keys = TestKeys.Shipped,
             Platform = Platform,
             Seed = seed,
+            Settings = settings ?? new WaveClimb.Game.Settings.PlayerSettings(),
             DeveloperKeys = developerKeys,
             DeveloperViewOffset = viewOffset,
         });
@@ -36,7 +36,7 @@ public sealed class TestGame
 
     public IKeyValueStore Store { get; }
 
-    public GamePlatform Platform { get; }
+    public DeviceServices Platform { get; }
 
     public WaveClimbScene Objects => Host.Objects;
 

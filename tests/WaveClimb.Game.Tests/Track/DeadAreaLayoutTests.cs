@@ -107,9 +107,9 @@ public sealed class DeadAreaLayoutTests
         }
 
         var polyline = segment.Node.GetComponent<Polyline>()!;
-        Assert.Equal(segment.lenght, polyline.PositionCount);
+        Assert.Equal(segment.length, polyline.PositionCount);
         Assert.Equal(segment.points[segment.startPos], polyline.GetPosition(0));
-        Assert.Equal(segment.points[segment.startPos + segment.lenght - 1], polyline.GetPosition(polyline.PositionCount - 1));
+        Assert.Equal(segment.points[segment.startPos + segment.length - 1], polyline.GetPosition(polyline.PositionCount - 1));
         Assert.Equal(segment.points[^1], segment.Node.Position);
     }
 
@@ -148,10 +148,34 @@ public sealed class DeadAreaLayoutTests
         for (var run = 0; run < 20; run++)
         {
             line.CalculateDeadAreasLevelMode();
-            Assert.All(TrackScene.Segments(line), s => Assert.True(s.lenght >= 1));
+            Assert.All(TrackScene.Segments(line), s => Assert.True(s.length >= 1));
             Assert.Equal(line.deadArea.Count, line.deadAreaCount);
         }
 
         track.Frames(10);
+    }
+
+    [Fact]
+    public void ASegmentSwitchedOffByAHoleAndHandedToAnotherLineStaysThereWhenTheHoleLineLaysOutAgain()
+    {
+        var track = new TrackScene(level: 2);
+        var holeLine = track.AddLine(120, y: 0f, index: 5);
+        holeLine.CalculateDeadAreasLevelMode();
+        holeLine.Collectable(true);
+        Assert.All(holeLine.deadArea, n => Assert.False(n.ActiveSelf));
+
+        var later = track.AddLine(120, y: 3f, index: 6);
+        later.CalculateDeadAreasLevelMode();
+        var taken = later.deadArea.ToList();
+        Assert.NotEmpty(taken);
+
+        holeLine.CalculateDeadAreasLevelMode();
+
+        Assert.All(taken, n =>
+        {
+            Assert.True(n.ActiveSelf);
+            Assert.Same(later.Node, n.Parent);
+        });
+        Assert.Empty(holeLine.deadArea.Intersect(later.deadArea));
     }
 }

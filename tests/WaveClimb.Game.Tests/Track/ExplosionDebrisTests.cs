@@ -1,17 +1,16 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Game.Flow;
 using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Tests.Track;
 
 public sealed class ExplosionDebrisTests
 {
-    private const int GameOverCategory = 2;
-
     [Theory]
-    [InlineData(true, DeadAreaMover.DebrisCategory, 0.2f, 0.5f)]
-    [InlineData(false, GameOverCategory, 0.4f, 1.5f)]
-    public void APieceTravelsItsKindsDistanceAndRetires(bool shorter, int category, float nearest, float farthest)
+    [InlineData(true, PoolCategory.SpikeDebris, 0.2f, 0.5f)]
+    [InlineData(false, PoolCategory.GameOverDebris, 0.4f, 1.5f)]
+    public void APieceTravelsItsKindsDistanceAndRetires(bool shorter, PoolCategory category, float nearest, float farthest)
     {
         var track = new TrackScene();
         var start = new Vector3(0.3f, 1f, 0f);
@@ -42,7 +41,7 @@ public sealed class ExplosionDebrisTests
         var track = new TrackScene();
         track.Random.CirclePoints.Enqueue(Vector2.Zero);
 
-        var piece = track.Burst(DeadAreaMover.DebrisCategory, Vector3.Zero, shorter: true);
+        var piece = track.Burst(PoolCategory.SpikeDebris, Vector3.Zero, shorter: true);
         track.Frames(3);
 
         Assert.True(float.IsFinite(piece.dir.X) && float.IsFinite(piece.dir.Y));
@@ -57,7 +56,7 @@ public sealed class ExplosionDebrisTests
         var pieces = new List<ExplodeController>();
         for (var i = 0; i < 20; i++)
         {
-            pieces.Add(track.Burst(GameOverCategory, Vector3.Zero, shorter: false));
+            pieces.Add(track.Burst(PoolCategory.GameOverDebris, Vector3.Zero, shorter: false));
         }
 
         track.Frames(2);
@@ -84,7 +83,7 @@ public sealed class ExplosionDebrisTests
     public void AStoppedPieceWithATrailRetiresOnceItIsBelowTheView(float y, bool retires)
     {
         var track = new TrackScene();
-        var piece = track.Burst(DeadAreaMover.DebrisCategory, new Vector3(0f, y, 0f), shorter: true);
+        var piece = track.Burst(PoolCategory.SpikeDebris, new Vector3(0f, y, 0f), shorter: true);
         piece.Node.GetComponent<Trail>()!.Lifetime = 1000f;
 
         track.Seconds(3f);

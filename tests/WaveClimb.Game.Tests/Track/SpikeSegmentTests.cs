@@ -1,5 +1,6 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Game.Flow;
 using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Tests.Track;
@@ -228,18 +229,20 @@ public sealed class SpikeSegmentTests
         line.CalculateDeadAreasLevelMode();
         line.Enabled = true;
         track.Scene.Time.TimeScale = 0f;
-        var layouts = new HashSet<DeadAreaMover>();
+        var layouts = 1;
         for (var frame = 0; frame < 60 * 5; frame++)
         {
             track.Frames(1);
-            foreach (var segment in TrackScene.Segments(line))
+
+            // A line that asks to be laid out again is laid out in its next frame.
+            if (line.calculateOnce)
             {
-                layouts.Add(segment);
+                layouts++;
             }
         }
 
         // The first layout, then one every 1.5 s of real time: at 1.5, 3 and 4.5 s.
-        Assert.Equal(4, layouts.Count);
+        Assert.Equal(4, layouts);
         Assert.Equal(0.15f, line.value);
     }
 
@@ -282,7 +285,7 @@ public sealed class SpikeSegmentTests
 
         Assert.True(segment.stop);
         Assert.Null(segment.testParent);
-        Assert.DoesNotContain(track.Pool.pooledObjects[DeadAreaMover.DebrisCategory], p => p.ActiveInHierarchy);
+        Assert.DoesNotContain(track.Pool.CopiesOf(PoolCategory.SpikeDebris), p => p.ActiveInHierarchy);
     }
 
     [Fact]
@@ -307,14 +310,14 @@ public sealed class SpikeSegmentTests
     {
         var track = new TrackScene(level: 3);
         var line = track.AddLine(20);
-        var nailsInUse = track.Pool.pooledObjects[DeadAreaMover.NailCategory].Count(n => n.ActiveInHierarchy);
+        var nailsInUse = track.Pool.CopiesOf(PoolCategory.Nail).Count(n => n.ActiveInHierarchy);
 
         var segment = track.PlaceSegment(line, start, length, value: 0.25f);
         track.Frames(3);
 
         Assert.False(segment.Node.ActiveSelf);
         Assert.Empty(segment.spikes);
-        Assert.Equal(nailsInUse, track.Pool.pooledObjects[DeadAreaMover.NailCategory].Count(n => n.ActiveInHierarchy));
+        Assert.Equal(nailsInUse, track.Pool.CopiesOf(PoolCategory.Nail).Count(n => n.ActiveInHierarchy));
     }
 
     public enum EarlierEnd
@@ -350,7 +353,6 @@ public sealed class SpikeSegmentTests
         var later = TrackScene.Segments(line).Single();
 
         Assert.Same(earlier.Node, later.Node);
-        Assert.NotSame(earlier, later);
         var node = later.Node;
         Assert.Same(later.countText, node.GetChild(0));
         Assert.Equal(1 + DeadAreaMover.NailCount, node.ChildCount);

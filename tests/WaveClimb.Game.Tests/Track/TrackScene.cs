@@ -1,5 +1,6 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
@@ -22,10 +23,11 @@ public sealed class TrackScene
     {
         Random = new ControlledRandom(seed);
         var store = new MemoryKeyValueStore();
-        Scene = new Scene(store, Random);
+        Scene = new Scene(store, RandomStreams.Shared(Random));
         Scene.BeginBuild();
         Prefs = new CheckedPrefs(store, TestKeys.Shipped, Random);
         Scene.Shared.Set(Prefs);
+        Scene.Shared.Set(new WaveClimb.Game.Settings.PlayerSettings());
         Art = new SceneArt();
 
         var cameraNode = Scene.CreateNode("Main Camera");
@@ -58,7 +60,7 @@ public sealed class TrackScene
         Game.cam = cameraController;
         Game.arrangePoint = ArrangePoint;
         Game.screenHeight = 10f;
-        Game.screenLenght = 5.625f;
+        Game.screenLength = 5.625f;
         Game.circle = Art.Circle;
         Game.square = Art.Square;
         Game.currentCount = 1;
@@ -83,8 +85,8 @@ public sealed class TrackScene
 
     public int Level
     {
-        get => Prefs.GetInt("current_level");
-        set => Prefs.SetInt("current_level", value);
+        get => Prefs.Get(SavedKeys.CurrentLevel);
+        set => Prefs.Set(SavedKeys.CurrentLevel, value);
     }
 
     /// <summary>
@@ -103,7 +105,7 @@ public sealed class TrackScene
             }
         }
 
-        var node = Pool.templates[PoolTemplates.LineCategory].Instantiate(Scene);
+        var node = Pool.templates[(int)PoolCategory.Line].Instantiate(Scene);
         node.SetParent(Pool.parent);
         node.SetActive(true);
         var mover = node.AddComponent<SinWaveMover>();
@@ -125,7 +127,7 @@ public sealed class TrackScene
     /// <summary>Places one segment over points <paramref name="start"/> … of the line, the way the layout does.</summary>
     public DeadAreaMover PlaceSegment(SinWaveMover line, int start, int length, float value)
     {
-        var node = Pool.GetPooledObject(SinWaveMover.SegmentCategory)!;
+        var node = Pool.GetPooledObject(PoolCategory.SpikeSegment)!;
         if (node.GetComponent<DeadAreaMover>() is { } old)
         {
             node.RemoveComponent(old);
@@ -141,7 +143,7 @@ public sealed class TrackScene
         }
 
         segment.startPos = start;
-        segment.lenght = length;
+        segment.length = length;
         line.value = value;
         segment.Arrange(value, line.index);
         return segment;
@@ -150,7 +152,7 @@ public sealed class TrackScene
     /// <summary>A gate from the pool with the provisional number and kind that line creation gives it.</summary>
     public PowerupController AddGate(float y, string name = "12", string tag = "add")
     {
-        var node = Pool.GetPooledObject(PoolTemplates.GateCategory)!;
+        var node = Pool.GetPooledObject(PoolCategory.Gate)!;
         node.Name = name;
         node.Tag = tag;
         node.Position = new Vector3(0.5f, y, 0f);
@@ -159,7 +161,7 @@ public sealed class TrackScene
     }
 
     /// <summary>A debris piece of <paramref name="category"/> burst at <paramref name="at"/>, as game over and a shatter do it.</summary>
-    public ExplodeController Burst(int category, Vector3 at, bool shorter)
+    public ExplodeController Burst(PoolCategory category, Vector3 at, bool shorter)
     {
         var node = Pool.GetPooledObject(category)!;
         var explode = node.GetComponent<ExplodeController>()!;

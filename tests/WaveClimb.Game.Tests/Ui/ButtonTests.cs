@@ -20,8 +20,8 @@ public sealed class ButtonTests
 
         _game.TapOn(Ui.menu.GetChild(5));
 
-        Assert.True(Ui.isStore);
-        Assert.False(Ui.storePressed);
+        Assert.True(Ui.IsOpen(MenuPanel.Store));
+        Assert.False(Ui.IsPressed(MenuPanel.Store));
         Assert.True(Ui.store.ActiveInHierarchy);
         Assert.Equal(GameState.onMenu, _game.Game.currentState);
     }
@@ -34,8 +34,8 @@ public sealed class ButtonTests
         _game.TapOn(Ui.menu.GetChild(5));
         _game.TapOn(Ui.store.GetChild(0).FindChild("Close")!);
 
-        Assert.False(Ui.isStore);
-        Assert.False(Ui.storePressed);
+        Assert.False(Ui.IsOpen(MenuPanel.Store));
+        Assert.False(Ui.IsPressed(MenuPanel.Store));
         Assert.False(Ui.store.ActiveSelf);
         Assert.Equal(GameState.onMenu, _game.Game.currentState);
     }
@@ -46,14 +46,14 @@ public sealed class ButtonTests
         _game.UntilFirstLinesDrawn();
 
         _game.TapOn(Ui.menu.GetChild(6));
-        Assert.True(Ui.isSettings);
-        Assert.False(Ui.settingsPressed);
+        Assert.True(Ui.IsOpen(MenuPanel.Settings));
+        Assert.False(Ui.IsPressed(MenuPanel.Settings));
 
         _game.TapOn(PlaySpot);
         Assert.Equal(GameState.onMenu, _game.Game.currentState);
 
         _game.TapOn(Ui.settings.GetChild(0).FindChild("Close")!);
-        Assert.False(Ui.isSettings);
+        Assert.False(Ui.IsOpen(MenuPanel.Settings));
         Assert.Equal(GameState.onMenu, _game.Game.currentState);
 
         _game.TapOn(PlaySpot);
@@ -64,15 +64,15 @@ public sealed class ButtonTests
     public void Each_release_on_the_menu_clears_one_press_in_order_before_a_run_can_start()
     {
         _game.UntilFirstLinesDrawn();
-        Ui.storePressed = true;
-        Ui.settingsPressed = true;
+        Ui.SetPressed(MenuPanel.Store, true);
+        Ui.SetPressed(MenuPanel.Settings, true);
 
         _game.TapOn(PlaySpot);
-        Assert.False(Ui.storePressed);
-        Assert.True(Ui.settingsPressed);
+        Assert.False(Ui.IsPressed(MenuPanel.Store));
+        Assert.True(Ui.IsPressed(MenuPanel.Settings));
 
         _game.TapOn(PlaySpot);
-        Assert.False(Ui.settingsPressed);
+        Assert.False(Ui.IsPressed(MenuPanel.Settings));
         Assert.Equal(GameState.onMenu, _game.Game.currentState);
 
         _game.TapOn(PlaySpot);
@@ -100,9 +100,9 @@ public sealed class ButtonTests
 
         _game.TapOn(Ui.menu.GetChild(6));
 
-        Assert.False(Ui.isSettings);
-        Assert.False(Ui.settingsPressed);
-        Assert.True(Ui.isStore);
+        Assert.False(Ui.IsOpen(MenuPanel.Settings));
+        Assert.False(Ui.IsPressed(MenuPanel.Settings));
+        Assert.True(Ui.IsOpen(MenuPanel.Store));
     }
 
     [Fact]
@@ -113,8 +113,8 @@ public sealed class ButtonTests
         _game.ReleaseOn(Ui.menu.GetChild(9));
         _game.Step();
 
-        Assert.False(Ui.storePressed);
-        Assert.False(Ui.isStore);
+        Assert.False(Ui.IsPressed(MenuPanel.Store));
+        Assert.False(Ui.IsOpen(MenuPanel.Store));
     }
 
     public static TheoryData<int, string> PanelButtons => new()
@@ -136,7 +136,7 @@ public sealed class ButtonTests
 
         _game.TapOn(panel.GetChild(0).FindChild("Close")!);
         Assert.False(panel.ActiveSelf);
-        Assert.False(Ui.isStore || Ui.isSettings || Ui.isCustomization || Ui.isTutorial);
+        Assert.False(Ui.IsOpen(MenuPanel.Store) || Ui.IsOpen(MenuPanel.Settings) || Ui.IsOpen(MenuPanel.Customization) || Ui.IsOpen(MenuPanel.Tutorial));
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public sealed class ButtonTests
         _game.TapOn(Ui.menu.GetChild(8));
 
         Assert.Equal(1f, _game.Host.Scene.Time.TimeScale);
-        Assert.True(Ui.isTutorial);
+        Assert.True(Ui.IsOpen(MenuPanel.Tutorial));
     }
 
     [Fact]
@@ -184,13 +184,13 @@ public sealed class ButtonTests
         game.TapOn(ui.menu.FindChild(buttonName)!);
         var panel = lines == 50 ? ui.fast100 : ui.fast200;
         Assert.True(panel.ActiveSelf);
-        Assert.True(ui.isFastOpen);
-        Assert.True(ui.isFastPressed, "the press stays marked while its panel is open");
+        Assert.True(ui.IsOpen(MenuPanel.FastStart));
+        Assert.True(ui.IsPressed(MenuPanel.FastStart), "the press stays marked while its panel is open");
 
         game.TapOn(panel.GetChild(0).FindChild("Close")!);
         Assert.False(ui.fast100.ActiveSelf || ui.fast200.ActiveSelf);
-        Assert.False(ui.isFastOpen);
-        Assert.False(ui.isFastPressed);
+        Assert.False(ui.IsOpen(MenuPanel.FastStart));
+        Assert.False(ui.IsPressed(MenuPanel.FastStart));
         Assert.Equal(GameState.onMenu, game.Game.currentState);
     }
 }

@@ -2,6 +2,7 @@ using WaveClimb.Engine.Storage;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Ui;
 
@@ -13,7 +14,7 @@ public sealed class CounterTests
 
     private UIController Ui => _game.Objects.Ui;
 
-    private Text Combo => Ui.game.GetChild(4).GetComponent<Text>()!;
+    private Text Combo => Ui.gameScreen.GetChild(4).GetComponent<Text>()!;
 
     [Theory]
     [InlineData(1, "")]
@@ -28,7 +29,7 @@ public sealed class CounterTests
         Ui.UpdatePoints();
 
         Assert.Equal(shown, Combo.Content);
-        Assert.Equal("1.50", Ui.game.TextAt(2, 0));
+        Assert.Equal("1.50", Ui.gameScreen.TextAt(2, 0));
     }
 
     [Fact]
@@ -66,10 +67,10 @@ public sealed class CounterTests
         _game.Step();
 
         Assert.True(_game.Game.points > 0f);
-        Assert.Equal(_game.Game.points.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), Ui.game.TextAt(2, 0));
+        Assert.Equal(_game.Game.points.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), Ui.gameScreen.TextAt(2, 0));
         var combo = _game.Game.comboCount;
         Assert.Equal(combo - 1 > 1 ? "x" + (combo - 1) : "", Combo.Content);
-        Assert.Equal(_game.Game.totalLineNumber.ToString(), Ui.game.TextAt(1));
+        Assert.Equal(_game.Game.totalLineNumber.ToString(), Ui.gameScreen.TextAt(1));
     }
 
     [Fact]
@@ -79,7 +80,7 @@ public sealed class CounterTests
 
         Ui.UpdateScore(1);
 
-        Assert.Equal("8", Ui.game.TextAt(1));
+        Assert.Equal("8", Ui.gameScreen.TextAt(1));
         Assert.Equal(9f / 19f, Ui.progress.GetChild(3).GetComponent<Image>()!.FillAmount, 5);
         Assert.True(Ui.levelFinishedSequence.IsNone);
     }
@@ -142,14 +143,14 @@ public sealed class CounterTests
     [MemberData(nameof(BestScores))]
     public void Only_a_run_above_the_best_score_is_a_new_best(int best, int lines, string label, bool badge)
     {
-        _game.Prefs.SetInt("best_score", best);
+        _game.Prefs.Set(SavedKeys.BestScore, best);
         _game.Game.totalLineNumber = lines;
 
         _game.Game.ChangeUI(GameState.onOver);
 
         Assert.Equal(label, Ui.over.TextAt(1));
         Assert.Equal(badge, Ui.over.GetChild(2).ActiveSelf);
-        Assert.Equal(Math.Max(best, lines), _game.Prefs.GetInt("best_score"));
+        Assert.Equal(Math.Max(best, lines), _game.Prefs.Get(SavedKeys.BestScore));
     }
 
     [Theory]
@@ -163,10 +164,10 @@ public sealed class CounterTests
 
         Ui.Over();
 
-        Assert.Equal(counted, _game.Prefs.GetInt("score_350_without_save"));
-        Assert.Equal(lines, _game.Prefs.GetInt("total_score"));
-        Assert.Equal(lines, _game.Prefs.GetInt("last_score"));
-        Assert.Equal(1, _game.Prefs.GetInt("played_game"));
+        Assert.Equal(counted, _game.Prefs.Get(SavedKeys.Score350WithoutSave));
+        Assert.Equal(lines, _game.Prefs.Get(SavedKeys.TotalScore));
+        Assert.Equal(lines, _game.Prefs.Get(SavedKeys.LastScore));
+        Assert.Equal(1, _game.Prefs.Get(SavedKeys.PlayedGame));
     }
 
     [Theory]
@@ -178,7 +179,7 @@ public sealed class CounterTests
 
         Ui.Over();
 
-        Assert.Equal(unlocked, _game.Prefs.GetInt("type_26"));
+        Assert.Equal(unlocked, _game.Prefs.Get(SavedKeys.Skin(26)));
     }
 
     [Fact]
@@ -242,12 +243,12 @@ public sealed class CounterTests
     [Fact]
     public void Paying_out_the_crowd_adds_the_ball_count_to_the_coins()
     {
-        _game.Prefs.SetInt("coin_count", 10);
+        _game.Prefs.Set(SavedKeys.CoinCount, 10);
         _game.Game.currentCount = 7;
 
         Ui.CoinIncrease(999);
 
-        Assert.Equal(17, _game.Prefs.GetInt("coin_count"));
+        Assert.Equal(17, _game.Prefs.Get(SavedKeys.CoinCount));
         Assert.Equal("17", Ui.moneyText.Content);
     }
 }

@@ -14,7 +14,7 @@ public sealed class FlagProbe : Component
     {
         if (Scene.Input.PointerReleased)
         {
-            SeenAtRelease.Add((ui.isStore, ui.isSettings));
+            SeenAtRelease.Add((ui.IsOpen(MenuPanel.Store), ui.IsOpen(MenuPanel.Settings)));
         }
     }
 }

@@ -3,6 +3,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Ui;
 
@@ -33,15 +34,15 @@ public sealed class OfferTests
     [Fact]
     public void With_exactly_the_price_in_lives_the_continue_blinks_and_pays_down_to_zero()
     {
-        _game.Prefs.SetInt("life_count", 2);
+        _game.Prefs.Set(SavedKeys.LifeCount, 2);
         _game.Game.totalLineNumber = 150;
         _game.Game.ChangeUI(GameState.onSave);
         Assert.Contains("blink", Ui.save.At(1, 1).GetComponent<Animator>()!.FiredTriggers);
 
         _game.TapOn(Ui.save.At(1, 1));
 
-        Assert.Equal(0, _game.Prefs.GetInt("life_count"));
-        Assert.Equal(2, _game.Prefs.GetInt("used_save"));
+        Assert.Equal(0, _game.Prefs.Get(SavedKeys.LifeCount));
+        Assert.Equal(2, _game.Prefs.Get(SavedKeys.UsedSave));
         Assert.Equal(150, _game.Game.saveMeUsedAt);
         Assert.Equal(GameState.onGame, _game.Game.currentState);
         Assert.True(_game.Objects.Player.ActiveSelf);
@@ -51,14 +52,14 @@ public sealed class OfferTests
     [Fact]
     public void One_life_short_the_continue_cannot_be_pressed_and_is_refused_if_called()
     {
-        _game.Prefs.SetInt("life_count", 1);
+        _game.Prefs.Set(SavedKeys.LifeCount, 1);
         _game.Game.totalLineNumber = 150;
         _game.Game.ChangeUI(GameState.onSave);
 
         Assert.False(ContinueButton.Interactable);
         Ui.Save();
 
-        Assert.Equal(1, _game.Prefs.GetInt("life_count"));
+        Assert.Equal(1, _game.Prefs.Get(SavedKeys.LifeCount));
         Assert.Equal(GameState.onSave, _game.Game.currentState);
     }
 
@@ -72,7 +73,7 @@ public sealed class OfferTests
         _game.Game.ChangeUI(GameState.onSave);
         Ui.Save();
 
-        Assert.Equal(6, _game.Prefs.GetInt("used_save"));
+        Assert.Equal(6, _game.Prefs.Get(SavedKeys.UsedSave));
         Assert.Equal(150, _game.Game.saveMeUsedAt);
     }
 
@@ -103,8 +104,8 @@ public sealed class OfferTests
     [MemberData(nameof(Markers))]
     public void A_fast_start_marks_in_black_what_the_player_cannot_afford(int lines, int lives, int coins, bool livesWhite, bool coinsWhite)
     {
-        _game.Prefs.SetInt("life_count", lives);
-        _game.Prefs.SetInt("coin_count", coins);
+        _game.Prefs.Set(SavedKeys.LifeCount, lives);
+        _game.Prefs.Set(SavedKeys.CoinCount, coins);
 
         Ui.FastStart(lines);
 

@@ -1,6 +1,7 @@
 using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Ui;
 
@@ -58,11 +59,11 @@ public sealed class PauseTests
     {
         _game.Game.ChangeUI(GameState.onGame);
 
-        _game.TapOn(Ui.game.GetChild(0));
+        _game.TapOn(Ui.gameScreen.GetChild(0));
         Assert.Equal(GameState.onPause, _game.Game.currentState);
         Assert.Equal(0f, TimeScale);
         Assert.True(Ui.pause.ActiveSelf);
-        Assert.False(Ui.game.ActiveSelf);
+        Assert.False(Ui.gameScreen.ActiveSelf);
 
         var gameTime = _game.Host.Scene.Time.Time;
         _game.Step(30);
@@ -71,7 +72,7 @@ public sealed class PauseTests
         _game.TapOn(Ui.pause.GetChild(1));
         Assert.Equal(GameState.onGame, _game.Game.currentState);
         Assert.Equal(1f, TimeScale);
-        Assert.True(Ui.game.ActiveSelf);
+        Assert.True(Ui.gameScreen.ActiveSelf);
         Assert.False(Ui.resumePressed, "the release of the resume tap clears its mark instead of jumping");
         Assert.Equal(0, _game.Game.totalLineNumber);
     }
@@ -141,11 +142,11 @@ public sealed class PauseTests
         var store = new MemoryKeyValueStore();
         var game = new TestGame(store: store).Step();
         var before = game.Objects.Ui;
-        game.Prefs.SetInt("coin_count", 77);
+        game.Prefs.Set(SavedKeys.CoinCount, 77);
         game.Game.ChangeUI(GameState.onGame);
         game.Game.totalLineNumber = 12;
-        before.isStore = true;
-        game.TapOn(before.game.GetChild(0));
+        before.SetOpen(MenuPanel.Store, true);
+        game.TapOn(before.gameScreen.GetChild(0));
 
         game.TapOn(before.pause.GetChild(2));
         game.Step();
@@ -155,11 +156,11 @@ public sealed class PauseTests
         Assert.NotSame(before, after);
         Assert.Equal(GameState.onMenu, game.Game.currentState);
         Assert.Equal(0, game.Game.totalLineNumber);
-        Assert.False(after.isStore || after.storePressed || after.resumePressed);
+        Assert.False(after.IsOpen(MenuPanel.Store) || after.IsPressed(MenuPanel.Store) || after.resumePressed);
         Assert.Equal(1f, game.Host.Scene.Time.TimeScale);
-        Assert.Equal(77, game.Prefs.GetInt("coin_count"));
+        Assert.Equal(77, game.Prefs.Get(SavedKeys.CoinCount));
         Assert.Equal("77", after.moneyText.Content);
-        Assert.Equal(2, game.Prefs.GetInt("game_count"));
+        Assert.Equal(2, game.Prefs.Get(SavedKeys.GameCount));
     }
 
     [Theory]

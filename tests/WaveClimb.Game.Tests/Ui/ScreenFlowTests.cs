@@ -1,6 +1,7 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Ui;
 
@@ -31,7 +32,7 @@ public sealed class ScreenFlowTests
         var screens = new Dictionary<string, bool>
         {
             ["menu"] = Ui.menu.ActiveSelf,
-            ["game"] = Ui.game.ActiveSelf,
+            ["game"] = Ui.gameScreen.ActiveSelf,
             ["pause"] = Ui.pause.ActiveSelf,
             ["save"] = Ui.save.ActiveSelf,
             ["over"] = Ui.over.ActiveSelf,
@@ -57,8 +58,8 @@ public sealed class ScreenFlowTests
     {
         var store = new MemoryKeyValueStore();
         var first = new TestGame(store: store).Step();
-        first.Prefs.SetInt("current_level", 7);
-        first.Prefs.SetInt("coin_count", 345);
+        first.Prefs.Set(SavedKeys.CurrentLevel, 7);
+        first.Prefs.Set(SavedKeys.CoinCount, 345);
 
         var second = new TestGame(store: store).Step();
 
@@ -100,7 +101,7 @@ public sealed class ScreenFlowTests
 
         _game.Game.ChangeUI(GameState.onOver);
 
-        Assert.Equal(counted, _game.Prefs.GetInt("more_than_twenty"));
+        Assert.Equal(counted, _game.Prefs.Get(SavedKeys.MoreThanTwenty));
         Assert.Equal(lines.ToString(), Ui.over.TextAt(0));
         Assert.Equal("HIGHSCORE : " + lines, Ui.over.TextAt(1));
         Assert.Contains((ProgressionStatus.Fail, "level 1"), _game.Analytics.Progressions);
@@ -115,8 +116,8 @@ public sealed class ScreenFlowTests
 
         _game.Game.ChangeUI(GameState.onMenu);
 
-        Assert.Equal(1, _game.Prefs.GetInt("current_level"));
-        Assert.Equal(0, _game.Prefs.GetInt("more_than_twenty"));
+        Assert.Equal(1, _game.Prefs.Get(SavedKeys.CurrentLevel));
+        Assert.Equal(0, _game.Prefs.Get(SavedKeys.MoreThanTwenty));
         Assert.True(Ui.done.ActiveSelf);
         Assert.Equal("0", Ui.done.TextAt(3, 1));
         Assert.Contains((ProgressionStatus.Complete, "level 1"), _game.Analytics.Progressions);

@@ -2,9 +2,9 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Storage;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Hosting;
+using WaveClimb.Game.Platform;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Ui;
-using GamePlatform = WaveClimb.Game.Platform.Platform;
 
 namespace WaveClimb.Game.Tests.Ui;
 
@@ -69,7 +69,7 @@ public sealed class ScreenLayoutTests
         Assert.NotNull(Ui.coinEarned.GetChild(0).GetComponent<Engine.Drawing.ParticleBurst>());
         Assert.NotNull(Ui.lifeEarned.GetChild(0).GetComponent<Engine.Drawing.ParticleBurst>());
         Assert.NotNull(Ui.newLevel.Node.GetChild(0).GetComponent<Text>());
-        Assert.Same(Ui.game, Ui.progress.Parent);
+        Assert.Same(Ui.gameScreen, Ui.progress.Parent);
     }
 
     public static TheoryData<string, int[], string> ButtonsInTouchAreas => new()
@@ -148,7 +148,7 @@ public sealed class ScreenLayoutTests
         {
             Store = new MemoryKeyValueStore(),
             Keys = TestKeys.Shipped,
-            Platform = GamePlatform.Recording(TestGame.DefaultNow),
+            Platform = DeviceServices.Recording(TestGame.DefaultNow),
             ViewportWidth = width,
             ViewportHeight = height,
         });
@@ -156,13 +156,14 @@ public sealed class ScreenLayoutTests
 
         host.TapOn(host.Objects.Ui.menu.GetChild(6));
 
-        Assert.True(host.Objects.Ui.isSettings);
+        Assert.True(host.Objects.Ui.IsOpen(MenuPanel.Settings));
     }
 
     private SceneNode Screen(string name) => name switch
     {
         "coinEarned" => Ui.coinEarned,
         "lifeEarned" => Ui.lifeEarned,
+        "game" => Ui.gameScreen,
         _ => (SceneNode)typeof(UIController).GetField(name)!.GetValue(Ui)!,
     };
 

@@ -1,7 +1,7 @@
 namespace WaveClimb.Game.Platform;
 
 /// <summary>Everything the game asks of the machine it runs on, handed to the scene as one bundle.</summary>
-public sealed class Platform
+public sealed class DeviceServices
 {
     public required IClock Clock { get; init; }
 
@@ -14,7 +14,7 @@ public sealed class Platform
     /// <summary>Where the game's few log lines go (standard error on the desktop).</summary>
     public TextWriter Log { get; init; } = TextWriter.Null;
 
-    public static Platform Recording(DateTime localNow) => new()
+    public static DeviceServices Recording(DateTime localNow) => new()
     {
         Clock = new FixedClock(localNow),
         Sound = new RecordingSoundPlayer(),

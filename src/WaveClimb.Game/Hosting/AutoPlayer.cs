@@ -1,18 +1,21 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Scenes;
 
-namespace WaveClimb.Game.Player;
+namespace WaveClimb.Game.Hosting;
 
 /// <summary>
 /// A built-in player for demos, soak runs and benchmarks. Before each frame it decides whether to
 /// touch the screen, and it taps through the scene's pointer input exactly as a person would: a
 /// press in one frame, the release in the next, in the middle of the play area. It waits while
 /// the ball is over a standing spike segment or a hole of the next line, lines up with a gate in
-/// the gap above when there is time, and after a run has ended it restarts the game.
+/// the gap above when there is time, takes a continue when one is offered and can be paid (and
+/// declines it otherwise, so it never stalls on that screen), and after a run has ended it presses
+/// the end screen's button for the next run. It tallies the lives lost by how they ended and the continues it bought.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -31,6 +34,11 @@ public sealed class AutoPlayer
     public const int EndScreenFrames = 120;
 
     private bool _pressed;
+    private Vector2 _pressPoint;
+    private bool _continueTaken;
+    private GameController? _scoredGame;
+    private int _deathsSeen;
+    private readonly int[] _deathsByKind = new int[3];
     private int _framesOnEndScreen;
     private Trail? _lineRidden;
     private float _rodeSince;
@@ -49,19 +57,32 @@ public sealed class AutoPlayer
 
     private int _levelLength = 20;
 
+    /// <summary>Continues bought over the whole session.</summary>
+    public int Continues { get; private set; }
+
+    /// <summary>Lives lost over the whole session that ended the way <paramref name="kind"/> says.</summary>
+    public int DeathsOf(DeathKind kind) => _deathsByKind[(int)kind];
+
     /// <summary>Called by the host before every frame of the scene it drives.</summary>
     public void BeforeFrame(Scene scene, WaveClimbScene objects)
     {
         var input = scene.Input;
         var point = TapPoint(scene);
+        var game = objects.Game;
+        CountDeaths(game);
         if (_pressed)
         {
-            input.Release(point);
+            input.Release(_pressPoint);
             _pressed = false;
             return;
         }
 
-        var game = objects.Game;
+        if (_continueTaken && game.currentState == GameState.onGame)
+        {
+            _continueTaken = false;
+            Continues++;
+        }
+
         switch (game.currentState)
         {
             case GameState.onMenu:
@@ -70,7 +91,7 @@ public sealed class AutoPlayer
                 if (ReadyToStart(objects))
                 {
                     // Read once per run: every checked read hashes, and this runs every frame.
-                    _levelLength = CheckedPrefs.current.GetInt("level_lenght");
+                    _levelLength = scene.Shared.Get<CheckedPrefs>().Get(SavedKeys.LevelLength);
                     Press(input, point);
                 }
 
@@ -83,6 +104,9 @@ public sealed class AutoPlayer
                 }
 
                 break;
+            case GameState.onSave:
+                AnswerContinue(scene, objects);
+                break;
             case GameState.onOver:
             case GameState.done:
                 // The level's wind-down writes the done state before the finale has paid out; the
@@ -94,9 +118,11 @@ public sealed class AutoPlayer
                 }
 
                 RecordRun(objects);
-                if (++_framesOnEndScreen == EndScreenFrames)
+                if (++_framesOnEndScreen >= EndScreenFrames)
                 {
-                    objects.Ui.Restart();
+                    // Like a player, it presses the end screen's button; should a press miss (the
+                    // screen still settling), it presses again until the next run starts.
+                    PressEndScreenButton(scene, objects);
                 }
 
                 break;
@@ -109,8 +135,66 @@ public sealed class AutoPlayer
     private void Press(Engine.Input.InputState input, Vector2 point)
     {
         input.Press(point);
+        _pressPoint = point;
         _pressed = true;
         Taps++;
+    }
+
+    private void PressEndScreenButton(Scene scene, WaveClimbScene objects)
+    {
+        var button = objects.Ui.done.ActiveSelf
+            ? objects.Ui.done.FindChild(ScreenBuilder.NextLevelName)
+            : objects.Ui.over.FindChild(ScreenBuilder.PlayAgainName);
+        if (button != null)
+        {
+            Press(scene.Input, CentreOf(scene, button));
+        }
+    }
+
+    /// <summary>Taps the continue button when it can be pressed, otherwise "No thanks".</summary>
+    private void AnswerContinue(Scene scene, WaveClimbScene objects)
+    {
+        if (_continueTaken)
+        {
+            return;
+        }
+
+        var button = objects.Ui.continueView.ContinueButton;
+        if (button.GetComponent<Button>() is { Interactable: true })
+        {
+            _continueTaken = true;
+            Press(scene.Input, CentreOf(scene, button));
+        }
+        else if (objects.Ui.save.FindChild(ScreenBuilder.DeclineContinueName) is { } decline)
+        {
+            Press(scene.Input, CentreOf(scene, decline));
+        }
+    }
+
+    /// <summary>The centre of a canvas node in viewport pixels, where a finger would press it.</summary>
+    private static Vector2 CentreOf(Scene scene, SceneNode node)
+    {
+        var rect = RectLayout.RectOf(node);
+        return new Vector2(
+            (rect.X + rect.Width * 0.5f) / Canvas.DefaultWidth * scene.ViewportWidth,
+            (rect.Y + rect.Height * 0.5f) / Canvas.DefaultHeight * scene.ViewportHeight);
+    }
+
+    /// <summary>Counts every life lost, continues included; a new scene starts its own count.</summary>
+    private void CountDeaths(GameController game)
+    {
+        if (game != _scoredGame)
+        {
+            _scoredGame = game;
+            _deathsSeen = 0;
+            _continueTaken = false;
+        }
+
+        if (game.deaths > _deathsSeen)
+        {
+            _deathsSeen = game.deaths;
+            _deathsByKind[(int)game.lastDeath]++;
+        }
     }
 
     private static bool ReadyToStart(WaveClimbScene objects) =>
@@ -215,7 +299,7 @@ public sealed class AutoPlayer
     private static bool FindGateAbove(WaveClimbScene objects, float lineY, SceneNode next, out float gateX)
     {
         gateX = 0f;
-        var gates = objects.Pool.pooledObjects[PoolTemplates.GateCategory];
+        var gates = objects.Pool.CopiesOf(PoolCategory.Gate);
         var nextY = next.Position.Y;
         var found = false;
         var best = float.MaxValue;

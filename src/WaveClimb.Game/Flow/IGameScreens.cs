@@ -1,0 +1,30 @@
+namespace WaveClimb.Game.Flow;
+
+/// <summary>
+/// The screens as the game's flow sees them. The flow says what happened (a state change, new
+/// points, a new level, the end of a fast start) and the screens decide how it looks, so the
+/// flow does not depend on the screen controller.
+/// </summary>
+public interface IGameScreens
+{
+    /// <summary>The lives a continue costs now.</summary>
+    int ContinuePrice { get; }
+
+    /// <summary>Whether the level banner has finished showing.</summary>
+    bool LevelBannerIdle { get; }
+
+    /// <summary>Shows the screens of the game's current state.</summary>
+    void SetUI();
+
+    void UpdatePoints();
+
+    void NewLevel();
+
+    void Pause();
+
+    /// <summary>The very first game offers no fast starts.</summary>
+    void HideFastStartButtons();
+
+    /// <summary>A fast start has caught up: its panel closes and its press is cleared.</summary>
+    void EndFastStart();
+}

@@ -1,0 +1,19 @@
+namespace WaveClimb.Game.Platform;
+
+/// <summary>
+/// A clock that moves on by one fixed step with every frame the host runs, from a given start.
+/// Recorded runs and their replays read it instead of the machine's clock, so the gift box and
+/// the daily streak see the same times on playback as they did when the run was made.
+/// </summary>
+public sealed class FrameClock(DateTime start) : IClock
+{
+    public const int FramesPerSecond = 60;
+
+    private long _frames;
+
+    public DateTime Start { get; } = start;
+
+    public DateTime LocalNow => Start.AddTicks(_frames * TimeSpan.TicksPerSecond / FramesPerSecond);
+
+    public void Step() => _frames++;
+}

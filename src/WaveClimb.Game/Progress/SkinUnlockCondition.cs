@@ -1,0 +1,111 @@
+using System.Text;
+using WaveClimb.Game.Track;
+
+namespace WaveClimb.Game.Progress;
+
+/// <summary>
+/// What unlocks one skin, in words a player reads, and how far the player has come. The skin panel
+/// writes <see cref="TileText"/> on each locked skin; anything else that tells a player how to win
+/// a skin should ask <see cref="Describe"/>, so the words and the rules never drift apart.
+/// </summary>
+public sealed class SkinUnlockCondition
+{
+    /// <summary>Tile lines are broken at a space once they would run longer than this.</summary>
+    private const int TileLineLength = 13;
+
+    private readonly Func<CheckedPrefs, int>? _progress;
+
+    public SkinUnlockCondition(int skin, SkinUnlockKind kind, string words, int goal = 0, IntKey? counterKey = null, Func<CheckedPrefs, int>? progress = null, int price = 0, bool countsClimbs = false)
+    {
+        Skin = skin;
+        Kind = kind;
+        Words = words;
+        Goal = goal;
+        CounterKey = counterKey;
+        Price = price;
+        CountsClimbs = countsClimbs;
+        _progress = progress ?? (counterKey == null ? null : prefs => prefs.Get(counterKey));
+    }
+
+    public int Skin { get; }
+
+    public SkinUnlockKind Kind { get; }
+
+    /// <summary>The condition alone: "7-day streak", "Spend 1000 coins".</summary>
+    public string Words { get; }
+
+    /// <summary>The number the progress counts up to; 0 when the condition has no progress to show.</summary>
+    public int Goal { get; }
+
+    /// <summary>The saved counter the achievement check compares with <see cref="Goal"/>, when there is one.</summary>
+    public IntKey? CounterKey { get; }
+
+    /// <summary>The coins the store asks for the skin; 0 for a skin it does not sell.</summary>
+    public int Price { get; }
+
+    /// <summary>The goal counts climbs (runs added up over finished levels), so the climb under way is worth showing.</summary>
+    public bool CountsClimbs { get; }
+
+    public bool HasProgress => _progress != null && Goal > 0;
+
+    /// <summary>How far the player has come, never below zero.</summary>
+    public int Progress(CheckedPrefs prefs) => _progress == null ? 0 : Math.Max(0, _progress(prefs));
+
+    /// <summary>"3 of 7", or nothing for a condition without progress.</summary>
+    public string ProgressWords(CheckedPrefs prefs) =>
+        HasProgress ? NumberText.Of(Progress(prefs)) + " of " + NumberText.Of(Goal) : "";
+
+    /// <summary>The lines of the climb under way, for goals that count climbs: "climb 38"; nothing otherwise.</summary>
+    public string ClimbWords(CheckedPrefs prefs)
+    {
+        var lines = Climb.FinishedLines(prefs);
+        return CountsClimbs && lines > 0 ? "climb " + NumberText.Of(lines) : "";
+    }
+
+    /// <summary>The condition with its progress on one line: "7-day streak · 3 of 7", or the words alone.</summary>
+    public string Describe(CheckedPrefs prefs)
+    {
+        var text = HasProgress ? Words + " · " + ProgressWords(prefs) : Words;
+        var climb = ClimbWords(prefs);
+        return climb.Length > 0 ? text + " · " + climb : text;
+    }
+
+    /// <summary>The same on a skin's small tile: the words broken into short lines, then the progress.</summary>
+    public string TileText(CheckedPrefs prefs)
+    {
+        var text = new StringBuilder();
+        var line = 0;
+        foreach (var word in Words.Split(' '))
+        {
+            if (line > 0 && line + 1 + word.Length > TileLineLength)
+            {
+                text.Append('\n');
+                line = 0;
+            }
+            else if (line > 0)
+            {
+                text.Append(' ');
+                line++;
+            }
+
+            text.Append(word);
+            line += word.Length;
+        }
+
+        if (HasProgress)
+        {
+            text.Append('\n').Append(ProgressWords(prefs));
+        }
+
+        var climb = ClimbWords(prefs);
+        if (climb.Length > 0)
+        {
+            text.Append('\n').Append(climb);
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>True when the achievement check may unlock the skin now: its counter has reached the goal shown.</summary>
+    public bool IsMet(CheckedPrefs prefs) => Kind == SkinUnlockKind.Counter && Progress(prefs) >= Goal;
+}

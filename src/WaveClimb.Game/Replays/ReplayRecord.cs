@@ -1,0 +1,96 @@
+using WaveClimb.Engine.Storage;
+using WaveClimb.Game.Hosting;
+using WaveClimb.Game.Platform;
+
+namespace WaveClimb.Game.Replays;
+
+/// <summary>
+/// Everything a run's replay needs: the seed, the clock's start, the saved progress and the
+/// settings as the run found them, every input event the game took with its frame, the number of
+/// frames run and where the run ended. Given these, the game plays the same frames again.
+/// </summary>
+public sealed class ReplayRecord
+{
+    public const string FormatName = "WaveClimb replay";
+
+    public const int CurrentVersion = 1;
+
+    public string Format { get; set; } = FormatName;
+
+    public int Version { get; set; } = CurrentVersion;
+
+    public int Seed { get; set; }
+
+    /// <summary>The device's local time at the first frame; the clock then moves on by one step a frame.</summary>
+    public DateTime ClockStart { get; set; }
+
+    public bool DeveloperKeys { get; set; }
+
+    public float DeveloperViewOffset { get; set; }
+
+    public int ViewportWidth { get; set; }
+
+    public int ViewportHeight { get; set; }
+
+    public ReplaySettings Settings { get; set; } = ReplaySettings.From(new());
+
+    public List<ProgressEntry> Progress { get; set; } = [];
+
+    public long Frames { get; set; }
+
+    public List<InputEvent> Events { get; set; } = [];
+
+    /// <summary>Where the recorded run ended; null while it is still being recorded.</summary>
+    public RunOutcome? Outcome { get; set; }
+
+    /// <summary>
+    /// Starts a record from what the host is about to run with, before its scene is built (the
+    /// scene's start already writes to the store). Recording needs a store whose contents can be
+    /// copied and a clock that moves with the frames; anything else is a mistake of the host.
+    /// </summary>
+    public static ReplayRecord Begin(GameHostOptions options)
+    {
+        var store = options.Store as MemoryKeyValueStore
+            ?? throw new InvalidOperationException($"Recording needs a store whose contents can be copied; {options.Store.GetType().Name} cannot be.");
+        var clock = options.Platform.Clock as FrameClock
+            ?? throw new InvalidOperationException($"Recording needs a {nameof(FrameClock)}, so the replay sees the same times; the host gave a {options.Platform.Clock.GetType().Name}.");
+        var progress = new List<ProgressEntry>(store.Snapshot.Count);
+        foreach (var (key, value) in store.Snapshot.OrderBy(entry => entry.Key, StringComparer.Ordinal))
+        {
+            progress.Add(new ProgressEntry(key, value));
+        }
+
+        return new ReplayRecord
+        {
+            Seed = options.Seed,
+            ClockStart = clock.Start,
+            DeveloperKeys = options.DeveloperKeys,
+            DeveloperViewOffset = options.DeveloperViewOffset,
+            ViewportWidth = options.ViewportWidth,
+            ViewportHeight = options.ViewportHeight,
+            Settings = ReplaySettings.From(options.Settings),
+            Progress = progress,
+        };
+    }
+
+    /// <summary>Writes the recorded progress into a store, as the replayed run must find it.</summary>
+    public void RestoreProgress(IKeyValueStore store)
+    {
+        foreach (var entry in Progress)
+        {
+            var value = entry.Value;
+            switch (value.Kind)
+            {
+                case StoredValueKind.Int:
+                    store.SetInt(entry.Key, value.Int);
+                    break;
+                case StoredValueKind.Float:
+                    store.SetFloat(entry.Key, value.Float);
+                    break;
+                default:
+                    store.SetString(entry.Key, value.String ?? "");
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
+using WaveClimb.Game.Settings;
+
+namespace WaveClimb.Game.Scenes;
+
+/// <summary>
+/// What the scene builder needs from whoever runs the game: the machine's services, the player's
+/// settings, the keys the store signs with and the developer aids. The host hands these over, so
+/// the scene never depends on the host that runs it.
+/// </summary>
+public sealed record SceneOptions
+{
+    public required DeviceServices Platform { get; init; }
+
+    public required PlayerSettings Settings { get; init; }
+
+    public required PrefsKeys Keys { get; init; }
+
+    /// <summary>Turns on the developer keys (C, N, M, Z).</summary>
+    public bool DeveloperKeys { get; init; }
+
+    /// <summary>Starts the camera this many world units higher.</summary>
+    public float DeveloperViewOffset { get; init; }
+
+    /// <summary>Shows a marker under the pointer while it is pressed.</summary>
+    public bool ShowTouches { get; init; }
+}

@@ -1,0 +1,112 @@
+using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.UI;
+using WaveClimb.Game.Progress;
+using WaveClimb.Game.Ui;
+
+namespace WaveClimb.Game.Scenes;
+
+/// <summary>
+/// The one place that knows at which child of a screen each part the game changes sits: the
+/// screens are built above with their children in this order, and the controllers hold the
+/// typed views made here rather than reaching in by position.
+/// </summary>
+public static partial class ScreenBuilder
+{
+    private static void MakeViews(UIController ui)
+    {
+        var menu = ui.menu;
+        ui.menuView = new MenuView(
+            PlayHint: menu.GetChild(1),
+            FastStart50: menu.GetChild(3),
+            FastStart100: menu.GetChild(4),
+            Level: TextOf(menu.GetChild(9)),
+            Lives: TextOf(menu.GetChild(12).GetChild(1)),
+            GetReady: menu.GetChild(13));
+
+        var run = ui.gameScreen;
+        var progress = ui.progress;
+        ui.runView = new RunView(
+            Lines: TextOf(run.GetChild(1)),
+            Points: TextOf(run.GetChild(2).GetChild(0)),
+            Combo: TextOf(run.GetChild(4)),
+            NextLevel: TextOf(progress.GetChild(0).GetChild(0)),
+            Level: TextOf(progress.GetChild(1).GetChild(0)),
+            ProgressFill: progress.GetChild(3).GetComponent<Image>()!);
+
+        var over = ui.over;
+        ui.overView = new OverView(
+            Lines: TextOf(over.GetChild(0)),
+            Best: TextOf(over.GetChild(1)),
+            NewBest: over.GetChild(2),
+            Points: TextOf(over.GetChild(4).GetChild(1)));
+
+        ui.doneView = new DoneView(Coins: TextOf(ui.done.GetChild(3).GetChild(1)));
+
+        var save = ui.save;
+        var continueButton = save.GetChild(1).GetChild(1);
+        ui.continueView = new ContinueView(
+            Lines: TextOf(save.GetChild(0)),
+            ContinueButton: continueButton,
+            Price: TextOf(continueButton.GetChild(0)),
+            UsedBefore: save.GetChild(2),
+            Terms: TextOf(save.GetChild(1).GetChild(2)));
+
+        // The 100-line offer shows lives at 4 and coins at 5, the 50-line one only coins at 4;
+        // both keep their price markers in the row at 3, lives first.
+        var prices200 = ui.fast200.GetChild(3);
+        ui.fast200View = new FastStartView(
+            LifeMarker: prices200.GetChild(0).GetComponent<Image>(),
+            LifePrice: TextOf(prices200.GetChild(0).GetChild(0)),
+            CoinMarker: prices200.GetChild(1).GetComponent<Image>()!,
+            CoinPrice: TextOf(prices200.GetChild(1).GetChild(0)),
+            Lives: TextOf(ui.fast200.GetChild(4).GetChild(0)),
+            Coins: TextOf(ui.fast200.GetChild(5).GetChild(0)));
+        var prices100 = ui.fast100.GetChild(3);
+        ui.fast100View = new FastStartView(
+            LifeMarker: null,
+            LifePrice: null,
+            CoinMarker: prices100.GetChild(1).GetComponent<Image>()!,
+            CoinPrice: TextOf(prices100.GetChild(1).GetChild(0)),
+            Lives: null,
+            Coins: TextOf(ui.fast100.GetChild(4).GetChild(0)));
+
+        ui.coinEarnedView = PopupOf(ui.coinEarned);
+        ui.lifeEarnedView = PopupOf(ui.lifeEarned);
+        ui.newLevelText = TextOf(ui.newLevel.Node.GetChild(0));
+        if (ui.unlockedPopup is { } unlocked)
+        {
+            ui.unlockedView = new UnlockedView(
+                unlocked.GetChild(0).GetComponent<Image>(),
+                TextOf(unlocked.GetChild(2)),
+                skin => (SkinCatalog.For(skin).Picture, SkinCatalog.For(skin).Tint, SkinCatalog.For(skin).Name));
+        }
+    }
+
+    /// <summary>Item N of the list is skin N's; each is built by <see cref="SkinItem"/> in that order of children.</summary>
+    private static SkinItemView?[] SkinItemsOf(SceneNode items)
+    {
+        var views = new SkinItemView?[SavedKeys.LastSkin + 1];
+        for (var n = SkinCatalog.First; n < items.ChildCount && n < views.Length; n++)
+        {
+            var item = items.GetChild(n);
+            var unlocked = item.GetChild(0);
+            var preview = unlocked.GetChild(0);
+            views[n] = new SkinItemView(
+                Unlocked: unlocked,
+                Locked: item.ChildCount > 1 ? item.GetChild(1) : null,
+                Preview: preview.GetComponent<Animator>(),
+                Look: preview.GetChild(1).GetComponent<Sprite>(),
+                TrailLook: preview.GetChild(0).GetComponent<Trail>(),
+                Frame: unlocked.GetChild(1).GetChild(0).GetComponentInChildren<Image>());
+        }
+
+        return views;
+    }
+
+    private static PopupView PopupOf(SceneNode popup) =>
+        new(popup.GetChild(0).GetComponent<ParticleBurst>()!, TextOf(popup.GetChild(1).GetChild(0)));
+
+    private static Text TextOf(SceneNode node) =>
+        node.GetComponent<Text>() ?? throw new InvalidOperationException($"The screen part \"{node.Name}\" has no text.");
+}

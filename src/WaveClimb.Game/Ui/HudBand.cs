@@ -1,0 +1,39 @@
+using WaveClimb.Engine.Mathematics;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.UI;
+
+namespace WaveClimb.Game.Ui;
+
+/// <summary>
+/// Keeps the in-run counters on solid ground: the band across the top of the view and the plates
+/// under the score are opaque, so gates and spike labels pass under them and never read into a
+/// counter. They take a dark shade of the level's background colour, so the band belongs to the
+/// level instead of looking pasted on. The band shows only while its screen does, since it is not
+/// one of that screen's children (the screen's children keep their places).
+/// </summary>
+public sealed class HudBand : Component
+{
+    /// <summary>How far towards black the background colour is taken for the band.</summary>
+    public const float Shade = 0.55f;
+
+    public SceneNode screen = null!;
+    public Image band = null!;
+    public List<Image> plates = [];
+
+    public override void LateUpdate()
+    {
+        var shown = screen.ActiveInHierarchy;
+        band.Enabled = shown;
+        if (!shown || Scene.MainCamera is not { } camera)
+        {
+            return;
+        }
+
+        var colour = Rgba.Lerp(camera.BackgroundColor, Rgba.Black, Shade).WithAlpha(255);
+        band.Color = colour;
+        foreach (var plate in plates)
+        {
+            plate.Color = colour;
+        }
+    }
+}

@@ -1,0 +1,5 @@
+using WaveClimb.Game.Input;
+
+namespace WaveClimb.Game.Tests.Input;
+
+public sealed class FakePad : HeldButtons<PadButton>, IGamepad;
