@@ -70,15 +70,18 @@ public static class Program
             var drawStart = Stopwatch.GetTimestamp();
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
+
+            // Sizes follow the window as the game's do, so a larger window fills as many more pixels.
+            var scale = height / 960f;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Color(8, 9, 16, 255));
             Rlgl.DisableBackfaceCulling();
             Raylib.DrawRectangle(0, 0, width, height, new Color(30, 34, 60, 255));
-            DrawStrips(options, width, height, frame);
-            DrawShapes(options.Shapes, shapeVertices, width, height);
+            DrawStrips(options, width, height, frame, scale);
+            DrawShapes(options.Shapes, shapeVertices, width, height, scale);
             for (var i = 0; i < lines; i++)
             {
-                Raylib.DrawTextEx(font, text, new Vector2(20f, 40f + i * height / (lines + 1f)), 36f, 0f, Color.White);
+                Raylib.DrawTextEx(font, text, new Vector2(20f * scale, 40f * scale + i * height / (lines + 1f)), 36f * scale, 0f, Color.White);
             }
 
             Raylib.EndDrawing();
@@ -102,7 +105,7 @@ public static class Program
     }
 
     /// <summary>Wavy strips across the window, each segment a soft-edged band of three quads as the game draws them.</summary>
-    private static void DrawStrips(BaselineOptions options, int width, int height, int frame)
+    private static void DrawStrips(BaselineOptions options, int width, int height, int frame, float scale)
     {
         var perStrip = Math.Max(1, options.Segments / options.Strips);
         for (var s = 0; s < options.Strips; s++)
@@ -113,12 +116,13 @@ public static class Program
             for (var i = 1; i <= perStrip; i++)
             {
                 var x = width * i / (float)perStrip;
-                var point = new Vector2(x, y0 + 20f * MathF.Sin(x * 0.02f + frame * 0.05f + s));
+                var point = new Vector2(x, y0 + 20f * scale * MathF.Sin(x / scale * 0.02f + frame * 0.05f + s));
                 var normal = Vector2.Normalize(new Vector2(previous.Y - point.Y, point.X - previous.X));
                 Rlgl.CheckRenderBatchLimit(18);
-                Band(previous, point, normal, 3f, 3f + Fringe, new Color(255, 255, 255, 0), Color.White);
-                Band(previous, point, normal, -3f, 3f, Color.White, Color.White);
-                Band(previous, point, normal, -3f - Fringe, -3f, new Color(255, 255, 255, 0), Color.White);
+                var half = 5f * scale;
+                Band(previous, point, normal, half, half + Fringe, new Color(255, 255, 255, 0), Color.White);
+                Band(previous, point, normal, -half, half, Color.White, Color.White);
+                Band(previous, point, normal, -half - Fringe, -half, new Color(255, 255, 255, 0), Color.White);
                 previous = point;
             }
 
@@ -127,7 +131,7 @@ public static class Program
     }
 
     /// <summary>Filled fans with as many vertices in all as the game's soft-edged shapes sent.</summary>
-    private static void DrawShapes(int shapes, int vertices, int width, int height)
+    private static void DrawShapes(int shapes, int vertices, int width, int height, float scale)
     {
         var triangles = Math.Max(1, vertices / (3 * shapes));
         var color = new Color(255, 209, 102, 255);
@@ -141,8 +145,8 @@ public static class Program
                 var b = MathF.Tau * (i + 1) / triangles;
                 Rlgl.CheckRenderBatchLimit(3);
                 Vertex(centre, color);
-                Vertex(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 24f, color);
-                Vertex(centre + new Vector2(MathF.Cos(b), MathF.Sin(b)) * 24f, color);
+                Vertex(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 24f * scale, color);
+                Vertex(centre + new Vector2(MathF.Cos(b), MathF.Sin(b)) * 24f * scale, color);
             }
 
             Rlgl.End();

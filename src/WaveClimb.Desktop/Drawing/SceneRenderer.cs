@@ -7,9 +7,9 @@ using WaveClimb.Game.Settings;
 namespace WaveClimb.Desktop.Drawing;
 
 /// <summary>
-/// Draws one frame: dark bars around the letterboxed view, the camera's background colour inside
+/// Draws one frame: the camera's background colour inside the letterboxed view, dark bars around
 /// it, the world through the main camera (moved by the screen shake), then the canvases. Nothing
-/// is drawn outside the view.
+/// but the bars is drawn outside the view.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -27,18 +27,23 @@ public sealed class SceneRenderer
 
     public void Draw(Scene scene, Letterbox box, Vector2 shake)
     {
-        Raylib.ClearBackground(BarColor);
         if (box.IsEmpty)
         {
+            Raylib.ClearBackground(BarColor);
             return;
         }
+
+        // The window is cleared to the view's background colour and only the bars beside the view
+        // are drawn over: under software GL a clear costs a fraction of a filled rectangle, and
+        // the view usually covers nearly all the window, so this saves a whole window of fill.
+        var camera = scene.MainCamera;
+        var background = (camera?.BackgroundColor ?? Engine.Mathematics.Rgba.Black) with { A = 255 };
+        Raylib.ClearBackground(background.ToRaylib());
+        DrawBars(box);
 
         // Shapes are drawn in either winding, so no triangle may be thrown away for facing backwards.
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
-        var camera = scene.MainCamera;
-        var background = (camera?.BackgroundColor ?? Engine.Mathematics.Rgba.Black) with { A = 255 };
-        Raylib.DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, box.Height), background.ToRaylib());
         if (camera != null)
         {
             _world.Draw(scene, new WorldView(camera, box, shake));
@@ -47,5 +52,36 @@ public sealed class SceneRenderer
         _canvas.Draw(scene, box);
         FocusRingRenderer.Draw(scene, box);
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>The dark bars where the window is wider or taller than the portrait view.</summary>
+    private static void DrawBars(Letterbox box)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        // A pixel belongs to the view when its centre lies inside it, as a filled rectangle's would.
+        var left = (int)MathF.Ceiling(box.X - 0.5f);
+        var top = (int)MathF.Ceiling(box.Y - 0.5f);
+        var right = (int)MathF.Ceiling(box.X + box.Width - 0.5f);
+        var bottom = (int)MathF.Ceiling(box.Y + box.Height - 0.5f);
+        if (left > 0)
+        {
+            Raylib.DrawRectangle(0, 0, left, height, BarColor);
+        }
+
+        if (right < width)
+        {
+            Raylib.DrawRectangle(right, 0, width - right, height, BarColor);
+        }
+
+        if (top > 0)
+        {
+            Raylib.DrawRectangle(left, 0, right - left, top, BarColor);
+        }
+
+        if (bottom < height)
+        {
+            Raylib.DrawRectangle(left, bottom, right - left, height - bottom, BarColor);
+        }
     }
 }

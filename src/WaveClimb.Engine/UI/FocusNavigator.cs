@@ -278,8 +278,11 @@ public sealed class FocusNavigator
             _buttons.Add(button);
         }
 
-        foreach (var child in node.Children)
+        // Indexed rather than foreach: walking the read-only list through its interface would box an enumerator per node.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             Collect(child, canvas);
         }
     }

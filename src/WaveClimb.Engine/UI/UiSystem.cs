@@ -138,8 +138,11 @@ public sealed class UiSystem
             blocked = true;
         }
 
-        foreach (var child in node.Children)
+        // Indexed rather than foreach: walking the read-only list through its interface would box an enumerator per node.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             HitTestButton(child, point, ref hit, ref blocked);
         }
     }
@@ -170,8 +173,11 @@ public sealed class UiSystem
             hit = candidate;
         }
 
-        foreach (var child in node.Children)
+        // Indexed rather than foreach: walking the read-only list through its interface would box an enumerator per node.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             HitTest(child, point, accept, ref hit);
         }
     }

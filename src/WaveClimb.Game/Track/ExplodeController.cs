@@ -32,7 +32,13 @@ public sealed class ExplodeController : Component
     // two scenes built side by side never reach into each other.
     private GameController game => _game ??= Scene.Shared.Get<GameController>();
 
-    public override void Awake() => _trail = Node.GetComponent<Trail>();
+    public override void Awake()
+    {
+        _trail = Node.GetComponent<Trail>();
+
+        // Made with the piece at scene start, so its first burst in a run allocates nothing either.
+        _wobbleSteps = new Wobble(this);
+    }
 
     /// <summary>Starts the piece; the caller has positioned it, cleared its trail, set <see cref="parent"/> and activated it.</summary>
     public void Explode(bool shorter)
