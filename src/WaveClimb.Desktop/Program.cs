@@ -30,7 +30,7 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
-        var setup = GameSetup.TryCreate(options, Console.Error);
+        using var setup = GameSetup.TryCreate(options, Console.Error);
         if (setup == null)
         {
             return ExitCodes.BadSetup;

@@ -7,13 +7,14 @@ namespace WaveClimb.Desktop.Analytics;
 /// Stands in for both analytics services: every event becomes one JSON line appended to
 /// analytics.jsonl in the data folder, so a player can see exactly what the game reports and
 /// nothing leaves the machine. A log that cannot be written is reported once and then left alone;
-/// analytics must never stop the game.
+/// analytics must never stop the game. Each event is written as one whole line, and the log is
+/// kept to a fixed size (see <see cref="LineLog"/>).
 /// </summary>
 public sealed class JsonlAnalytics(string dataFolder, TextWriter error) : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
 
-    private readonly string _path = Path.Combine(dataFolder, FileName);
+    private readonly LineLog _log = new(Path.Combine(dataFolder, FileName), LineLog.DefaultMaxBytes);
     private bool _failed;
 
     /// <summary>A local log needs no start-up: it is ready from the first event.</summary>
@@ -71,13 +72,12 @@ public sealed class JsonlAnalytics(string dataFolder, TextWriter error) : IAnaly
         buffer.WriteByte((byte)'\n');
         try
         {
-            using var file = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            buffer.WriteTo(file);
+            _log.Append(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _failed = true;
-            error.WriteLine($"WaveClimb: the analytics log {_path} could not be written ({e.Message}); events are no longer logged this run.");
+            error.WriteLine($"WaveClimb: the analytics log {_log.Path} could not be written ({e.Message}); events are no longer logged this run.");
         }
     }
 

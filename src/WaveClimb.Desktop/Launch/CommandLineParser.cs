@@ -75,6 +75,12 @@ public sealed class CommandLineParser
 
     public LaunchDecision Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        var missing = MissingValue(args);
+        if (missing != null)
+        {
+            return Refuse(missing, error);
+        }
+
         var result = _root.Parse(args);
         if (result.Action is HelpAction)
         {
@@ -139,6 +145,11 @@ public sealed class CommandLineParser
             return "--screenshot needs a window, so it cannot be used with --headless.";
         }
 
+        if (screenshot != null && !ScreenshotTarget.TryCheck(screenshot, out reason))
+        {
+            return reason;
+        }
+
         if (!TryFullPath(result.GetValue(_record), "--record", out var record, out reason)
             || !TryFullPath(result.GetValue(_replay), "--replay", out var replay, out reason))
         {
@@ -179,6 +190,40 @@ public sealed class CommandLineParser
         };
         return null;
     }
+
+    /// <summary>
+    /// An option that takes a value, followed by another option or by nothing. The library would
+    /// take the next option's name as the value and then complain about the word after it, which
+    /// points the player at the wrong place.
+    /// </summary>
+    private string? MissingValue(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] == "--")
+            {
+                return null;
+            }
+
+            var option = _root.Options.FirstOrDefault(o => o.Name == args[i] || o.Aliases.Contains(args[i]));
+            if (option == null || option.Arity.MinimumNumberOfValues == 0)
+            {
+                continue;
+            }
+
+            if (i + 1 == args.Count || IsOptionName(args[i + 1]))
+            {
+                return $"{args[i]} needs a value ({option.HelpName ?? "VALUE"}).";
+            }
+
+            i++;
+        }
+
+        return null;
+    }
+
+    private bool IsOptionName(string token) =>
+        _root.Options.Any(o => o.Name == token || o.Aliases.Contains(token));
 
     /// <summary>
     /// The first option given that a replay takes from its record (seed, frames, the developer

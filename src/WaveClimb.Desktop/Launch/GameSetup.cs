@@ -1,3 +1,4 @@
+using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Replays;
@@ -9,11 +10,18 @@ namespace WaveClimb.Desktop.Launch;
 /// Everything a run needs before the game is built: the data folder, the key file and the save
 /// file. Each can be wrong on a player's machine, so each failure is one clear line and exit code 2;
 /// a save file that cannot be read is not a failure (the store keeps it aside and starts fresh).
+/// The set-up holds the data folder's lock until it is disposed, when the game has saved for the
+/// last time.
 /// </summary>
-public sealed class GameSetup
+public sealed class GameSetup : IDisposable
 {
-    private GameSetup(string dataFolder, PrefsKeys keys, FileKeyValueStore store, int seed, SettingsFile settingsFile, PlayerSettings settings)
+    /// <summary>Null for a replay, whose folder of its own no other copy can know of.</summary>
+    private readonly DataFolderLock? _lock;
+
+    private GameSetup(
+        DataFolderLock? folderLock, string dataFolder, PrefsKeys keys, FileKeyValueStore store, int seed, SettingsFile settingsFile, PlayerSettings settings)
     {
+        _lock = folderLock;
         SettingsFile = settingsFile;
         Settings = settings;
         DataFolder = dataFolder;
@@ -66,7 +74,13 @@ public sealed class GameSetup
             return TryCreateReplay(options.Replay, error);
         }
 
-        var dataFolder = options.DataDir ?? Launch.DataFolder.DefaultPath();
+        var dataFolder = options.DataDir;
+        if (dataFolder == null && !Launch.DataFolder.TryDefaultPath(out dataFolder, out var noFolder))
+        {
+            error.WriteLine($"WaveClimb: {noFolder}");
+            return null;
+        }
+
         if (!Launch.DataFolder.TryEnsure(dataFolder, out var reason))
         {
             error.WriteLine($"WaveClimb: {reason}");
@@ -82,12 +96,51 @@ public sealed class GameSetup
             return null;
         }
 
+        // Taken before the save is read: a second copy must not even tidy the first one's files.
+        var folderLock = DataFolderLock.TryTake(dataFolder, out var lockReason);
+        if (folderLock == null)
+        {
+            error.WriteLine($"WaveClimb: {lockReason}");
+            return null;
+        }
+
         var store = new FileKeyValueStore(dataFolder, () => DateTime.UtcNow, error);
+        KeepUnverifiedCopy(store, keys, error);
 
         // Without --seed every run plays differently; with it a run replays exactly.
         var seed = options.Seed ?? Random.Shared.Next();
         var settingsFile = new SettingsFile(dataFolder, error);
-        return new GameSetup(dataFolder, keys, store, seed, settingsFile, settingsFile.Load());
+        return new GameSetup(folderLock, dataFolder, keys, store, seed, settingsFile, settingsFile.Load());
+    }
+
+    public void Dispose() => _lock?.Dispose();
+
+    /// <summary>
+    /// A save in which nothing verifies would be overwritten with first-game values by the first
+    /// frame, so a copy is kept before anything is written, and the player is told once.
+    /// </summary>
+    private static void KeepUnverifiedCopy(FileKeyValueStore store, PrefsKeys keys, TextWriter error)
+    {
+        // Reads draw no random numbers; the check only needs somewhere to come from for writes.
+        var prefs = new CheckedPrefs(store, keys, new SeededRandom(0));
+        if (!UnverifiedSave.NoneVerifies(store.Snapshot, prefs, out var count))
+        {
+            return;
+        }
+
+        var plural = count == 1 ? "value" : "values";
+        if (store.TryKeepCopy("unverified", out var copyName, out var problem))
+        {
+            error.WriteLine(
+                $"WaveClimb: none of the {count} saved {plural} in {store.FilePath} verify with this build's key file " +
+                $"(were they written by another build?); a copy was kept as {copyName} and the game starts from first-game values.");
+        }
+        else
+        {
+            error.WriteLine(
+                $"WaveClimb: none of the {count} saved {plural} in {store.FilePath} verify with this build's key file, " +
+                $"and no copy could be kept ({problem}); the game starts from first-game values.");
+        }
     }
 
     private static GameSetup? TryCreateReplay(string path, TextWriter error)
@@ -110,6 +163,6 @@ public sealed class GameSetup
         var store = new FileKeyValueStore(folder, () => DateTime.UtcNow, error);
         record!.RestoreProgress(store);
         store.Save();
-        return new GameSetup(folder, keys, store, record.Seed, new SettingsFile(folder, error), record.Settings.ToSettings()) { Replay = record };
+        return new GameSetup(null, folder, keys, store, record.Seed, new SettingsFile(folder, error), record.Settings.ToSettings()) { Replay = record };
     }
 }

@@ -21,6 +21,12 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     private const string IntMember = "int";
     private const string FloatMember = "float";
     private const string StringMember = "string";
+    private const string TempSuffix = ".tmp";
+
+    /// <summary>A save holds a few hundred short entries; anything near this size is not one.</summary>
+    private const int MaxFileBytes = 16 * 1024 * 1024;
+
+    private const int ReadPieceBytes = 64 * 1024;
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, NewLine = "\n" };
 
@@ -49,14 +55,17 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
     public override void Save()
     {
-        var tempPath = FilePath + ".tmp";
+        string? tempPath = null;
         try
         {
             Directory.CreateDirectory(DataFolder);
 
             // Write the whole file beside the real one and swap it in, so a crash or power cut in the
-            // middle of a save leaves either the old progress or the new, never half of each.
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // middle of a save leaves either the old progress or the new, never half of each. The
+            // temporary file gets a fresh name and is created only if nothing has that name yet, so
+            // a link planted in the folder is never followed and never written through.
+            tempPath = NewTempPath();
+            using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, WriterOptions))
                 {
@@ -70,7 +79,10 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            TryDelete(tempPath);
+            if (tempPath != null)
+            {
+                TryDelete(tempPath);
+            }
 
             // The host saves after every frame that changed something, so a disk that stays full
             // would otherwise print a line sixty times a second. One line per run of failures is
@@ -88,6 +100,68 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
         _lastSaveFailed = false;
         base.Save();
+    }
+
+    /// <summary>
+    /// Copies the file as it is on disk to prefs.json.{label}-{UTC time}, before anything replaces
+    /// it. The copy is made only from a regular file; the name of the copy is returned.
+    /// </summary>
+    public bool TryKeepCopy(string label, out string copyName, out string problem)
+    {
+        var copyPath = FreeAsidePath(label);
+        copyName = Path.GetFileName(copyPath);
+        problem = "";
+        try
+        {
+            if (PathInspector.KindOf(FilePath) != PathKind.RegularFile)
+            {
+                problem = "it is no longer a regular file";
+                return false;
+            }
+
+            File.Copy(FilePath, copyPath, overwrite: false);
+            return true;
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    private string NewTempPath() =>
+        $"{FilePath}.{Environment.ProcessId}-{Guid.NewGuid().ToString("N")[..12]}{TempSuffix}";
+
+    /// <summary>
+    /// Temporary files left by a run that was killed in the middle of a save. The host holds the
+    /// data folder's lock, so no other copy of the game can be writing one of them right now.
+    /// </summary>
+    private void RemoveLeftoverTempFiles()
+    {
+        try
+        {
+            if (!Directory.Exists(DataFolder))
+            {
+                return;
+            }
+
+            // Earlier versions of the game always used prefs.json.tmp; it goes too.
+            var leftovers = Directory.EnumerateFileSystemEntries(DataFolder, FileName + ".*" + TempSuffix)
+                .Append(FilePath + TempSuffix)
+                .Where(Path.Exists);
+            foreach (var path in leftovers)
+            {
+                // A link is removed itself; whatever it points at is left alone.
+                if (!Directory.Exists(path) || new DirectoryInfo(path).LinkTarget != null)
+                {
+                    TryDelete(path);
+                }
+            }
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            // Leftovers only take room; they never stand in the way of a save.
+        }
     }
 
     private void Write(Utf8JsonWriter writer)
@@ -126,20 +200,51 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
-        {
-            return;
-        }
-
-        byte[] bytes;
+        RemoveLeftoverTempFiles();
+        string? reason;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            reason = TryLoad();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever else the file can do to the reader, it must not keep the game from starting.
+            reason = $"reading it failed ({e.GetType().Name})";
+        }
+
+        if (reason != null)
+        {
+            Values.Clear();
+            SetAside(reason);
+        }
+    }
+
+    /// <summary>Reads the file into the store; the reason it cannot be used, or null.</summary>
+    private string? TryLoad()
+    {
+        switch (PathInspector.KindOf(FilePath))
+        {
+            case PathKind.Missing:
+                return null;
+            case PathKind.Directory:
+                return "it is a folder, not a file";
+            case PathKind.Special:
+                return "it is not a regular file";
+        }
+
+        byte[]? bytes;
+        try
+        {
+            bytes = ReadBounded(FilePath);
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            SetAside(e.Message);
-            return;
+            return e.Message;
+        }
+
+        if (bytes == null)
+        {
+            return $"it is larger than {MaxFileBytes / (1024 * 1024)} MB";
         }
 
         var text = bytes.AsMemory();
@@ -153,8 +258,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         // that is not UTF-8 would then fail half-way through loading.
         if (!Utf8.IsValid(text.Span))
         {
-            SetAside("it is not UTF-8 text");
-            return;
+            return "it is not UTF-8 text";
         }
 
         JsonDocument document;
@@ -165,8 +269,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         catch (JsonException e)
         {
             // The parser's message may quote the file's contents; the line and position say enough.
-            SetAside($"it is not valid JSON near line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}");
-            return;
+            return $"it is not valid JSON near line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}";
         }
 
         using (document)
@@ -174,16 +277,15 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                SetAside($"it holds a JSON {root.ValueKind.ToString().ToLowerInvariant()} where an object was expected");
-                return;
+                return $"it holds a JSON {root.ValueKind.ToString().ToLowerInvariant()} where an object was expected";
             }
 
             var skipped = 0;
             foreach (var member in root.EnumerateObject())
             {
-                if (TryReadValue(member.Value, out var value))
+                if (TryReadEntry(member, out var key, out var value))
                 {
-                    Values[member.Name] = value;
+                    Values[key] = value;
                 }
                 else
                 {
@@ -199,6 +301,51 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
                     $"WaveClimb: {skipped} saved entr{(skipped == 1 ? "y" : "ies")} in {FilePath} had an unknown form and " +
                     $"{(skipped == 1 ? "was" : "were")} ignored.");
             }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The whole file, read a piece at a time so that a file that keeps growing (or never ends)
+    /// stops at the size limit instead of filling memory; null when it is over the limit.
+    /// </summary>
+    private static byte[]? ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+        using var bytes = new MemoryStream();
+        var piece = new byte[ReadPieceBytes];
+        int read;
+        while ((read = stream.Read(piece, 0, piece.Length)) > 0)
+        {
+            if (bytes.Length + read > MaxFileBytes)
+            {
+                return null;
+            }
+
+            bytes.Write(piece, 0, read);
+        }
+
+        return bytes.ToArray();
+    }
+
+    /// <summary>
+    /// One member of the file. JSON may spell a lone half of a surrogate pair as an escape; that is
+    /// valid JSON and valid UTF-8 but no .NET string, and it shows only when the text is taken out.
+    /// Such an entry is ignored like any other entry of unknown form.
+    /// </summary>
+    private static bool TryReadEntry(JsonProperty member, out string key, out StoredValue value)
+    {
+        try
+        {
+            key = member.Name;
+            return TryReadValue(member.Value, out value);
+        }
+        catch (InvalidOperationException)
+        {
+            key = "";
+            value = default;
+            return false;
         }
     }
 
@@ -256,20 +403,35 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         return text is "NaN" or "Infinity" or "-Infinity";
     }
 
-    private void SetAside(string reason)
+    private string FreeAsidePath(string label)
     {
         var stamp = _utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var asidePath = FilePath + ".unreadable-" + stamp;
+        var asidePath = $"{FilePath}.{label}-{stamp}";
 
         // Two bad files within one second (a quick restart) must not overwrite the first one kept.
         for (var n = 2; File.Exists(asidePath) || Directory.Exists(asidePath); n++)
         {
-            asidePath = $"{FilePath}.unreadable-{stamp}-{n}";
+            asidePath = $"{FilePath}.{label}-{stamp}-{n}";
         }
 
+        return asidePath;
+    }
+
+    private void SetAside(string reason)
+    {
+        var asidePath = FreeAsidePath("unreadable");
         try
         {
-            File.Move(FilePath, asidePath);
+            // A folder (or a link to one) is moved as a folder; both rename the entry itself, so a
+            // link is moved and whatever it points at stays where it is.
+            if (Directory.Exists(FilePath))
+            {
+                Directory.Move(FilePath, asidePath);
+            }
+            else
+            {
+                File.Move(FilePath, asidePath);
+            }
         }
         catch (Exception e) when (IsFileProblem(e))
         {

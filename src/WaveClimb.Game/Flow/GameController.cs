@@ -111,7 +111,7 @@ public sealed partial class GameController : Component
             SeedFirstGame();
         }
 
-        prefs.Set(SavedKeys.GameCount, prefs.Get(SavedKeys.GameCount) + 1);
+        prefs.Add(SavedKeys.GameCount, 1);
 
         for (var i = 0; i < prefs.Get(SavedKeys.LevelLength); i++)
         {
@@ -264,7 +264,7 @@ public sealed partial class GameController : Component
                 sameDay = false;
                 break;
             case StreakChange.NextDay:
-                prefs.Set(SavedKeys.ContinuousDays, prefs.Get(SavedKeys.ContinuousDays) + 1);
+                prefs.Add(SavedKeys.ContinuousDays, 1);
                 prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
                 prefs.Set(SavedKeys.UsedSaveToday, 0);
                 sameDay = false;

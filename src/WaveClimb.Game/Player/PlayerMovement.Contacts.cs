@@ -73,7 +73,7 @@ public sealed partial class PlayerMovement
         touch.JumpPowerup();
         if (prefs.Get(SavedKeys.SelectedSkin) == 25)
         {
-            prefs.Set(SavedKeys.NinjaJumpCollect, prefs.Get(SavedKeys.NinjaJumpCollect) + 1);
+            prefs.Add(SavedKeys.NinjaJumpCollect, 1);
         }
     }
 
@@ -82,13 +82,13 @@ public sealed partial class PlayerMovement
 
     public void Life()
     {
-        prefs.Set(SavedKeys.LifeCount, prefs.Get(SavedKeys.LifeCount) + 1);
+        prefs.Add(SavedKeys.LifeCount, 1);
     }
 
     /// <summary>The hole pickup swallows the ball: the life ends, and a continue may bring it back.</summary>
     public void Hole()
     {
-        prefs.Set(SavedKeys.HoleDieCount, prefs.Get(SavedKeys.HoleDieCount) + 1);
+        prefs.Add(SavedKeys.HoleDieCount, 1);
         if (prefs.Get(SavedKeys.HoleDieCount) > 4 && prefs.Get(SavedKeys.SelectedSkin) == 26)
         {
             prefs.Set(SavedKeys.Skin(29), 1);

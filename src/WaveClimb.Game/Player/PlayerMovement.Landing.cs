@@ -25,7 +25,7 @@ public sealed partial class PlayerMovement
     {
         if (reachBoth > 1 && game.totalLineNumber > 1)
         {
-            prefs.Set(SavedKeys.ReachBoth, prefs.Get(SavedKeys.ReachBoth) + 1);
+            prefs.Add(SavedKeys.ReachBoth, 1);
         }
 
         reachBoth = 0;

@@ -22,7 +22,7 @@ public sealed partial class TouchController
             case 50 when prefs.Get(SavedKeys.CoinCount) >= 120:
                 DoJump(50);
                 prefs.Set(SavedKeys.CoinCount, prefs.Get(SavedKeys.CoinCount) - 120);
-                prefs.Set(SavedKeys.FastStart50Count, prefs.Get(SavedKeys.FastStart50Count) + 1);
+                prefs.Add(SavedKeys.FastStart50Count, 1);
                 if (prefs.Get(SavedKeys.FastStart50Count) == 2)
                 {
                     prefs.Set(SavedKeys.Skin(16), 1);
@@ -37,7 +37,7 @@ public sealed partial class TouchController
                 prefs.Set(SavedKeys.LifeCount, prefs.Get(SavedKeys.LifeCount) - 10);
                 prefs.Set(SavedKeys.CoinCount, prefs.Get(SavedKeys.CoinCount) - 100);
                 DoJump(100);
-                prefs.Set(SavedKeys.FastStart100Count, prefs.Get(SavedKeys.FastStart100Count) + 1);
+                prefs.Add(SavedKeys.FastStart100Count, 1);
                 if (prefs.Get(SavedKeys.FastStart100Count) == 2)
                 {
                     prefs.Set(SavedKeys.Skin(17), 1);

@@ -103,7 +103,7 @@ public sealed partial class TouchController
         }
         else if (isGreen)
         {
-            prefs.Set(SavedKeys.DiedOnGreen, prefs.Get(SavedKeys.DiedOnGreen) + 1);
+            prefs.Add(SavedKeys.DiedOnGreen, 1);
         }
     }
 

@@ -1,6 +1,5 @@
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Feedback;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Progress;
 
@@ -15,12 +14,12 @@ public sealed class AchievementCheck : Component
 {
     private readonly List<int> _unlocked = [];
     private CheckedPrefs _prefs = null!;
-    private UIController? _ui;
+    private IRewardScreens? _ui;
 
     public override void Awake()
     {
         _prefs = Scene.Shared.Get<CheckedPrefs>();
-        _ui = Node.GetComponent<UIController>();
+        _ui = Node.GetComponent<IRewardScreens>();
     }
 
     /// <summary>

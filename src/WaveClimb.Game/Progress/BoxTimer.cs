@@ -3,7 +3,6 @@ using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Feedback;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Progress;
 
@@ -132,7 +131,7 @@ public sealed partial class BoxTimer : Component
         SetOpenFree("no");
         var random = Scene.Random;
         value = random.Range(5, 21);
-        var ui = Node.GetComponent<UIController>();
+        var ui = Node.GetComponent<IRewardScreens>();
         if (random.Value < 0.3f)
         {
             value *= 4;

@@ -51,13 +51,21 @@ public sealed class CheckedPrefs
         _verified.Clear();
     }
 
-    /// <summary>The saved number, or the key's default when it is missing or fails its check.</summary>
-    public int Get(IntKey key) => GetInt(key.Name, key.Default);
+    /// <summary>
+    /// The saved number, or the key's default when it is missing or fails its check. A number can
+    /// be signed and still absurd (written by a hand that knows the keys, or by another build): a
+    /// level of no lines or of a hundred thousand, a level number at the top of the integer range.
+    /// Every typed read therefore comes back inside the key's range, so the game never sees one.
+    /// </summary>
+    public int Get(IntKey key) => TryGetValidInt(key.Name, out var value) ? Math.Clamp(value, key.Min, key.Max) : key.Default;
 
     public void Set(IntKey key, int value) => SetInt(key.Name, value);
 
-    /// <summary>Adds to a saved number; the sum stops at the top of the integer range rather than wrapping.</summary>
-    public void Add(IntKey key, int amount) => SetInt(key.Name, (int)Math.Clamp((long)Get(key) + amount, int.MinValue, int.MaxValue));
+    /// <summary>
+    /// Adds to a saved number as read, add, write; the sum stops at the edge of the key's range
+    /// (for a counter, the top of the integer range) rather than wrapping.
+    /// </summary>
+    public void Add(IntKey key, int amount) => SetInt(key.Name, (int)Math.Clamp((long)Get(key) + amount, key.Min, key.Max));
 
     public string Get(StringKey key) => GetString(key.Name, key.Default);
 

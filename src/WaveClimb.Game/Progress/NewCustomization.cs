@@ -6,7 +6,6 @@ using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Player;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Progress;
 
@@ -46,7 +45,7 @@ public sealed partial class NewCustomization : Component
     public Text?[] conditionLabels = new Text?[LastSkin + 1];
 
     private GameController? _game;
-    private UIController? _ui;
+    private IRewardScreens? _ui;
     private AchievementCheck? _achievements;
     private CheckedPrefs _prefs = null!;
 
@@ -56,7 +55,7 @@ public sealed partial class NewCustomization : Component
     {
         _prefs = Scene.Shared.Get<CheckedPrefs>();
         _game = Node.GetComponent<GameController>();
-        _ui = Node.GetComponent<UIController>();
+        _ui = Node.GetComponent<IRewardScreens>();
         _achievements = Node.GetComponent<AchievementCheck>();
     }
 

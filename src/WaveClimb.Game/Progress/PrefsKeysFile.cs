@@ -36,7 +36,14 @@ public static class PrefsKeysFile
 
         try
         {
-            using var document = JsonDocument.Parse(bytes.AsMemory(), new JsonDocumentOptions { AllowTrailingCommas = true });
+            // An editor may have left a byte order mark at the start, as the save file may carry one.
+            var text = bytes.AsMemory();
+            if (text.Span.StartsWith("\uFEFF"u8))
+            {
+                text = text[3..];
+            }
+
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true });
             error = Validate(path, document.RootElement, out keys) ?? "";
             return keys != null;
         }

@@ -2,7 +2,6 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Track;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Progress;
 
@@ -25,13 +24,13 @@ public sealed class SkinStore : Component
     private readonly int[] _bought = new int[1];
     private CheckedPrefs _prefs = null!;
     private NewCustomization _customization = null!;
-    private UIController _ui = null!;
+    private IRewardScreens _ui = null!;
 
     public override void Awake()
     {
         _prefs = Scene.Shared.Get<CheckedPrefs>();
         _customization = Node.GetComponent<NewCustomization>()!;
-        _ui = Node.GetComponent<UIController>()!;
+        _ui = Node.GetComponent<IRewardScreens>()!;
     }
 
     public static int PriceOf(int order) => SkinUnlockConditions.PriceOf(order);

@@ -76,7 +76,10 @@ public static partial class ScreenBuilder
         ui.newLevelText = TextOf(ui.newLevel.Node.GetChild(0));
         if (ui.unlockedPopup is { } unlocked)
         {
-            ui.unlockedView = new UnlockedView(unlocked.GetChild(0).GetComponent<Image>(), TextOf(unlocked.GetChild(2)));
+            ui.unlockedView = new UnlockedView(
+                unlocked.GetChild(0).GetComponent<Image>(),
+                TextOf(unlocked.GetChild(2)),
+                skin => (SkinCatalog.For(skin).Picture, SkinCatalog.For(skin).Tint, SkinCatalog.For(skin).Name));
         }
     }
 

@@ -129,7 +129,7 @@ public sealed partial class UIController
     /// <summary>The amount is not used: the whole crowd is paid out as coins.</summary>
     public void CoinIncrease(int count)
     {
-        prefs.Set(SavedKeys.CoinCount, prefs.Get(SavedKeys.CoinCount) + _game.currentCount);
+        prefs.Add(SavedKeys.CoinCount, _game.currentCount);
         UpdateMoney();
     }
 

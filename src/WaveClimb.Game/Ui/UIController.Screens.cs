@@ -50,7 +50,7 @@ public sealed partial class UIController
                 Over();
                 doneView.Coins.Content = Decimal(_game.playerMovement.totalCoinEarned);
                 ReportProgression(ProgressionStatus.Complete);
-                prefs.Set(SavedKeys.CurrentLevel, prefs.Get(SavedKeys.CurrentLevel) + 1);
+                prefs.Add(SavedKeys.CurrentLevel, 1);
                 ShowScreens();
                 done.SetActive(true);
                 UpdateMoney();

@@ -2,7 +2,6 @@ using System.Collections;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.UI;
-using WaveClimb.Game.Scenes;
 
 namespace WaveClimb.Game.Ui;
 
@@ -26,7 +25,7 @@ public sealed partial class UIController
             return;
         }
 
-        var look = SkinCatalog.For(skins[0]);
+        var look = unlockedView.Describe(skins[0]);
         if (unlockedView.Picture is { } picture)
         {
             picture.Sprite = look.Picture;

@@ -217,9 +217,10 @@ public sealed class FileKeyValueStoreTests : IDisposable
     public void A_failing_save_keeps_the_values_reports_once_and_succeeds_later()
     {
         // A directory where the file should be makes every save fail, on every platform and
-        // whoever runs the tests.
-        Directory.CreateDirectory(PrefsPath);
+        // whoever runs the tests. It appears after the store has loaded: one found at load is
+        // moved aside.
         var store = Open();
+        Directory.CreateDirectory(PrefsPath);
         store.SetInt("coin_count", 9);
 
         store.Save();
@@ -239,6 +240,147 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.False(store.HasUnsavedChanges);
         Assert.False(store.LastSaveFailed);
         Assert.Equal(9, Open().GetInt("coin_count"));
+    }
+
+    [Theory]
+    [InlineData("{\"good\": {\"int\": 7}, \"n\\ud83d\": {\"int\": 1}}")]
+    [InlineData("{\"good\": {\"int\": 7}, \"n\": {\"\\udc00int\": 1}}")]
+    [InlineData("{\"good\": {\"int\": 7}, \"n\": {\"string\": \"a\\ud83db\"}}")]
+    [InlineData("{\"n\": {\"string\": \"\\udfff\"}, \"good\": {\"int\": 7}}")]
+    public void An_entry_holding_half_a_surrogate_pair_is_ignored_and_the_rest_is_kept(string contents)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(PrefsPath, contents);
+
+        var store = Open();
+
+        Assert.Equal(7, store.GetInt("good"));
+        Assert.Single(store.Snapshot);
+        Assert.True(File.Exists(PrefsPath));
+        Assert.Contains("1 saved entry", Assert.Single(ReportedLines()));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("link to a folder")]
+    [InlineData("17 MB")]
+    public async Task A_save_that_is_no_regular_file_of_sane_size_is_set_aside_without_hanging(string kind)
+    {
+        Directory.CreateDirectory(_folder);
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(PrefsPath);
+                File.WriteAllText(Path.Combine(PrefsPath, "inside"), "kept");
+                break;
+            case "fifo":
+                SkipUnlessLinux();
+                MakeFifo(PrefsPath);
+                break;
+            case "link to /dev/zero":
+                SkipUnlessLinux();
+                File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+                break;
+            case "link to a folder":
+                File.CreateSymbolicLink(PrefsPath, Path.GetTempPath());
+                break;
+            default:
+                using (var big = File.Create(PrefsPath))
+                {
+                    big.Write("{\"a\": {\"string\": \""u8);
+                    big.SetLength(17 * 1024 * 1024);
+                }
+
+                break;
+        }
+
+        // A named pipe would block the reader for good, so the load runs on its own thread and a
+        // generous wait guards the test run against a hang.
+        var store = await Task.Run(Open, TestContext.Current.CancellationToken).WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken);
+
+        Assert.Empty(store.Snapshot);
+        Assert.False(Path.Exists(PrefsPath));
+        Assert.True(Path.Exists(PrefsPath + ".unreadable-20250307T123045Z"));
+        Assert.Contains("could not be read", Assert.Single(ReportedLines()));
+
+        store.SetInt("coin_count", 5);
+        store.Save();
+        Assert.Equal(5, Open().GetInt("coin_count"));
+    }
+
+    [Fact]
+    public void A_link_planted_where_the_temporary_file_used_to_go_is_not_written_through()
+    {
+        var victim = Path.Combine(Path.GetTempPath(), "waveclimb-victim-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(victim, "untouched");
+        try
+        {
+            var store = Open();
+            Directory.CreateDirectory(_folder);
+            File.CreateSymbolicLink(PrefsPath + ".tmp", victim);
+            store.SetInt("coin_count", 3);
+
+            store.Save();
+
+            Assert.Equal("untouched", File.ReadAllText(victim));
+            Assert.NotNull(new FileInfo(PrefsPath + ".tmp").LinkTarget);
+            Assert.Null(new FileInfo(PrefsPath).LinkTarget);
+            Assert.Equal(3, Open().GetInt("coin_count"));
+
+            // The next start clears the planted link away, and only the link.
+            Assert.Equal([PrefsPath], Directory.GetFileSystemEntries(_folder));
+            Assert.Equal("untouched", File.ReadAllText(victim));
+        }
+        finally
+        {
+            File.Delete(victim);
+        }
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_a_killed_run_are_removed_and_the_save_is_still_read()
+    {
+        var store = Open();
+        store.SetInt("coin_count", 3);
+        store.Save();
+        File.WriteAllText(PrefsPath + ".4242-0123456789ab.tmp", "{\"coin_count\": {\"int\": 9");
+
+        var reopened = Open();
+
+        Assert.Equal(3, reopened.GetInt("coin_count"));
+        Assert.Equal([PrefsPath], Directory.GetFileSystemEntries(_folder));
+    }
+
+    [Fact]
+    public void A_copy_kept_aside_holds_the_file_as_it_was_on_disk()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(PrefsPath, "{\"coin_count\": {\"int\": 1000}}");
+        var store = Open();
+        store.SetInt("coin_count", 0);
+
+        Assert.True(store.TryKeepCopy("unverified", out var first, out _));
+        Assert.True(store.TryKeepCopy("unverified", out var second, out _));
+        store.Save();
+
+        Assert.Equal("prefs.json.unverified-20250307T123045Z", first);
+        Assert.Equal("prefs.json.unverified-20250307T123045Z-2", second);
+        Assert.Equal("{\"coin_count\": {\"int\": 1000}}", File.ReadAllText(Path.Combine(_folder, first)));
+        Assert.Equal(0, Open().GetInt("coin_count"));
+    }
+
+    private static void SkipUnlessLinux()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Named pipes and /dev/zero are tried on Linux only.");
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     private FileKeyValueStore Open() => new(_folder, () => Noon, _log);

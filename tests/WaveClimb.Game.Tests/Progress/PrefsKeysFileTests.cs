@@ -23,10 +23,12 @@ public sealed class PrefsKeysFileTests : IDisposable
         Assert.Equal(5, keys.CheckKeys.Count);
     }
 
-    [Fact]
-    public void A_valid_file_gives_its_keys_in_order()
+    [Theory]
+    [InlineData("")]
+    [InlineData("\uFEFF")]
+    public void A_valid_file_gives_its_keys_in_order(string byteOrderMark)
     {
-        File.WriteAllText(KeyPath, $"{{\"privateKey\": {GoodPrivate}, \"checkKeys\": {GoodChecks}}}");
+        File.WriteAllText(KeyPath, $"{byteOrderMark}{{\"privateKey\": {GoodPrivate}, \"checkKeys\": {GoodChecks}}}");
 
         Assert.True(PrefsKeysFile.TryLoad(KeyPath, out var keys, out var error));
         Assert.Equal("", error);

@@ -1,0 +1,43 @@
+using WaveClimb.Faults.Tests.Support;
+
+namespace WaveClimb.Faults.Tests;
+
+/// <summary>Command lines that used to be found out too late, or reported as the wrong fault.</summary>
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--screenshot", "--screenshot needs a value")]
+    public void An_option_followed_by_another_option_is_told_it_has_no_value(string option, string message)
+    {
+        using var data = new TempFolder("missing-value");
+
+        var run = GameProgram.Run([option, "--data-dir", data.Path]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Error);
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
+
+    [Theory]
+    [InlineData("/proc/no/such/folder/shot.png", "cannot be written")]
+    [InlineData("shot.bmp", "must end in .png")]
+    [InlineData("shot.jpg", "must end in .png")]
+    [InlineData("shot", "must end in .png")]
+    public void A_screenshot_that_cannot_be_a_png_there_is_refused_before_the_run(string file, string message)
+    {
+        using var data = new TempFolder("screenshot");
+        var path = Path.IsPathRooted(file) ? file : data[file];
+
+        // No display is given: the refusal has to come before the game even looks for one.
+        var run = GameProgram.Run(["--frames", "600", "--screenshot", path, "--data-dir", data["data"]], new GameStart
+        {
+            Environment = env => env.Remove("DISPLAY"),
+        });
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Error);
+        Assert.False(Path.Exists(data["data"]));
+    }
+}
