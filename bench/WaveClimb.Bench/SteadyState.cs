@@ -41,15 +41,20 @@ public static class SteadyState
     {
         WarmUp(() => host.Step());
         var times = new DurationHistogram(0.01d, 1_000_000);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = 0;
+        var allocating = 0;
         for (var i = 0; i < frames; i++)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             host.Step();
             times.Add(Stopwatch.GetElapsedTime(started).TotalMicroseconds);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += allocated;
+            allocating += allocated > 0 ? 1 : 0;
         }
 
-        return new Result(times, GC.GetAllocatedBytesForCurrentThread() - before);
+        return new Result(times, bytes, allocating);
     }
 
     /// <summary>
@@ -63,6 +68,7 @@ public static class SteadyState
         var host = BenchGame.Create(autoplay: true);
         var times = new DurationHistogram(0.01d, 1_000_000);
         long bytes = 0;
+        var allocating = 0;
         var seen = 0;
         var started = Stopwatch.GetTimestamp();
         var measured = 0;
@@ -84,7 +90,9 @@ public static class SteadyState
             if (inFinale && warm)
             {
                 times.Add(elapsed);
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                bytes += allocated;
+                allocating += allocated > 0 ? 1 : 0;
             }
 
             if (inFinale && host.Objects.Game.currentState == GameState.done)
@@ -99,7 +107,7 @@ public static class SteadyState
             }
         }
 
-        return new Result(times, bytes);
+        return new Result(times, bytes, allocating);
     }
 
     /// <summary>Builds the scene and runs its first frame (every component's start) again and again; times are in microseconds.</summary>
@@ -117,7 +125,7 @@ public static class SteadyState
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        return new Result(times, bytes);
+        return new Result(times, bytes, starts);
     }
 
     private static void WarmUp(Action step, int minimumFrames = WarmupFrames)
@@ -135,8 +143,9 @@ public static class SteadyState
         var perFrame = t.Count == 0 ? 0 : (double)result.Bytes / t.Count;
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"case\":\"{name}\",\"frames\":{t.Count},\"p50Us\":{t.Percentile(0.5):0.0},\"p99Us\":{t.Percentile(0.99):0.0},\"maxUs\":{t.Max:0.0},\"bytesPerFrame\":{perFrame:0.0}}}"));
+            $"{{\"case\":\"{name}\",\"frames\":{t.Count},\"p50Us\":{t.Percentile(0.5):0.0},\"p99Us\":{t.Percentile(0.99):0.0},\"maxUs\":{t.Max:0.0},\"bytesPerFrame\":{perFrame:0.0},\"allocatingFrames\":{result.AllocatingFrames}}}"));
     }
 
-    private readonly record struct Result(DurationHistogram Times, long Bytes);
+    /// <summary>The frames' times, the bytes they allocated in all, and how many of them allocated anything.</summary>
+    private readonly record struct Result(DurationHistogram Times, long Bytes, int AllocatingFrames);
 }

@@ -72,4 +72,7 @@ for size in ("540x960", "1080x1920"):
         print(f"{size:<10} ratio game/baseline frame {q}: {med(game, ['frameMs', q]) / med(base, ['frameMs', q]):.2f}")
 drawn = runs[("540x960", "game")][0]["drawn"]
 print("drawn per game frame (540x960): " + ", ".join(f"{k} {v}" for k, v in drawn.items()))
+medians = {f"{size} {program}": {"fps": med(rows, ["fps"]), "p50": med(rows, ["frameMs", "p50"]), "p99": med(rows, ["frameMs", "p99"])}
+           for (size, program), rows in runs.items()}
+print("json " + json.dumps(medians))
 PY

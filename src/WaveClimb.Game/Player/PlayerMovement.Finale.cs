@@ -13,8 +13,8 @@ namespace WaveClimb.Game.Player;
 /// <summary>
 /// The ball's way to the finale target once the level is finished, and the finale there: the
 /// crowd is spent ball by ball on six locks, each full lock pays coins, and when the balls run out
-/// (or the sixth lock is full) the level-done screen shows. One run of <see cref="Locks"/> is one
-/// stage; it hands over to a fresh run for the next stage.
+/// (or the sixth lock is full) the level-done screen shows. One run of <see cref="Locks"/> plays
+/// every stage in turn.
 /// </summary>
 public sealed partial class PlayerMovement
 {
@@ -34,9 +34,9 @@ public sealed partial class PlayerMovement
     private int _finaleRuns;
 
     /// <summary>
-    /// The number of the run that owns the finale: the first one, then each one its stage hands
-    /// over to. Any other start of <see cref="Locks"/> ends at once, so two runs never send or pay
-    /// side by side and a stage is never started again.
+    /// The number of the run that owns the finale: the first one. Any other start of
+    /// <see cref="Locks"/> ends at once, so two runs never send or pay side by side and a stage is
+    /// never started again.
     /// </summary>
     private int _finaleOwner;
 
@@ -75,9 +75,10 @@ public sealed partial class PlayerMovement
     }
 
     /// <summary>
-    /// One stage of the finale, the one <see cref="step"/> names. A stage sends balls to its lock
-    /// one batch per frame; a send that leaves too few balls ends the finale, and a lock that gets
-    /// all it asks for pays and hands the rest on to the next stage.
+    /// The finale, stage by stage from the one <see cref="step"/> names. A stage sends balls to its
+    /// lock one batch per frame; a send that leaves too few balls ends the finale, and a lock that
+    /// gets all it asks for pays and hands the rest on to the next stage. The stages run one after
+    /// another in this one sequence, so the finale makes no new sequence per stage.
     /// </summary>
     public IEnumerator Locks()
     {
@@ -92,54 +93,55 @@ public sealed partial class PlayerMovement
             yield break;
         }
 
-        yield return FinaleBreath;
-
-        var stage = FinaleStage.For(step);
-
-        // A crowd that is already spent (a run that cannot die may reach the top with none) sends
-        // nothing, and a scene with too few lock labels ends the finale instead of failing.
-        if (stage != null && tempCurrentCount >= 1 && step - 1 < countTexts.Count)
+        while (true)
         {
-            var label = countTexts[step - 1];
-            if (stage.Target is { } target && finalTarget != null)
-            {
-                finalTarget.Position = target;
-                yield return _untilAtTarget ??= Wait.Until(IsAtFinalTarget);
-                yield return FinaleSettle;
-            }
+            yield return FinaleBreath;
 
-            var i = 0;
-            yield return stage.Between;
-            while (true)
+            var stage = FinaleStage.For(step);
+
+            // A crowd that is already spent (a run that cannot die may reach the top with none)
+            // sends nothing, and a scene with too few lock labels ends the finale instead of failing.
+            if (stage != null && tempCurrentCount >= 1 && step - 1 < countTexts.Count)
             {
-                label.Content = stage.Label(i);
-                var left = tempCurrentCount - stage.BallsPerSend;
-                tempCurrentCount = left;
-                game.countText.Content = NumberText.Of(left + 1);
-                LaunchFinaleBall(label.Node.Parent ?? label.Node);
-                if (left <= stage.CutAt)
+                var label = countTexts[step - 1];
+                if (stage.Target is { } target && finalTarget != null)
                 {
-                    tempCurrentCount = 0;
-                    break;
+                    finalTarget.Position = target;
+                    yield return _untilAtTarget ??= Wait.Until(IsAtFinalTarget);
+                    yield return FinaleSettle;
                 }
 
-                if (i >= stage.LastSend)
-                {
-                    PayStage(stage, label);
-                    break;
-                }
-
-                i += stage.BallsPerSend;
+                var i = 0;
                 yield return stage.Between;
-            }
-        }
+                while (true)
+                {
+                    label.Content = stage.Label(i);
+                    var left = tempCurrentCount - stage.BallsPerSend;
+                    tempCurrentCount = left;
+                    game.countText.Content = NumberText.Of(left + 1);
+                    LaunchFinaleBall(label.Node.Parent ?? label.Node);
+                    if (left <= stage.CutAt)
+                    {
+                        tempCurrentCount = 0;
+                        break;
+                    }
 
-        step++;
-        if (step < 7 && tempCurrentCount >= 1 && (step < 4 || tempCurrentCount >= 5))
-        {
-            _finaleOwner = _finaleRuns + 1;
-            endRun = StartSequence(Locks());
-            yield break;
+                    if (i >= stage.LastSend)
+                    {
+                        PayStage(stage, label);
+                        break;
+                    }
+
+                    i += stage.BallsPerSend;
+                    yield return stage.Between;
+                }
+            }
+
+            step++;
+            if (!(step < 7 && tempCurrentCount >= 1 && (step < 4 || tempCurrentCount >= 5)))
+            {
+                break;
+            }
         }
 
         FinishFinale();

@@ -10,8 +10,11 @@ namespace WaveClimb.Game.Track;
 /// </summary>
 public static class NumberText
 {
-    /// <summary>Every number the gate and spike tables can draw is below this.</summary>
-    public const int CachedLimit = 1000;
+    /// <summary>
+    /// Every number the gate and spike tables can draw is below this, and so is the count the
+    /// finale counts down from in all but the rarest runs (a crowd of a few thousand balls).
+    /// </summary>
+    public const int CachedLimit = 10_000;
 
     private static readonly string?[] Digits = new string?[CachedLimit];
     private static readonly string?[][] Signed = [new string?[CachedLimit], new string?[CachedLimit], new string?[CachedLimit], new string?[CachedLimit]];
