@@ -7,8 +7,9 @@ namespace WaveClimb.Game.Progress;
 /// The game reads and writes through these (<c>prefs.Get(SavedKeys.CoinCount)</c>), so a
 /// misspelt key is a compile error rather than a silent default. The stored names are data and
 /// keep their historic spelling ("level_lenght", "earned_free_lifes").
-/// A counter runs from 0 to the top of the integer range; a flag is 1 for on, and any other
-/// number reads as off where the game asks for 1.
+/// A counter runs from 0 to the top of the integer range. A flag is written as 1 for on and 0
+/// for off; its range is left whole because each reader has its own rule for other numbers (the
+/// sound plays only at 1, haptics at anything but 0), and a clamp would change what they mean.
 /// </summary>
 public static class SavedKeys
 {
