@@ -146,6 +146,33 @@ public sealed class DataFolderTests
         AnalyticsLog.AssertWholeLines(Path.Combine(data, AnalyticsLog.FileName));
     }
 
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a folder")]
+    public void A_settings_file_that_is_no_regular_file_leaves_the_defaults_and_the_start_unharmed(string kind)
+    {
+        using var data = new TempFolder("settings");
+        var path = data["settings.json"];
+        switch (kind)
+        {
+            case "a named pipe":
+                Shell.Run("mkfifo", path);
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
+
+        var run = GameProgram.Run([.. RealSave.ShortRun, "--data-dir", data.Path]);
+
+        run.AssertEndedNormally();
+        Assert.Contains("the default settings are used", run.Error);
+    }
+
     private static Dictionary<string, string> Snapshot(string folder) =>
         Directory.GetFiles(folder).ToDictionary(f => Path.GetFileName(f), f => Convert.ToHexString(File.ReadAllBytes(f)));
 

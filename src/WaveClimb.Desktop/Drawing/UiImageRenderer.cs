@@ -34,7 +34,7 @@ public sealed class UiImageRenderer(ShapeDrawer shapes)
 
         if (image.FillMethod == FillMethod.Radial && fill < 1f)
         {
-            DrawRadial(rect, fill, primary, shape == SpriteShape.Ring, image.Rotation);
+            DrawRadial(rect, fill, primary, shape == SpriteShape.Ring, image.Rotation, image.RingInner);
             return;
         }
 
@@ -49,7 +49,7 @@ public sealed class UiImageRenderer(ShapeDrawer shapes)
         shapes.Draw(shape, centre, rect.Width, rect.Height, image.Rotation, primary, secondary, image.CornerRoundness);
     }
 
-    private void DrawRadial(Rectangle rect, float fill, Rgba color, bool ring, float rotation)
+    private void DrawRadial(Rectangle rect, float fill, Rgba color, bool ring, float rotation, float ringInner)
     {
         var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;
@@ -60,7 +60,7 @@ public sealed class UiImageRenderer(ShapeDrawer shapes)
         var end = start + 360f * fill;
         if (ring)
         {
-            SmoothPolygon.Ring(centre, radius * 0.7f, radius, start, end, Math.Max(2, (int)(ShapeDrawer.Segments(radius) * fill)), color);
+            SmoothPolygon.Ring(centre, radius * Math.Clamp(ringInner, 0f, 0.99f), radius, start, end, Math.Max(2, (int)(ShapeDrawer.Segments(radius) * fill)), color);
         }
         else
         {

@@ -1,3 +1,5 @@
+using System.Text;
+using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Desktop.Launch;
@@ -5,12 +7,16 @@ namespace WaveClimb.Desktop.Launch;
 /// <summary>
 /// settings.json in the data folder. A file that is missing starts the defaults quietly; one that
 /// cannot be read or holds values the game cannot use says so in one line and uses the defaults
-/// for what it could not use. Writes go to a temporary file that is then moved over the real one,
-/// so a crash never leaves half a file; a write that fails is reported once and tried again at the
-/// next change.
+/// for what it could not use. Only a regular file of a sane size is read, so a named pipe or a link
+/// to a device in its place cannot hang the start. Writes go to a fresh temporary file that is
+/// then moved over the real one, so a crash never leaves half a file and a planted link is never
+/// written through; a write that fails is reported once and tried again at the next change.
 /// </summary>
 public sealed class SettingsFile(string dataFolder, TextWriter log)
 {
+    /// <summary>A few hundred bytes of settings; a file anywhere near this is not one.</summary>
+    private const int MaxFileBytes = 1024 * 1024;
+
     private int _savedVersion = -1;
     private bool _lastSaveFailed;
 
@@ -18,26 +24,22 @@ public sealed class SettingsFile(string dataFolder, TextWriter log)
 
     public PlayerSettings Load()
     {
+        GuardedFile.RemoveLeftovers(FilePath);
+        var unreadable = GuardedFile.TryRead(FilePath, MaxFileBytes, out var bytes);
         PlayerSettings settings;
-        if (!File.Exists(FilePath))
+        if (unreadable != null)
+        {
+            log.WriteLine($"WaveClimb: the settings file {FilePath} could not be read ({unreadable}); the default settings are used.");
+            settings = new PlayerSettings();
+        }
+        else if (bytes == null)
         {
             settings = new PlayerSettings();
         }
         else
         {
-            string text;
-            try
-            {
-                text = File.ReadAllText(FilePath);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.WriteLine($"WaveClimb: the settings file {FilePath} could not be read ({e.Message}); the default settings are used.");
-                settings = new PlayerSettings();
-                _savedVersion = settings.Version;
-                return settings;
-            }
-
+            // A byte order mark, if an editor left one, is not part of the text.
+            var text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(bytes).TrimStart('\uFEFF');
             settings = SettingsJson.Read(text, out var problem);
             if (problem != null)
             {
@@ -60,35 +62,19 @@ public sealed class SettingsFile(string dataFolder, TextWriter log)
 
     public void Save(PlayerSettings settings)
     {
-        var tempPath = FilePath + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            GuardedFile.Replace(FilePath, stream =>
             {
-                using (var writer = new StreamWriter(stream))
-                {
-                    writer.Write(SettingsJson.Write(settings));
-                    writer.Flush();
-                    stream.Flush(flushToDisk: true);
-                }
-            }
-
-            File.Move(tempPath, FilePath, overwrite: true);
+                using var writer = new StreamWriter(stream, leaveOpen: true);
+                writer.Write(SettingsJson.Write(settings));
+            });
             _savedVersion = settings.Version;
             _lastSaveFailed = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (GuardedFile.IsFileProblem(e))
         {
-            try
-            {
-                File.Delete(tempPath);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // The next write replaces it anyway.
-            }
-
             // Marked as written, so a disk that stays full is not tried again every frame; the next
             // change of a setting tries again.
             _savedVersion = settings.Version;

@@ -21,12 +21,9 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     private const string IntMember = "int";
     private const string FloatMember = "float";
     private const string StringMember = "string";
-    private const string TempSuffix = ".tmp";
 
     /// <summary>A save holds a few hundred short entries; anything near this size is not one.</summary>
     private const int MaxFileBytes = 16 * 1024 * 1024;
-
-    private const int ReadPieceBytes = 64 * 1024;
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, NewLine = "\n" };
 
@@ -55,35 +52,20 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
     public override void Save()
     {
-        string? tempPath = null;
         try
         {
             Directory.CreateDirectory(DataFolder);
 
-            // Write the whole file beside the real one and swap it in, so a crash or power cut in the
-            // middle of a save leaves either the old progress or the new, never half of each. The
-            // temporary file gets a fresh name and is created only if nothing has that name yet, so
-            // a link planted in the folder is never followed and never written through.
-            tempPath = NewTempPath();
-            using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // The whole file is written beside the real one and swapped in, so a crash or power cut
+            // in the middle of a save leaves either the old progress or the new, never half of each.
+            GuardedFile.Replace(FilePath, stream =>
             {
-                using (var writer = new Utf8JsonWriter(stream, WriterOptions))
-                {
-                    Write(writer);
-                }
-
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(tempPath, FilePath, overwrite: true);
+                using var writer = new Utf8JsonWriter(stream, WriterOptions);
+                Write(writer);
+            });
         }
-        catch (Exception e) when (IsFileProblem(e))
+        catch (Exception e) when (GuardedFile.IsFileProblem(e))
         {
-            if (tempPath != null)
-            {
-                TryDelete(tempPath);
-            }
-
             // The host saves after every frame that changed something, so a disk that stays full
             // would otherwise print a line sixty times a second. One line per run of failures is
             // enough to tell the player what is going on.
@@ -122,45 +104,10 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
             File.Copy(FilePath, copyPath, overwrite: false);
             return true;
         }
-        catch (Exception e) when (IsFileProblem(e))
+        catch (Exception e) when (GuardedFile.IsFileProblem(e))
         {
             problem = e.Message;
             return false;
-        }
-    }
-
-    private string NewTempPath() =>
-        $"{FilePath}.{Environment.ProcessId}-{Guid.NewGuid().ToString("N")[..12]}{TempSuffix}";
-
-    /// <summary>
-    /// Temporary files left by a run that was killed in the middle of a save. The host holds the
-    /// data folder's lock, so no other copy of the game can be writing one of them right now.
-    /// </summary>
-    private void RemoveLeftoverTempFiles()
-    {
-        try
-        {
-            if (!Directory.Exists(DataFolder))
-            {
-                return;
-            }
-
-            // Earlier versions of the game always used prefs.json.tmp; it goes too.
-            var leftovers = Directory.EnumerateFileSystemEntries(DataFolder, FileName + ".*" + TempSuffix)
-                .Append(FilePath + TempSuffix)
-                .Where(Path.Exists);
-            foreach (var path in leftovers)
-            {
-                // A link is removed itself; whatever it points at is left alone.
-                if (!Directory.Exists(path) || new DirectoryInfo(path).LinkTarget != null)
-                {
-                    TryDelete(path);
-                }
-            }
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            // Leftovers only take room; they never stand in the way of a save.
         }
     }
 
@@ -200,7 +147,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
     private void Load()
     {
-        RemoveLeftoverTempFiles();
+        GuardedFile.RemoveLeftovers(FilePath);
         string? reason;
         try
         {
@@ -222,29 +169,10 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     /// <summary>Reads the file into the store; the reason it cannot be used, or null.</summary>
     private string? TryLoad()
     {
-        switch (PathInspector.KindOf(FilePath))
+        var problem = GuardedFile.TryRead(FilePath, MaxFileBytes, out var bytes);
+        if (problem != null || bytes == null)
         {
-            case PathKind.Missing:
-                return null;
-            case PathKind.Directory:
-                return "it is a folder, not a file";
-            case PathKind.Special:
-                return "it is not a regular file";
-        }
-
-        byte[]? bytes;
-        try
-        {
-            bytes = ReadBounded(FilePath);
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            return e.Message;
-        }
-
-        if (bytes == null)
-        {
-            return $"it is larger than {MaxFileBytes / (1024 * 1024)} MB";
+            return problem;
         }
 
         var text = bytes.AsMemory();
@@ -304,29 +232,6 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         }
 
         return null;
-    }
-
-    /// <summary>
-    /// The whole file, read a piece at a time so that a file that keeps growing (or never ends)
-    /// stops at the size limit instead of filling memory; null when it is over the limit.
-    /// </summary>
-    private static byte[]? ReadBounded(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
-        using var bytes = new MemoryStream();
-        var piece = new byte[ReadPieceBytes];
-        int read;
-        while ((read = stream.Read(piece, 0, piece.Length)) > 0)
-        {
-            if (bytes.Length + read > MaxFileBytes)
-            {
-                return null;
-            }
-
-            bytes.Write(piece, 0, read);
-        }
-
-        return bytes.ToArray();
     }
 
     /// <summary>
@@ -433,7 +338,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
                 File.Move(FilePath, asidePath);
             }
         }
-        catch (Exception e) when (IsFileProblem(e))
+        catch (Exception e) when (GuardedFile.IsFileProblem(e))
         {
             _log.WriteLine(
                 $"WaveClimb: saved progress in {FilePath} could not be read ({reason}), nor moved aside ({e.Message}); " +
@@ -445,19 +350,4 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
             $"WaveClimb: saved progress in {FilePath} could not be read ({reason}); " +
             $"it was kept as {Path.GetFileName(asidePath)} and the game starts fresh.");
     }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            // A stray temporary file is harmless; the next save writes over it.
-        }
-    }
-
-    private static bool IsFileProblem(Exception e) =>
-        e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;
 }

@@ -35,6 +35,9 @@ public sealed class Image : UiGraphic
     /// </summary>
     public float Rotation { get; set; }
 
+    /// <summary>Where a ring picture's band starts, as a fraction of its radius: thinner bands for larger rings.</summary>
+    public float RingInner { get; set; } = 0.7f;
+
     /// <summary>Corner rounding as a fraction of the shorter side (0 square, 0.5 fully round).</summary>
     public float CornerRoundness { get; set; } = 0.25f;
 }

@@ -91,10 +91,12 @@ public static partial class ScreenBuilder
 
     private static void HeartIcon(Scene scene, SceneNode slot, float size)
     {
-        var lobe = size * 0.56f;
-        Dot(scene, slot, -size * 0.22f, size * 0.14f, lobe, ScreenStyle.Red);
-        Dot(scene, slot, size * 0.22f, size * 0.14f, lobe, ScreenStyle.Red);
-        Arrowhead(scene, slot, 0f, -size * 0.16f, size * 0.74f, -Vector2.UnitY, ScreenStyle.Red);
+        // Two lobes and a point whose sides meet the lobes' outer edges, so the outline runs on
+        // without a step where they join.
+        var lobe = size * 0.54f;
+        Dot(scene, slot, -size * 0.23f, size * 0.14f, lobe, ScreenStyle.Red);
+        Dot(scene, slot, size * 0.23f, size * 0.14f, lobe, ScreenStyle.Red);
+        Triangle(scene, slot, 0f, -size * 0.17f, size * 0.98f, size * 0.5f, -Vector2.UnitY, ScreenStyle.Red);
     }
 
     private static void CoinStackIcon(Scene scene, SceneNode face)

@@ -142,10 +142,10 @@ public static partial class ScreenBuilder
 
     private static void SpeakerIcon(Scene scene, SceneNode face, SceneNode onMark)
     {
-        Box(Local(scene, "Body", face, -262f, 0f, 26f, 36f), Rgba.White, 0.15f);
-        Arrowhead(scene, face, -238f, 0f, 60f, -Vector2.UnitX, Rgba.White);
-        Arc(scene, onMark, -244f, 0f, 76f, 90f, 0.2f, Rgba.White);
-        Arc(scene, onMark, -244f, 0f, 112f, 90f, 0.2f, Rgba.White);
+        Box(Local(scene, "Body", face, -270f, 0f, 24f, 30f), Rgba.White, 0.15f);
+        Arrowhead(scene, face, -246f, 0f, 44f, -Vector2.UnitX, Rgba.White);
+        Arc(scene, onMark, -242f, 0f, 84f, 10f, 90f, 0.2f, Rgba.White);
+        Arc(scene, onMark, -242f, 0f, 128f, 10f, 90f, 0.2f, Rgba.White);
     }
 
     private static void PhoneIcon(Scene scene, SceneNode face, SceneNode onMark)

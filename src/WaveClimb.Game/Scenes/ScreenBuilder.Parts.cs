@@ -182,20 +182,30 @@ public static partial class ScreenBuilder
     /// A triangle as wide as it is long, pointing up, down, left or right: one smooth shape turned
     /// the way it points, so its slanted edges stay clean at every window size.
     /// </summary>
-    private static void Arrowhead(Scene scene, SceneNode parent, float dx, float dy, float size, Vector2 direction, Rgba colour)
+    private static void Arrowhead(Scene scene, SceneNode parent, float dx, float dy, float size, Vector2 direction, Rgba colour) =>
+        Triangle(scene, parent, dx, dy, size, size, direction, colour);
+
+    /// <summary>A triangle <paramref name="width"/> across its base and <paramref name="length"/> from base to tip, pointing one of the four ways.</summary>
+    private static void Triangle(Scene scene, SceneNode parent, float dx, float dy, float width, float length, Vector2 direction, Rgba colour)
     {
-        var image = Box(Local(scene, "Arrowhead", parent, dx, dy, size, size), colour, 0f);
+        // The picture is drawn pointing up in its rectangle and then turned, so the rectangle
+        // holds the upright triangle whichever way it ends up pointing.
+        var image = Box(Local(scene, "Arrowhead", parent, dx, dy, width, length), colour, 0f);
         image.Sprite = IconTriangle;
 
         // The picture points up; the canvas's y runs up while the screen's runs down.
         image.Rotation = direction.X > 0f ? 90f : direction.X < 0f ? -90f : direction.Y < 0f ? 180f : 0f;
     }
 
-    /// <summary>An arc of a ring centred on the slot's point, spanning a share of the turn either side of the given bearing (degrees clockwise from up).</summary>
-    private static void Arc(Scene scene, SceneNode parent, float dx, float dy, float diameter, float bearing, float share, Rgba colour)
+    /// <summary>
+    /// An arc of a ring centred on the slot's point, a band <paramref name="thickness"/> wide,
+    /// spanning a share of the turn centred on the given bearing (degrees clockwise from up).
+    /// </summary>
+    private static void Arc(Scene scene, SceneNode parent, float dx, float dy, float diameter, float thickness, float bearing, float share, Rgba colour)
     {
         var image = Box(Local(scene, "Arc", parent, dx, dy, diameter, diameter), colour, 0f);
         image.Sprite = IconRing;
+        image.RingInner = 1f - thickness / (diameter * 0.5f);
         image.FillMethod = FillMethod.Radial;
         image.FillAmount = share;
         image.Rotation = bearing - share * 180f;

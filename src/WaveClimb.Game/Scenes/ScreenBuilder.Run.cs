@@ -88,7 +88,7 @@ public static partial class ScreenBuilder
     /// <summary>The game-over screen: 0 line count, 1 best score, 2 new-best badge, 3 title, 4 points (child 1 the value), 5 play again.</summary>
     private static SceneNode BuildOver(Scene scene, SceneNode canvas, UIController ui)
     {
-        var over = FullScreen(scene, "Over", canvas, ScreenStyle.Dim);
+        var over = FullScreen(scene, "Over", canvas, ScreenStyle.DeepDim);
         var lines = At(scene, "Lines", over, Width * 0.5f, 1250f, 560f, 260f);
         Box(lines, ScreenStyle.Chip, 0.3f);
         Label(lines, "0", 220f, Rgba.White);
@@ -109,7 +109,7 @@ public static partial class ScreenBuilder
     /// <summary>The level-done screen: 0 title, 1 subtitle, 2 trophy, 3 coins chip (child 1 the coins), 4 next level.</summary>
     private static SceneNode BuildDone(Scene scene, SceneNode canvas, UIController ui)
     {
-        var done = FullScreen(scene, "Done", canvas, ScreenStyle.Dim);
+        var done = FullScreen(scene, "Done", canvas, ScreenStyle.DeepDim);
         Label(At(scene, "Title", done, Width * 0.5f, 1580f, 1000f, 150f), "LEVEL COMPLETE", 110f, Rgba.White);
         Label(At(scene, "Subtitle", done, Width * 0.5f, 1460f, 900f, 80f), "What a climb!", 60f, ScreenStyle.Gold);
         TrophyIcon(scene, At(scene, "Trophy", done, Width * 0.5f, 1210f, 260f, 260f));
@@ -134,7 +134,7 @@ public static partial class ScreenBuilder
 
     private static SceneNode BuildSave(Scene scene, SceneNode canvas, UIController ui)
     {
-        var save = FullScreen(scene, "Save", canvas, ScreenStyle.Dim);
+        var save = FullScreen(scene, "Save", canvas, ScreenStyle.DeepDim);
         Label(At(scene, "Lines", save, Width * 0.5f, 1480f, 700f, 220f), "0", 200f, Rgba.White);
         var card = Card(scene, save, 1010f, 840f, 520f, "CONTINUE?");
         var button = Local(scene, "Continue", card, 0f, -60f, 560f, 170f);

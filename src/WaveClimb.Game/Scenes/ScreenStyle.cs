@@ -12,6 +12,9 @@ public static class ScreenStyle
     /// <summary>Dark enough that the world's numbers behind a screen do not read into the screen's own.</summary>
     public static Rgba Dim { get; } = new(8, 10, 24, 215);
 
+    /// <summary>Behind the end-of-run numbers, where nothing of the track may read as part of them.</summary>
+    public static Rgba DeepDim { get; } = new(8, 10, 24, 236);
+
     public static Rgba TopShade { get; } = new(8, 10, 24, 70);
 
     /// <summary>Counters and pop-ups stand on solid chips, so nothing of the world reads through them.</summary>

@@ -3,7 +3,7 @@ namespace WaveClimb.Faults.Tests.Support;
 /// <summary>
 /// A save with real progress in it, made once per test run by letting the built-in player play a
 /// while, and the keys that a plain start rewrites whatever the file held (the start counter,
-/// the daily streak, the gift box), found by starting the game once more on a copy of it.
+/// the daily streak, the gift box), found by starting the game once more on it.
 /// </summary>
 public static class RealSave
 {
@@ -29,6 +29,10 @@ public static class RealSave
             .Where(k => !before.TryGetValue(k, out var b) || !after.TryGetValue(k, out var a) || a != b)
             .ToHashSet(StringComparer.Ordinal);
         rewritten.Add("game_count");
+
+        // A start on a later day than the one the save was made on (a run across midnight) moves
+        // the daily streak on, which is play, not lost progress.
+        rewritten.UnionWith(["cont_day", "saved_date", "used_save_today"]);
         return (bytes, rewritten);
     }
 }
