@@ -37,7 +37,7 @@ for i in 1 2 3 4 5; do
 done
 
 echo "== windowed memory over $minutes minutes"
-bench/scripts/memory-soak.sh "$minutes" "$work/game" | tee "$work/soak.txt" | tail -n 3
+bench/scripts/memory-soak.sh "$minutes" "$work/published" | tee "$work/soak.txt" | tail -n 3
 echo "== load at end: $(cut -d' ' -f1-3 /proc/loadavg)"
 
 python3 - "$work" <<'PY'

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Plays the game windowed under a virtual display with the built-in player for a while and samples
 # its resident memory every few seconds, then prints the growth after the first minute.
-# Usage: bench/scripts/memory-soak.sh [minutes=30] [game folder=a fresh Release build]
+# Usage: bench/scripts/memory-soak.sh [minutes=30] [game folder=a fresh linux-x64 publish, as players run it]
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 minutes=${1:-30}
@@ -10,7 +10,7 @@ trap 'rm -rf "$work"' EXIT
 game=${2:-}
 if [[ -z "$game" ]]; then
     game="$work/game"
-    dotnet build src/WaveClimb.Desktop -c Release -o "$game" -v quiet -nologo >"$work/build.log" 2>&1 || { cat "$work/build.log"; exit 1; }
+    dotnet publish src/WaveClimb.Desktop -c Release -r linux-x64 -o "$game" -v quiet -nologo >"$work/build.log" 2>&1 || { cat "$work/build.log"; exit 1; }
 fi
 printf 'pcm.!default { type null }\n' >"$work/alsa-null.conf"
 export ALSA_CONFIG_PATH="/usr/share/alsa/alsa.conf:$work/alsa-null.conf"

@@ -45,5 +45,6 @@ public sealed class HeadlessRunner(LaunchOptions options, GameSetup setup)
         json.WriteEndObject();
         json.WriteNumber("allocatedBytes", statistics.AllocatedBytes);
         json.WriteNumber("gen0DuringRuns", statistics.Gen0DuringRuns);
+        json.WriteNumber("allocatedDuringRuns", statistics.AllocatedDuringRuns);
     }
 }

@@ -24,16 +24,21 @@ public sealed class PlayStatistics
 
     public int Gen0DuringRuns { get; private set; }
 
+    /// <summary>Bytes allocated in the frames of a run (the same frames as <see cref="Gen0DuringRuns"/>): what play itself allocates, scene starts aside.</summary>
+    public long AllocatedDuringRuns { get; private set; }
+
     public DurationHistogram UpdateMicroseconds => _updateMicroseconds;
 
     private bool _inRun;
     private int _collections;
+    private long _allocatedBefore;
 
     /// <summary>Called just before the host steps a frame.</summary>
     public void BeforeStep(GameHost host)
     {
         _inRun = host.Objects.Game.currentState == GameState.onGame;
         _collections = GC.CollectionCount(0);
+        _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Called just after the step, with how long it took as the host measured it (game code reads no clock of its own).</summary>
@@ -44,6 +49,7 @@ public sealed class PlayStatistics
         if (_inRun || host.Objects.Game.currentState == GameState.onGame)
         {
             Gen0DuringRuns += GC.CollectionCount(0) - _collections;
+            AllocatedDuringRuns += GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore;
         }
 
         _frames++;
