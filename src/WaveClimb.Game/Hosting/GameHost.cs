@@ -22,6 +22,7 @@ public sealed class GameHost
     private readonly RandomStreams _random;
     private readonly InputReplayer? _replayer;
     private readonly ReplayRecord? _record;
+    private bool _collectAfterThisFrame;
 
     public GameHost(GameHostOptions options)
     {
@@ -75,6 +76,16 @@ public sealed class GameHost
     public void EndFrame()
     {
         Scene.EndFrame();
+        if (_collectAfterThisFrame)
+        {
+            // A new scene's first frame builds and starts everything it holds: the one moment the
+            // game is meant to allocate. Clearing that garbage now, while the level still loads,
+            // leaves the run that follows a whole gen-0 budget, so play never stops for a
+            // collection that scene start-up left half due.
+            _collectAfterThisFrame = false;
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        }
+
         FramesRun++;
         (_options.Platform.Clock as FrameClock)?.Step();
         if (Scene.ReloadRequested)
@@ -189,6 +200,7 @@ public sealed class GameHost
 
     private Scene Build()
     {
+        _collectAfterThisFrame = true;
         var scene = new Scene(_options.Store, _random);
         scene.Input.Listener = Recorder;
         scene.SetViewport(_options.ViewportWidth, _options.ViewportHeight);
