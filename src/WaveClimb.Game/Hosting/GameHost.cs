@@ -79,11 +79,21 @@ public sealed class GameHost
         if (_collectAfterThisFrame)
         {
             // A new scene's first frame builds and starts everything it holds: the one moment the
-            // game is meant to allocate. Clearing that garbage now, while the level still loads,
-            // leaves the run that follows a whole gen-0 budget, so play never stops for a
-            // collection that scene start-up left half due.
+            // game is meant to allocate. Collecting now, while the level still loads, leaves the
+            // run that follows a whole gen-0 budget, so play never stops for a collection that
+            // start-up left half due. After a reload the scene it replaced (a few megabytes of
+            // nodes, trails and pool copies) is garbage too; play allocates so little that the
+            // collector would otherwise wait many runs and a long session's memory would climb,
+            // so that collection is a full, compacting one.
             _collectAfterThisFrame = false;
-            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            if (Reloads > 0)
+            {
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            }
+            else
+            {
+                GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            }
         }
 
         FramesRun++;
