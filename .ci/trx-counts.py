@@ -25,7 +25,9 @@ def count(path):
             passed += 1
         elif outcome not in SKIPPED:
             failed += 1
-            print(f"failed: {result.get('testName')} ({outcome})", file=sys.stderr)
+            message = result.find(f".//{NS}Message")
+            reason = (message.text or "").strip().splitlines()[0][:300] if message is not None and message.text else ""
+            print(f"failed: {result.get('testName')} ({outcome}) {reason}", file=sys.stderr)
     # A run that the test host aborted keeps its results, but says so in its summary.
     summary = root.find(f"{NS}ResultSummary")
     if summary is not None and summary.get("outcome") in ("Aborted", "Error", "Timeout"):

@@ -21,7 +21,6 @@ public sealed class HeadlessRunner(LaunchOptions options, GameSetup setup)
         var host = HostFactory.Create(options, setup, new SilentSoundPlayer(), new NoHaptics());
         var frames = options.EffectiveFrames ?? LaunchOptions.DefaultHeadlessFrames;
         var statistics = new PlayStatistics();
-        var collector = new ReloadCollector();
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames && !stop.Requested; i++)
         {
@@ -29,7 +28,6 @@ public sealed class HeadlessRunner(LaunchOptions options, GameSetup setup)
             var started = Stopwatch.GetTimestamp();
             host.Step();
             statistics.AfterStep(host, Stopwatch.GetElapsedTime(started).TotalMicroseconds);
-            collector.AfterFrame(host);
         }
 
         host.SaveIfChanged();

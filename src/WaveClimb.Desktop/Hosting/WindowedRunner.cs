@@ -83,7 +83,6 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
         var clock = Stopwatch.StartNew();
         var statistics = new FrameStatistics();
         var drawn = new DrawStatistics();
-        var collector = new ReloadCollector();
         var exitCode = ExitCodes.Success;
         var settings = setup.Settings;
         var volumeShown = -1;
@@ -155,7 +154,6 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
 
             var drawEndBytes = GC.GetAllocatedBytesForCurrentThread();
             host.EndFrame();
-            collector.AfterFrame(host);
             setup.SettingsFile.SaveIfChanged(settings);
             var workEnd = Stopwatch.GetTimestamp();
             WaitForFrameCap(host.Scene.Time.TargetFrameRate, frameStart);

@@ -22,6 +22,7 @@ public sealed class GameHost
     private readonly RandomStreams _random;
     private readonly InputReplayer? _replayer;
     private readonly ReplayRecord? _record;
+    private bool _collectAfterThisFrame;
 
     public GameHost(GameHostOptions options)
     {
@@ -75,6 +76,26 @@ public sealed class GameHost
     public void EndFrame()
     {
         Scene.EndFrame();
+        if (_collectAfterThisFrame)
+        {
+            // A new scene's first frame builds and starts everything it holds: the one moment the
+            // game is meant to allocate. Collecting now, while the level still loads, leaves the
+            // run that follows a whole gen-0 budget, so play never stops for a collection that
+            // start-up left half due. After a reload the scene it replaced (a few megabytes of
+            // nodes, trails and pool copies) is garbage too; play allocates so little that the
+            // collector would otherwise wait many runs and a long session's memory would climb,
+            // so that collection is a full, compacting one.
+            _collectAfterThisFrame = false;
+            if (Reloads > 0)
+            {
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            }
+            else
+            {
+                GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            }
+        }
+
         FramesRun++;
         (_options.Platform.Clock as FrameClock)?.Step();
         if (Scene.ReloadRequested)
@@ -189,6 +210,7 @@ public sealed class GameHost
 
     private Scene Build()
     {
+        _collectAfterThisFrame = true;
         var scene = new Scene(_options.Store, _random);
         scene.Input.Listener = Recorder;
         scene.SetViewport(_options.ViewportWidth, _options.ViewportHeight);
