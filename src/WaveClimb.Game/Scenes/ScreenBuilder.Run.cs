@@ -14,7 +14,7 @@ public static partial class ScreenBuilder
     /// 3 the level progress bar, 4 the combo label. The opaque band behind the top row is built
     /// just before it, so it draws underneath.
     /// </summary>
-    private static SceneNode BuildGame(Scene scene, SceneNode canvas, UIController ui)
+    private static SceneNode BuildGame(Scene scene, SceneNode canvas, UIController ui, out HudBand hud)
     {
         var bandNode = At(scene, "Hud Band", canvas, Width * 0.5f, HudBandBottom + HudBandHeight * 0.5f, Width, HudBandHeight);
         var band = Box(bandNode, ScreenStyle.Chip, 0f);
@@ -46,8 +46,8 @@ public static partial class ScreenBuilder
         badge.caption = Label(Local(scene, "Caption", comboNode, 0f, 50f, 200f, 46f), "COMBO", 40f, Rgba.White, outlined: false);
         badge.number = Label(Local(scene, "Number", comboNode, 0f, -18f, 210f, 116f), "", 110f, Rgba.White);
 
-        var hud = bandNode.AddComponent<HudBand>();
-        hud.screen = game;
+        hud = bandNode.AddComponent<HudBand>();
+        hud.screens.Add(game);
         hud.band = band;
         hud.plates = [scorePlate];
         return game;

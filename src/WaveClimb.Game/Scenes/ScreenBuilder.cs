@@ -30,8 +30,9 @@ public static partial class ScreenBuilder
         var canvasNode = scene.CreateNode("Canvas");
         canvasNode.AddComponent<Canvas>();
 
-        ui.gameScreen = BuildGame(scene, canvasNode, ui);
+        ui.gameScreen = BuildGame(scene, canvasNode, ui, out var hudBand);
         ui.menu = BuildMenu(scene, canvasNode, ui);
+        hudBand.screens.Add(ui.menu);
         ui.loadingFill = BuildLoadingBar(scene, canvasNode);
         ui.tapToPlay = BuildTapToPlay(scene, canvasNode);
         ui.newLevel = BuildLevelBanner(scene, canvasNode);

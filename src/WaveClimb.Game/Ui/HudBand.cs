@@ -8,21 +8,27 @@ namespace WaveClimb.Game.Ui;
 /// Keeps the in-run counters on solid ground: the band across the top of the view and the plates
 /// under the score are opaque, so gates and spike labels pass under them and never read into a
 /// counter. They take a dark shade of the level's background colour, so the band belongs to the
-/// level instead of looking pasted on. The band shows only while its screen does, since it is not
-/// one of that screen's children (the screen's children keep their places).
+/// level instead of looking pasted on. The band shows only while one of its screens does (the run,
+/// and the menu, whose lives and coin counters sit in the same row), since it is not one of their
+/// children (the screens' children keep their places).
 /// </summary>
 public sealed class HudBand : Component
 {
     /// <summary>How far towards black the background colour is taken for the band.</summary>
     public const float Shade = 0.55f;
 
-    public SceneNode screen = null!;
+    public List<SceneNode> screens = [];
     public Image band = null!;
     public List<Image> plates = [];
 
     public override void LateUpdate()
     {
-        var shown = screen.ActiveInHierarchy;
+        var shown = false;
+        for (var i = 0; i < screens.Count && !shown; i++)
+        {
+            shown = screens[i].ActiveInHierarchy;
+        }
+
         band.Enabled = shown;
         if (!shown || Scene.MainCamera is not { } camera)
         {
