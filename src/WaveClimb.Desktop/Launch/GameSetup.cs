@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Progress;
@@ -87,12 +88,8 @@ public sealed class GameSetup : IDisposable
             return null;
         }
 
-        // The key file travels with the program, not with the player's data: every copy of the game
-        // must sign and check saved values with the same keys. Its contents are never printed.
-        var keyPath = Path.Combine(AppContext.BaseDirectory, PrefsKeysFile.FileName);
-        if (!PrefsKeysFile.TryLoad(keyPath, out var keys, out var keyError))
+        if (!TryLoadKeys(error, "The game cannot read or write saved progress without it", out var keys))
         {
-            error.WriteLine($"WaveClimb: {keyError} The game cannot read or write saved progress without it; reinstall or rebuild the game.");
             return null;
         }
 
@@ -143,6 +140,22 @@ public sealed class GameSetup : IDisposable
         }
     }
 
+    /// <summary>
+    /// The key file travels with the program, not with the player's data: every copy of the game
+    /// must sign and check saved values with the same keys. Its contents are never printed.
+    /// </summary>
+    private static bool TryLoadKeys(TextWriter error, string withoutIt, [NotNullWhen(true)] out PrefsKeys? keys)
+    {
+        var keyPath = Path.Combine(AppContext.BaseDirectory, PrefsKeysFile.FileName);
+        if (PrefsKeysFile.TryLoad(keyPath, out keys, out var keyError))
+        {
+            return true;
+        }
+
+        error.WriteLine($"WaveClimb: {keyError} {withoutIt}; reinstall or rebuild the game.");
+        return false;
+    }
+
     private static GameSetup? TryCreateReplay(string path, TextWriter error)
     {
         if (!ReplayFile.TryLoad(path, out var record, out var reason))
@@ -151,10 +164,8 @@ public sealed class GameSetup : IDisposable
             return null;
         }
 
-        var keyPath = Path.Combine(AppContext.BaseDirectory, PrefsKeysFile.FileName);
-        if (!PrefsKeysFile.TryLoad(keyPath, out var keys, out var keyError))
+        if (!TryLoadKeys(error, "A replay cannot check saved values without it", out var keys))
         {
-            error.WriteLine($"WaveClimb: {keyError} A replay cannot check saved values without it; reinstall or rebuild the game.");
             return null;
         }
 
