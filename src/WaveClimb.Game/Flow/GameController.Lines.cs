@@ -1,5 +1,6 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Randomness;
 using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Flow;
@@ -11,6 +12,18 @@ public sealed partial class GameController
 
     /// <summary>How many times faster than their waves the lines of this scene draw (see <see cref="SinWaveMover.drawSpeedUp"/>).</summary>
     public float lineDrawSpeedUp = 1f;
+
+    /// <summary>Where the line being made draws its gates from: the scene's stream, or its own in a planned level.</summary>
+    private IRandom? _gateDraws;
+
+    /// <summary>The gates placed above the line being made so far, which tells a gate's number stream from its neighbour's.</summary>
+    private int _gatesPlaced;
+
+    /// <summary>
+    /// The last count of lines made after which the new line gets gates: every line but the first
+    /// and the last, 19 for the game's 20-line levels and one less than a planned level's length.
+    /// </summary>
+    private int LastGateIndex => Scene.Shared.Find<ILevelPlan>() is { } plan ? plan.LineCount - 1 : 19;
 
     public void CreateLine()
     {
@@ -62,9 +75,10 @@ public sealed partial class GameController
             player.SetActive(true);
         }
 
-        if (totalIndex >= 2 && totalIndex <= 19)
+        if (totalIndex >= 2 && totalIndex <= LastGateIndex)
         {
-            PlaceGates(Scene.Random.Value);
+            _gateDraws = ILevelPlan.For(Scene, mover.index, LayoutPart.Gates);
+            PlaceGates(_gateDraws.Value);
         }
 
         currentY += LineSpacing;
@@ -73,6 +87,7 @@ public sealed partial class GameController
     /// <summary>Zero, one or two gates by the draw r: below 0.15 none, above 0.3 one, otherwise two.</summary>
     internal void PlaceGates(float r)
     {
+        _gatesPlaced = 0;
         if (r < 0.15f)
         {
             return;
@@ -92,7 +107,7 @@ public sealed partial class GameController
 
     private void PlaceGate(float minX, float maxX)
     {
-        var random = Scene.Random;
+        var random = _gateDraws ?? Scene.Random;
         operation = pool.GetPooledObject(PoolCategory.Gate)!;
         randomValueOperation = random.Value;
         string tag;
@@ -111,6 +126,12 @@ public sealed partial class GameController
         operation.Tag = tag;
         var x = random.Range(minX, maxX);
         operation.Position = new Vector3(x, currentY + LineSpacing * 0.5f, 0f);
+        if (operation.GetComponent<PowerupController>() is { } gate)
+        {
+            gate.layoutLine = totalIndex - 1;
+            gate.layoutSlot = _gatesPlaced++;
+        }
+
         operation.SetActive(true);
     }
 }

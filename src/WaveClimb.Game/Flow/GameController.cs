@@ -61,6 +61,9 @@ public sealed partial class GameController : Component
     public SpriteImage square = null!;
     public SpriteImage circle = null!;
     public bool canDie = true;
+
+    /// <summary>Set for a daily climb, which offers no continue: a life lost ends the attempt.</summary>
+    public bool dailyClimb;
     public SceneNode lines = null!;
 
     /// <summary>Set by the game over of this life, so a second call for the same death changes nothing.</summary>
@@ -148,10 +151,12 @@ public sealed partial class GameController : Component
 
     /// <summary>
     /// A continue is offered while the crowd still has a ball, the lives pay its price and the
-    /// level's wind-down has not begun (the finale has taken the ball out of the run by then).
+    /// level's wind-down has not begun (the finale has taken the ball out of the run by then);
+    /// never in a daily climb.
     /// </summary>
     public bool CanOfferContinue() =>
-        currentCount >= 1
+        !dailyClimb
+        && currentCount >= 1
         && !playerMovement.endMove
         && prefs.Get(SavedKeys.LifeCount) >= _ui.ContinuePrice;
 

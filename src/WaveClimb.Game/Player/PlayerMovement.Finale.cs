@@ -106,7 +106,7 @@ public sealed partial class PlayerMovement
                 var label = countTexts[step - 1];
                 if (stage.Target is { } target && finalTarget != null)
                 {
-                    finalTarget.Position = target;
+                    finalTarget.Position = target + new Vector3(0f, finaleRise, 0f);
                     yield return _untilAtTarget ??= Wait.Until(IsAtFinalTarget);
                     yield return FinaleSettle;
                 }
@@ -173,16 +173,27 @@ public sealed partial class PlayerMovement
     /// </summary>
     private void PayStage(FinaleStage stage, TextMesh label)
     {
+        if (finaleForScore)
+        {
+            OpenLock(label);
+            return;
+        }
+
         prefs.Set(SavedKeys.CoinCount, GameController.Saturate((long)prefs.Get(SavedKeys.CoinCount) + stage.Reward));
         totalCoinEarned = GameController.Saturate((long)totalCoinEarned + stage.Reward);
         ui.UpdateMoney();
+        OpenLock(label);
+        label.Content = stage.RewardText;
+    }
+
+    /// <summary>A full lock loses its shackle (its own picture) and stands open.</summary>
+    private static void OpenLock(TextMesh label)
+    {
         var picture = label.Node.GetComponentInParent<Sprite>();
         if (picture != null)
         {
             picture.Enabled = false;
         }
-
-        label.Content = stage.RewardText;
     }
 
     /// <summary>Empties the count label and shows the level-done screen, once per scene whatever starts the finale again.</summary>

@@ -48,6 +48,12 @@ public sealed partial class PlayerMovement : Component
     public int step = 1;
     public List<TextMesh> countTexts = [];
     public int totalCoinEarned;
+
+    /// <summary>How far above the 20-line level's places the finale stands (a longer level's finale is higher).</summary>
+    public float finaleRise;
+
+    /// <summary>Set for a daily climb: the finale is played for the crowd at the top, so its locks open but pay nothing.</summary>
+    public bool finaleForScore;
     private Vector3 test;
     public Vector3 dir;
     private float angle;

@@ -94,7 +94,7 @@ public sealed partial class DeadAreaMover
         }
         else if (value < 0.35f || value > 0.9f)
         {
-            movingRight = movingRight && Scene.Random.Value > 0.5f;
+            movingRight = movingRight && (motionDraws ?? Scene.Random).Value > 0.5f;
             _behaviour = StartSequence(Move());
         }
     }

@@ -20,9 +20,9 @@ public sealed partial class DeadAreaMover
         while (true)
         {
             isReflect = false;
-            yield return _blinkWait.Again(Scene.Random.Range(2f, 4f));
+            yield return _blinkWait.Again((motionDraws ?? Scene.Random).Range(2f, 4f));
             SetShown(false);
-            yield return _blinkWait.Again(Scene.Random.Range(0.8f, 1.4f));
+            yield return _blinkWait.Again((motionDraws ?? Scene.Random).Range(0.8f, 1.4f));
             SetShown(true);
             if (stop)
             {

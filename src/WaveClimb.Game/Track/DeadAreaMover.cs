@@ -1,5 +1,6 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Flow;
@@ -36,6 +37,13 @@ public sealed partial class DeadAreaMover : Component
     public SceneNode? testParent;
     public int tempCount;
     public bool isGreen;
+
+    /// <summary>The line the segment was laid out on and its place among that line's segments, which name its draws in a planned level.</summary>
+    public int layoutLine;
+    public int layoutSlot;
+
+    /// <summary>Where the segment's sliding direction and blink times come from (the scene's stream unless the level is planned).</summary>
+    public IRandom? motionDraws;
 
     private GameController? _game;
     private SequenceHandle _behaviour;
@@ -97,7 +105,7 @@ public sealed partial class DeadAreaMover : Component
 
         count.Content = "";
         var row = SpikeNumbers.RowFor(game.currentCount);
-        var random = Scene.Random;
+        var random = ILevelPlan.For(Scene, layoutLine, LayoutPart.SpikeNumber, layoutSlot);
         var subtract = random.Value > row.Threshold;
         countText.Tag = subtract ? "subtract" : "devide";
         tempCount = subtract ? random.Range(row.AboveMin, row.AboveMax) : random.Range(row.OtherMin, row.OtherMax);

@@ -23,6 +23,10 @@ public sealed class PowerupController : Component
     public bool once = true;
     public int operationCount;
 
+    /// <summary>The line the gate was placed above and its place among that line's gates, which name its number's draws in a planned level.</summary>
+    public int layoutLine;
+    public int layoutSlot;
+
     private Sprite? _sprite;
     private GameController? _game;
 
@@ -59,7 +63,7 @@ public sealed class PowerupController : Component
     public void CalculateNumber()
     {
         var row = GateNumbers.RowFor(game.currentCount);
-        var random = Scene.Random;
+        var random = ILevelPlan.For(Scene, layoutLine, LayoutPart.GateNumber, layoutSlot);
         var add = random.Value > row.Threshold;
         operationCount = add ? random.Range(row.AboveMin, row.AboveMax) : random.Range(row.OtherMin, row.OtherMax);
         Node.Name = NumberText.Of(operationCount);

@@ -14,6 +14,9 @@ public sealed partial class SinWaveMover
     /// <summary>How far a segment's points sit in front of the line, so the segment draws over it.</summary>
     public const float SegmentDepth = 0.1f;
 
+    /// <summary>How many times this line has laid out its segments.</summary>
+    public int layoutsMade;
+
     /// <summary>
     /// Lays out the line's spike segments: one on the first five levels, one or two from then on;
     /// with two, the first lies in the first third of the line and the second starts after it. The
@@ -39,7 +42,8 @@ public sealed partial class SinWaveMover
         tempPositioning.Clear();
 
         var n = lengthOfLineRenderer = Trail.PositionCount;
-        var random = Scene.Random;
+        // Each layout of a line (a relocating segment lays its line out again) has draws of its own.
+        var random = ILevelPlan.For(Scene, index, LayoutPart.Spikes, layoutsMade++);
         deadAreaCount = prefs.Get(SavedKeys.CurrentLevel) < 5 ? 1 : random.Range(1, 3);
         if (deadAreaCount == 1)
         {
@@ -74,7 +78,7 @@ public sealed partial class SinWaveMover
                 continue;
             }
 
-            if (PlaceSegment(tempPositioning[i], tempCount[i]))
+            if (PlaceSegment(tempPositioning[i], tempCount[i], i))
             {
                 placed++;
             }
@@ -83,7 +87,7 @@ public sealed partial class SinWaveMover
         deadAreaCount = placed;
     }
 
-    private bool PlaceSegment(int start, int length)
+    private bool PlaceSegment(int start, int length, int slot)
     {
         var segment = pool.GetPooledObject(PoolCategory.SpikeSegment);
         if (segment == null)
@@ -118,9 +122,12 @@ public sealed partial class SinWaveMover
         mover.length = length;
         if (value == ValueNotDrawn)
         {
-            value = Scene.Random.Value;
+            value = ILevelPlan.For(Scene, index, LayoutPart.SpikeBehaviour).Value;
         }
 
+        mover.layoutLine = index;
+        mover.layoutSlot = slot;
+        mover.motionDraws = ILevelPlan.For(Scene, index, LayoutPart.SpikeMotion, slot);
         mover.isReflect = false;
         mover.Arrange(value, index);
         return true;

@@ -28,7 +28,7 @@ public sealed partial class SinWaveMover
         }
 
         collectablePlaced = true;
-        var random = Scene.Random;
+        var random = ILevelPlan.For(Scene, index, LayoutPart.PickupPlace);
         var category = isHole
             ? PoolCategory.HolePickup
             : (PoolCategory)random.Range((int)PoolCategory.JumpPickup, (int)PoolCategory.LifePickup + 1);

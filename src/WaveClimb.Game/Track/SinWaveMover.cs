@@ -77,7 +77,7 @@ public sealed partial class SinWaveMover : Component
 
     public void Init(bool afterHole, bool check)
     {
-        var random = Scene.Random;
+        var random = ILevelPlan.For(Scene, index, LayoutPart.Wave);
         isHole = false;
         isAfterHole = afterHole;
         Node.Position = new Vector3(leftBorder, game.currentY, 0f);
