@@ -18,6 +18,9 @@ public sealed class GhostBall : Component
     /// <summary>The ghost is drawn as the ball is, through a veil: this much of it shows.</summary>
     public static readonly Rgba Tint = new(255, 255, 255, 110);
 
+    /// <summary>The count stands beside the ghost, below the player's own count, so the two never cover each other.</summary>
+    public const float LabelSide = 0.45f;
+
     public DailyRun run = null!;
     public Sprite ball = null!;
     public TextMesh count = null!;
@@ -55,7 +58,7 @@ public sealed class GhostBall : Component
         {
             var at = run.GhostPosition;
             Node.Position = new Vector3(at.X, at.Y, -0.05f);
-            count.Node.Position = new Vector3(at.X, at.Y + 0.45f, -0.05f);
+            count.Node.Position = new Vector3(at.X + LabelSide, at.Y - 0.3f, -0.05f);
             if (run.GhostCrowd != _shownCount)
             {
                 _shownCount = run.GhostCrowd;

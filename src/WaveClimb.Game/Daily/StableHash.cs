@@ -55,7 +55,7 @@ public struct StableHash
         Span<byte> buffer = stackalloc byte[256];
         var bytes = Encoding.UTF8.GetByteCount(text) <= buffer.Length ? buffer[..Encoding.UTF8.GetBytes(text, buffer)] : Encoding.UTF8.GetBytes(text);
         Add(bytes);
-        Add(0);
+        Add((byte)0);
     }
 
     /// <summary>The number's four bytes, lowest first, whatever the machine's byte order.</summary>
