@@ -108,6 +108,36 @@ public sealed class DailyHistoryFaultTests
         Assert.True(highest > 1, "no kill came after an attempt was written");
     }
 
+    [Fact]
+    public void The_same_day_prints_the_same_layout_from_folders_with_different_progress_skins_and_settings()
+    {
+        using var fresh = new TempFolder("daily-fresh");
+        using var seasoned = new TempFolder("daily-seasoned");
+        File.WriteAllBytes(seasoned[SaveFile.FileName], RealSave.Bytes);
+        File.WriteAllText(seasoned["settings.json"], """{"volume": 20, "reduceMotion": true, "highContrast": true, "uiScale": 150, "tapKey": "Z"}""");
+        string[] day = ["--headless", "--autoplay", "--frames", "300", "--daily", "2026-12-26"];
+
+        var first = GameProgram.Run([.. day, "--data-dir", fresh.Path]);
+        var second = GameProgram.Run([.. day, "--seed", "99", "--data-dir", seasoned.Path]);
+        var nextDay = GameProgram.Run(["--headless", "--frames", "30", "--code", "wc-2026-12-27", "--data-dir", fresh.Path]);
+
+        first.AssertEndedNormally();
+        second.AssertEndedNormally();
+        nextDay.AssertEndedNormally();
+        Assert.Equal(LayoutOf(first), LayoutOf(second));
+        Assert.NotEqual(LayoutOf(first), LayoutOf(nextDay));
+        Assert.Contains("\"code\":\"WC-2026-12-27\"", nextDay.Output);
+
+        // The player's own save is read for the skin and counters only, never written by the climb.
+        Assert.Equal(RealSave.Bytes, File.ReadAllBytes(seasoned[SaveFile.FileName]));
+    }
+
+    private static string LayoutOf(GameRun run)
+    {
+        using var summary = System.Text.Json.JsonDocument.Parse(run.Output.Trim().Split('\n')[^1]);
+        return summary.RootElement.GetProperty("daily").GetProperty("layout").GetString()!;
+    }
+
     /// <summary>Puts the damaged file in place; the bytes placed, or null for what is no regular file.</summary>
     private static byte[]? Place(string damage, string path)
     {
