@@ -1,7 +1,6 @@
 using System.Numerics;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Track;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Flow;
 
@@ -160,14 +159,17 @@ public sealed partial class GameController
         // The label belongs to the ball: once the ball has burst it has nothing left to count.
         countText.Enabled = player.ActiveInHierarchy;
 
-        // The label follows the ball at a height that grows with the ball.
-        _countFollow ??= countText.Node.GetComponent<TextFollow>() ?? countText.Node.AddComponent<TextFollow>();
-        _countFollow.offset = new Vector3(0f, CountLabelLift + player.LocalScale.Y * 5f, -0.3f);
+        // The label follows the ball at a height that grows with the ball, and is placed after
+        // every other step has moved the ball, so it never trails a frame behind. The ball rides
+        // right to the screen's edges; its label stays whole on screen.
+        var position = player.Position + new Vector3(0f, CountLabelLift + player.LocalScale.Y * 5f, -0.3f);
+        var minX = leftDown.X + CountLabelMargin;
+        var maxX = rightUp.X - CountLabelMargin;
+        if (minX < maxX)
+        {
+            position.X = Math.Clamp(position.X, minX, maxX);
+        }
 
-        // The ball rides right to the screen's edges; its label stays whole on screen.
-        _countFollow.KeepBetween(leftDown.X + CountLabelMargin, rightUp.X - CountLabelMargin);
-        _countFollow.Follow();
+        countText.Node.Position = position;
     }
-
-    private TextFollow? _countFollow;
 }

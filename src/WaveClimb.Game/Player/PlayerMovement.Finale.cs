@@ -62,9 +62,7 @@ public sealed partial class PlayerMovement
             touch.disableJump = true;
             distance = 0.1f;
 
-            // The run's score and pause button would sit over the top locks; the finale has the
-            // whole screen, and the level-done screen follows it.
-            ui.gameScreen.SetActive(false);
+            ui.FinaleStarted();
             endRun = StartSequence(Locks());
             tempCurrentCount = game.currentCount;
         }
@@ -175,7 +173,7 @@ public sealed partial class PlayerMovement
     {
         prefs.Set(SavedKeys.CoinCount, GameController.Saturate((long)prefs.Get(SavedKeys.CoinCount) + stage.Reward));
         totalCoinEarned = GameController.Saturate((long)totalCoinEarned + stage.Reward);
-        ui.UpdateMoney();
+        _rewards.UpdateMoney();
         var picture = label.Node.GetComponentInParent<Sprite>();
         if (picture != null)
         {

@@ -6,7 +6,6 @@ using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Player;
 
@@ -21,7 +20,7 @@ public sealed partial class PlayerMovement : Component
     /// <summary>The ball is drawn this far nearer the viewer than the line it rides.</summary>
     public static readonly Vector3 InFront = new(0f, 0f, -0.1f);
 
-    public SceneNode cam = null!;
+    public SceneNode cam { get; private set; } = null!;
     public Trail? line;
     public int count;
     public float duration = 2f;
@@ -35,7 +34,7 @@ public sealed partial class PlayerMovement : Component
     private int reachBoth;
     public bool lerp;
     public bool endMove;
-    public UIController ui = null!;
+    public IGameScreens ui { get; private set; } = null!;
     private float xMin;
     private float xMax;
     private bool hittet;
@@ -72,6 +71,16 @@ public sealed partial class PlayerMovement : Component
     private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
     private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
     private Pool pool => _pool ??= Scene.Shared.Get<Pool>();
+
+    private IRewardScreens _rewards = null!;
+
+    /// <summary>What the scene gives the ball: the camera's node, and the screens the finale shows its results on.</summary>
+    public void Configure(SceneNode cam, IGameScreens ui, IRewardScreens rewards)
+    {
+        this.cam = cam;
+        this.ui = ui;
+        _rewards = rewards;
+    }
 
     public override void Awake() => _camera = cam.GetComponent<CameraController>()!;
 

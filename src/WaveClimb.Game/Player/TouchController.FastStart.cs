@@ -64,13 +64,12 @@ public sealed partial class TouchController
         JumpAboveLine(distance);
         disableJump = true;
         player.Slow();
-        ui.tapToPlay?.SetActive(true);
-        ui.menu?.SetActive(false);
+        ui.ShowTapToPlay();
     }
 
     private void ShowBalances()
     {
-        ui.UpdateMoney();
-        ui.UpdateLives();
+        _rewards.UpdateMoney();
+        _rewards.UpdateLives();
     }
 }

@@ -4,7 +4,6 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Player;
 
@@ -46,7 +45,8 @@ public sealed partial class TouchController : Component, IJumpBlocker
     /// <summary>A tap made while a flight blocks jumps is performed if the block lifts within this long.</summary>
     public const float HeldTapSeconds = 0.5f;
 
-    public UIController ui = null!;
+    private ITouchScreens ui = null!;
+    private IRewardScreens _rewards = null!;
     public PlayerMovement player = null!;
     private RectangleF rectPause;
     private RectangleF rectMenuBottom;
@@ -84,7 +84,8 @@ public sealed partial class TouchController : Component, IJumpBlocker
 
     public override void Start()
     {
-        ui = Node.GetComponent<UIController>()!;
+        ui = Node.GetComponent<ITouchScreens>()!;
+        _rewards = Node.GetComponent<IRewardScreens>()!;
         float w = Scene.ViewportWidth;
         float h = Scene.ViewportHeight;
         rectPause = new RectangleF(w / 100f, h / 100f * 2f, w / 100f * 15f, h / 100f * 8f);
@@ -160,7 +161,7 @@ public sealed partial class TouchController : Component, IJumpBlocker
 
         if (OnPauseButton())
         {
-            ui.resumePressed = false;
+            ui.ClearResumePress();
             return;
         }
 
@@ -212,7 +213,7 @@ public sealed partial class TouchController : Component, IJumpBlocker
         && !rectFreeLife.Contains(pressFromTop.X, pressFromTop.Y)
         && !rectFastStart.Contains(pressFromTop.X, pressFromTop.Y);
 
-    private bool OnPauseButton() => rectPause.Contains(pressFromTop.X, pressFromTop.Y) || ui.resumePressed;
+    private bool OnPauseButton() => rectPause.Contains(pressFromTop.X, pressFromTop.Y) || ui.ResumePressed;
 
     private void Hold()
     {
@@ -233,7 +234,7 @@ public sealed partial class TouchController : Component, IJumpBlocker
 
                 if (OnPauseButton())
                 {
-                    ui.resumePressed = false;
+                    ui.ClearResumePress();
                     return;
                 }
 
@@ -255,7 +256,7 @@ public sealed partial class TouchController : Component, IJumpBlocker
             case GameState.onGame:
                 if (OnPauseButton())
                 {
-                    ui.resumePressed = false;
+                    ui.ClearResumePress();
                     return;
                 }
 

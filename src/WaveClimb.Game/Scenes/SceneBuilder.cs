@@ -73,8 +73,8 @@ public static class SceneBuilder
 
         // Debris settles under the lines once it stops, a few hundred pieces at the busiest.
         lines.EnsureChildCapacity(512);
-        var (player, movement) = BuildPlayer(scene, art, cameraController);
-        var countText = BuildCountText(scene, player);
+        var (player, movement) = BuildPlayer(scene, art);
+        var countText = BuildCountText(scene);
         var vignette = scene.CreateNode("Vignette").AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("open", 0.45f, "idle"))
@@ -95,7 +95,7 @@ public static class SceneBuilder
         cameraController.player = player;
         cameraController.ui = ui;
         touch.player = movement;
-        movement.ui = ui;
+        movement.Configure(cameraController.Node, ui, ui);
         FinaleBuilder.Build(scene, movement);
         customization.movement = movement;
         customization.sprite = player.GetComponent<Sprite>();
@@ -151,7 +151,7 @@ public static class SceneBuilder
         return (camera, controller);
     }
 
-    private static (SceneNode, PlayerMovement) BuildPlayer(Scene scene, SceneArt art, CameraController camera)
+    private static (SceneNode, PlayerMovement) BuildPlayer(Scene scene, SceneArt art)
     {
         var player = scene.CreateNode("Player");
         player.SetActive(false);
@@ -164,7 +164,6 @@ public static class SceneBuilder
         collider.Radius = 5f;
         collider.ReportsContacts = true;
         var movement = player.AddComponent<PlayerMovement>();
-        movement.cam = camera.Node;
 
         var trailNode = scene.CreateNode("Trail", player);
         var trail = trailNode.AddComponent<Trail>();
@@ -178,8 +177,8 @@ public static class SceneBuilder
         return (player, movement);
     }
 
-    /// <summary>The crowd's count, following the ball with an outline that keeps its weight on big screens.</summary>
-    private static TextMesh BuildCountText(Scene scene, SceneNode player)
+    /// <summary>The crowd's count, which the game controller keeps above the ball, with an outline that keeps its weight on big screens.</summary>
+    private static TextMesh BuildCountText(Scene scene)
     {
         var node = scene.CreateNode("Count");
         var text = node.AddComponent<TextMesh>();
@@ -188,7 +187,6 @@ public static class SceneBuilder
         text.Color = Palette.Text;
         text.OutlineColor = Palette.TextOutline;
         text.SortingOrder = 17;
-        node.AddComponent<TextFollow>().player = player;
         var outline = node.AddComponent<TextOutline>();
         outline.pixelSize = 2f;
         outline.outlineColor = Palette.TextOutline;
