@@ -65,7 +65,7 @@ public sealed class CameraController : Component
 
     /// <summary>The "perfect" flash under <see cref="effects"/>; the scene sets it.</summary>
     public Animator? perfect;
-    private TouchController? _touch;
+    private IJumpBlocker? _touch;
     private PlayerSettings _settings = null!;
     private float _drawnY = float.NaN;
 
@@ -150,9 +150,9 @@ public sealed class CameraController : Component
         if (position.Y - lineY > -1f)
         {
             ui.EndFastStart();
-            game.fastStartUsed = true;
-            _touch ??= game.Node.GetComponent<TouchController>()!;
-            _touch.disableJump = false;
+            game.UseFastStart();
+            _touch ??= game.Node.GetComponent<IJumpBlocker>()!;
+            _touch.BlockJumps(false);
         }
     }
 
@@ -173,8 +173,8 @@ public sealed class CameraController : Component
             // under way. A dead ball stays blocked; only a continue frees it.
             if (!game.isDead)
             {
-                _touch ??= game.Node.GetComponent<TouchController>()!;
-                _touch.disableJump = false;
+                _touch ??= game.Node.GetComponent<IJumpBlocker>()!;
+                _touch.BlockJumps(false);
             }
 
             position.Y += dt * moveSpeed;

@@ -27,7 +27,7 @@ public sealed partial class PlayerMovement
             return;
         }
 
-        game.collectedPowerUps++;
+        game.CollectPowerUp();
         switch (node.Tag)
         {
             case "jump":

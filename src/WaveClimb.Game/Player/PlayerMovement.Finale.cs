@@ -69,7 +69,7 @@ public sealed partial class PlayerMovement
 
         // While the ball sits at the target the crowd is no longer matched to the count: the
         // finale spends the count ball by ball.
-        game.calculate = false;
+        game.HoldCrowd();
     }
 
     /// <summary>
@@ -193,7 +193,6 @@ public sealed partial class PlayerMovement
 
         _finaleFinished = true;
         game.countText.Content = "";
-        game.currentState = GameState.done;
-        ui.SetUI();
+        game.ChangeUI(GameState.done);
     }
 }

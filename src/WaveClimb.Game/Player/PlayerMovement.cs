@@ -23,7 +23,7 @@ public sealed partial class PlayerMovement : Component
     public SceneNode cam { get; private set; } = null!;
     public Trail? line;
     public int count;
-    public float duration = 2f;
+    public float duration { get; private set; } = 2f;
     public float progress;
     public bool goingForward = true;
     public int temp = -1;
@@ -83,6 +83,9 @@ public sealed partial class PlayerMovement : Component
     }
 
     public override void Awake() => _camera = cam.GetComponent<CameraController>()!;
+
+    /// <summary>Seconds for one pass from one end of the line to the other: 2 after a tap, 1 while the finger is held, 1.5 after a death.</summary>
+    public void SetDuration(float seconds) => duration = seconds;
 
     public override void Start()
     {

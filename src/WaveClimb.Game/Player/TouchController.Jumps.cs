@@ -71,7 +71,7 @@ public sealed partial class TouchController
 
         disableJump = true;
         haptics.TriggerLightImpact();
-        player.duration = 2f;
+        player.SetDuration(2f);
         var target = trails[to];
         player.Init(target);
 
@@ -89,7 +89,7 @@ public sealed partial class TouchController
 
         yield return Wait.EndOfFrame;
 
-        game.totalLineNumber += climbed;
+        game.ClimbLines(climbed);
         if (!died)
         {
             CreditJump();
@@ -189,18 +189,17 @@ public sealed partial class TouchController
             if (game.comboCount == 1 || now - comboTime < 2f)
             {
                 comboTime = now;
-                game.comboCount++;
-                game.points += pointsPerLine * game.comboCount;
+                game.RaiseCombo(pointsPerLine);
             }
             else
             {
-                game.comboCount = 1;
+                game.ResetCombo();
             }
         }
         else
         {
-            game.comboCount = 1;
-            game.points += pointsPerLine;
+            game.ResetCombo();
+            game.AddPoints(pointsPerLine);
         }
     }
 

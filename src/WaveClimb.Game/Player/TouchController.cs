@@ -103,7 +103,7 @@ public sealed partial class TouchController : Component, IJumpBlocker
 
         if (comboTime - Time.Time < -2f && game.comboCount != 1)
         {
-            game.comboCount = 1;
+            game.ResetCombo();
         }
 
         if (!canStart)
@@ -245,7 +245,7 @@ public sealed partial class TouchController : Component, IJumpBlocker
 
         if (Time.Time - timePressed > QuickTapSeconds)
         {
-            player.duration = 1f;
+            player.SetDuration(1f);
         }
     }
 
@@ -266,7 +266,7 @@ public sealed partial class TouchController : Component, IJumpBlocker
                     return;
                 }
 
-                player.duration = 2f;
+                player.SetDuration(2f);
                 player.temp = -1;
                 player.tempX = player.Node.Position.X;
                 if (game.totalLineNumber < prefs.Get(SavedKeys.LevelLength) - 1)

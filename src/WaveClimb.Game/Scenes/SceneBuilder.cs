@@ -80,18 +80,8 @@ public static class SceneBuilder
             .AddState(new AnimatorState("open", 0.45f, "idle"))
             .AddTrigger("open", "open");
 
-        game.player = player;
-        game.playerMovement = movement;
-        game.cam = cameraController;
-        game.countText = countText;
-        game.arrangePoint = camera.Node.GetChild(1);
-        game.vignette = vignette;
-        game.square = art.Square;
-        game.circle = art.Circle;
-        game.lines = lines;
-        game.lineDrawSpeedUp = returning ? ReturningLineSpeedUp : 1f;
-        game.balls = [player];
-        game.playerTrail = player.GetChild(0).GetComponent<Trail>();
+        game.Configure(player, movement, player.GetChild(0).GetComponent<Trail>(), countText, vignette, lines);
+        game.ConfigureTrack(cameraController, camera.Node.GetChild(1), art.Square, art.Circle, returning ? ReturningLineSpeedUp : 1f);
         cameraController.player = player;
         cameraController.ui = ui;
         touch.player = movement;

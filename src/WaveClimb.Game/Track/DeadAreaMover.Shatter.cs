@@ -47,9 +47,8 @@ public sealed partial class DeadAreaMover
             }
 
             var explode = testTransform.GetComponent<ExplodeController>();
-            explode?.parent = settleUnder;
             testTransform.SetActive(true);
-            explode?.Explode(true);
+            explode?.Explode(true, settleUnder);
             testTransform.SetParent(testParent);
         }
 

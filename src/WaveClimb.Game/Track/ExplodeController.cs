@@ -21,7 +21,7 @@ public sealed class ExplodeController : Component
     private float time;
     public int negative = 1;
     public float distance;
-    public SceneNode? parent;
+    public SceneNode? parent { get; private set; }
 
     private Trail? _trail;
     private SequenceHandle _wobble;
@@ -40,9 +40,13 @@ public sealed class ExplodeController : Component
         _wobbleSteps = new Wobble(this);
     }
 
-    /// <summary>Starts the piece; the caller has positioned it, cleared its trail, set <see cref="parent"/> and activated it.</summary>
-    public void Explode(bool shorter)
+    /// <summary>
+    /// Starts the piece; the caller has positioned it, cleared its trail and activated it. Once the
+    /// piece has stopped and its trail has gone, it settles under <paramref name="settleUnder"/>.
+    /// </summary>
+    public void Explode(bool shorter, SceneNode? settleUnder)
     {
+        parent = settleUnder;
         var random = Scene.CosmeticRandom;
         time = Time.Time;
         var position = Node.Position;

@@ -26,16 +26,16 @@ public sealed partial class SinWaveMover : Component
     private float radians;
     private Vector3 offset;
     public float value = 1.1f;
-    public int index;
+    public int index { get; private set; }
     public List<SceneNode> deadArea = [];
     public int deadAreaCount;
     public List<int> tempCount = [];
     public List<int> tempPositioning = [];
     public int lengthOfLineRenderer;
     public bool calculateOnce;
-    public float leftBorder;
-    public float rightBorder;
-    public CameraController cam = null!;
+    public float leftBorder { get; private set; }
+    public float rightBorder { get; private set; }
+    public CameraController cam { get; private set; } = null!;
     public bool isHole;
     private bool isAfterHole;
     public SceneNode? collectableObj;
@@ -46,7 +46,7 @@ public sealed partial class SinWaveMover : Component
     /// returning player's lines sweep across at this speed, so a restart is playable within a
     /// second; the wave they leave is the same, only drawn sooner.
     /// </summary>
-    public float drawSpeedUp = 1f;
+    public float drawSpeedUp { get; private set; } = 1f;
 
     /// <summary>The single-precision factor the phase is turned into radians with.</summary>
     private const float DegreesToRadians = MathF.PI / 180f;
@@ -75,6 +75,19 @@ public sealed partial class SinWaveMover : Component
 
     public override void Awake() => _trail = Node.GetComponent<Trail>()!;
 
+    /// <summary>
+    /// What the spawner gives a fresh pen before its <see cref="Init"/>: the line's place in the
+    /// level, the camera it sinks below, and the borders of the play area it crosses.
+    /// </summary>
+    public void Configure(int index, CameraController cam, float leftBorder, float rightBorder, float drawSpeedUp = 1f)
+    {
+        this.index = index;
+        this.cam = cam;
+        this.leftBorder = leftBorder;
+        this.rightBorder = rightBorder;
+        this.drawSpeedUp = drawSpeedUp;
+    }
+
     public void Init(bool afterHole, bool check)
     {
         var random = Scene.Random;
@@ -85,9 +98,9 @@ public sealed partial class SinWaveMover : Component
         m_amplitude = random.Range(0.41f, 0.5f);
         m_period = random.Value > 0.5f ? random.Range(1f, 1.5f) : random.Range(-1.5f, -1f);
         calculateOnce = true;
-        if (game.slowest.m_speed > m_speed && check)
+        if (check)
         {
-            game.slowest = this;
+            game.ConsiderSlowest(this);
         }
     }
 
@@ -179,7 +192,7 @@ public sealed partial class SinWaveMover : Component
             return;
         }
 
-        game.trails.Remove(Node);
+        game.RetireLine(Node);
         var parent = Node.Parent;
         for (var i = Node.ChildCount - 1; i >= 0; i--)
         {

@@ -63,7 +63,7 @@ public sealed partial class UIController
         // A run that died on the level's last line is over: its game-over screen stays in charge.
         if (!_game.isDead)
         {
-            _game.currentState = GameState.done;
+            _game.SetStateWithoutScreens(GameState.done);
         }
     }
 }

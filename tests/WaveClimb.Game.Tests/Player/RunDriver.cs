@@ -114,7 +114,7 @@ public sealed class RunDriver
         gate.Tag = tag;
         gate.GetComponent<PowerupController>()?.once = false;
         var ballLineY = Ball.line!.Node.Position.Y;
-        gate.Position = new Vector3(Test.Objects.Player.Position.X, ballLineY + GameController.LineSpacing * 0.5f, 0f);
+        gate.Position = new Vector3(Test.Objects.Player.Position.X, ballLineY + LineSpawner.LineSpacing * 0.5f, 0f);
         gate.SetActive(true);
         return gate;
     }

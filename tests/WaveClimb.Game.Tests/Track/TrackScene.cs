@@ -57,12 +57,10 @@ public sealed class TrackScene
         Pool.Enabled = false;
         cameraController.Enabled = false;
         Pool.Fill();
-        Game.cam = cameraController;
-        Game.arrangePoint = ArrangePoint;
-        Game.screenHeight = 10f;
-        Game.screenLength = 5.625f;
-        Game.circle = Art.Circle;
-        Game.square = Art.Square;
+        Game.ConfigureTrack(cameraController, ArrangePoint, Art.Square, Art.Circle);
+
+        // The world frame of a 540 x 960 view: 5.625 units wide and 10 high.
+        Game.MeasureWorldFrame();
         Game.currentCount = 1;
         Level = level;
     }
@@ -110,10 +108,7 @@ public sealed class TrackScene
         node.SetActive(true);
         var mover = node.AddComponent<SinWaveMover>();
         mover.Enabled = false;
-        mover.index = index;
-        mover.cam = Game.cam;
-        mover.leftBorder = -3f;
-        mover.rightBorder = 3f;
+        mover.Configure(index, Game.cam, leftBorder: -3f, rightBorder: 3f);
         Game.trails.Add(node);
         for (var i = 0; i < points; i++)
         {
@@ -165,11 +160,10 @@ public sealed class TrackScene
     {
         var node = Pool.GetPooledObject(category)!;
         var explode = node.GetComponent<ExplodeController>()!;
-        explode.parent = Pool.parent;
         node.Position = at;
         node.GetComponent<Trail>()!.Clear();
         node.SetActive(true);
-        explode.Explode(shorter);
+        explode.Explode(shorter, Pool.parent);
         return explode;
     }
 
