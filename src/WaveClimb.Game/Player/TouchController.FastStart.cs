@@ -59,8 +59,7 @@ public sealed partial class TouchController
     /// </summary>
     public void DoJump(int distance)
     {
-        player.temp = -1;
-        player.tempX = player.Node.Position.X;
+        player.Hold();
         JumpAboveLine(distance);
         disableJump = true;
         player.Slow();

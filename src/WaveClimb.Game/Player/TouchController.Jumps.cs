@@ -112,7 +112,7 @@ public sealed partial class TouchController
     {
         if (player.line != null && player.temp == -1 && !player.lerp)
         {
-            player.temp = 0;
+            player.RideOn();
         }
     }
 

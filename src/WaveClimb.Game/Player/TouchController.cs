@@ -267,8 +267,7 @@ public sealed partial class TouchController : Component, IJumpBlocker
                 }
 
                 player.SetDuration(2f);
-                player.temp = -1;
-                player.tempX = player.Node.Position.X;
+                player.Hold();
                 if (game.totalLineNumber < prefs.Get(SavedKeys.LevelLength) - 1)
                 {
                     JumpAboveLine(1);
@@ -276,7 +275,7 @@ public sealed partial class TouchController : Component, IJumpBlocker
                 else
                 {
                     // On the top line there is nothing left to jump to; the ball rides on.
-                    player.temp = 0;
+                    player.RideOn();
                 }
 
                 break;
@@ -306,8 +305,7 @@ public sealed partial class TouchController : Component, IJumpBlocker
 
     private void StartRun()
     {
-        player.temp = -1;
-        player.tempX = player.Node.Position.X;
+        player.Hold();
         JumpAboveLine(1);
         game.ChangeUI(GameState.onGame);
     }

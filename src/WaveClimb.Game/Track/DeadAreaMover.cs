@@ -63,6 +63,16 @@ public sealed partial class DeadAreaMover : Component
         }
     }
 
+    /// <summary>Draws the label's number now if it has not been drawn yet; a number is drawn once.</summary>
+    public void FixNumber()
+    {
+        if (once)
+        {
+            CalculateNumber();
+            once = false;
+        }
+    }
+
     /// <summary>
     /// Readies the component for a new use of its node, as a freshly added one would start: its
     /// behaviour ends, its copy of the line and its nails are let go (the layout returns the nails

@@ -39,7 +39,7 @@ public sealed partial class UIController
     public IEnumerator LevelFinished()
     {
         _touch.BlockJumps(true);
-        _game.playerMovement.endMove = true;
+        _game.playerMovement.EnterFinaleMode();
         var balls = _game.balls;
         var n = balls.Count;
         if (n >= 2)
