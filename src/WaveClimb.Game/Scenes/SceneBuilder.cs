@@ -84,7 +84,7 @@ public static class SceneBuilder
         game.ConfigureTrack(cameraController, camera.Node.GetChild(1), art.Square, art.Circle, returning ? ReturningLineSpeedUp : 1f);
         cameraController.player = player;
         cameraController.ui = ui;
-        touch.player = movement;
+        touch.Configure(movement);
         movement.Configure(cameraController.Node, ui, ui);
         FinaleBuilder.Build(scene, movement);
         customization.movement = movement;
