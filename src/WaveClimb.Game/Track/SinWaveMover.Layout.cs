@@ -98,30 +98,14 @@ public sealed partial class SinWaveMover
         // a new one for every layout would allocate it and its copy of the line in the middle of a run.
         var mover = segment.GetComponent<DeadAreaMover>() ?? segment.AddComponent<DeadAreaMover>();
         mover.Recycle();
-        mover.startPos = 0;
-        segment.GetComponent<Polyline>()?.PositionCount = 0;
-        mover.length = 0;
         segment.SetParent(Node);
         segment.SetActive(true);
-
-        var trail = Trail;
-        var count = trail.PositionCount;
-        mover.points.EnsureCapacity(count);
-        for (var k = 0; k < count; k++)
-        {
-            var point = trail.GetPosition(k);
-            point.Z -= SegmentDepth;
-            mover.points.Add(point);
-        }
-
-        mover.startPos = start;
-        mover.length = length;
+        mover.Lay(Trail, SegmentDepth, start, length);
         if (value == ValueNotDrawn)
         {
             value = Scene.Random.Value;
         }
 
-        mover.isReflect = false;
         mover.Arrange(value, index);
         return true;
     }

@@ -132,13 +132,7 @@ public sealed class TrackScene
         node.SetParent(line.Node);
         node.SetActive(true);
         line.deadArea.Add(node);
-        for (var k = 0; k < line.Trail.PositionCount; k++)
-        {
-            segment.points.Add(line.Trail.GetPosition(k) - new Vector3(0f, 0f, SinWaveMover.SegmentDepth));
-        }
-
-        segment.startPos = start;
-        segment.length = length;
+        segment.Lay(line.Trail, SinWaveMover.SegmentDepth, start, length);
         line.value = value;
         segment.Arrange(value, line.index);
         return segment;
