@@ -122,20 +122,8 @@ public sealed class TrackScene
     /// <summary>Places one segment over points <paramref name="start"/> … of the line, the way the layout does.</summary>
     public DeadAreaMover PlaceSegment(SinWaveMover line, int start, int length, float value)
     {
-        var node = Pool.GetPooledObject(PoolCategory.SpikeSegment)!;
-        if (node.GetComponent<DeadAreaMover>() is { } old)
-        {
-            node.RemoveComponent(old);
-        }
-
-        var segment = node.AddComponent<DeadAreaMover>();
-        node.SetParent(line.Node);
-        node.SetActive(true);
-        line.deadArea.Add(node);
-        segment.Lay(line.Trail, SinWaveMover.SegmentDepth, start, length);
         line.value = value;
-        segment.Arrange(value, line.index);
-        return segment;
+        return line.PlaceSegment(start, length)!;
     }
 
     /// <summary>A gate from the pool with the provisional number and kind that line creation gives it.</summary>
