@@ -47,9 +47,7 @@ public static class SceneBuilder
 
         var poolNode = scene.CreateNode("Pool");
         var pool = poolNode.AddComponent<Pool>();
-        pool.parent = poolNode;
-        pool.templates = PoolTemplates.All(art);
-        pool.startingAmounts = PoolTemplates.StartingAmounts();
+        pool.Configure(poolNode, PoolTemplates.All(art), PoolTemplates.StartingAmounts());
 
         // Every debris piece wobbles in a sequence of its own: room for a full pool of them, and
         // for the rest of the scene's sequences, is made now rather than in the middle of a run.
@@ -82,8 +80,7 @@ public static class SceneBuilder
 
         game.Configure(player, movement, player.GetChild(0).GetComponent<Trail>(), countText, vignette, lines);
         game.ConfigureTrack(cameraController, camera.Node.GetChild(1), art.Square, art.Circle, returning ? ReturningLineSpeedUp : 1f);
-        cameraController.player = player;
-        cameraController.ui = ui;
+        cameraController.Configure(player, ui);
         touch.Configure(movement);
         movement.Configure(cameraController.Node, ui, ui);
         FinaleBuilder.Build(scene, movement);
@@ -123,17 +120,12 @@ public static class SceneBuilder
         camera.BackgroundColor = Palette.StartBackground;
         scene.MainCamera = camera;
         var controller = node.AddComponent<CameraController>();
-        controller.colors = [.. Palette.Backgrounds];
-        controller.developerViewOffset = options.DeveloperViewOffset;
-        controller.developerKeys = options.DeveloperKeys;
-
         var effects = scene.CreateNode("Effects", node);
-        var perfect = scene.CreateNode("Perfect", effects);
-        controller.effects = effects;
-        controller.perfect = perfect.AddComponent<Animator>()
+        var perfect = scene.CreateNode("Perfect", effects).AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("perfect", 0.6f, "idle"))
             .AddTrigger("perfect", "perfect");
+        controller.ConfigureView([.. Palette.Backgrounds], effects, perfect, options.DeveloperViewOffset, options.DeveloperKeys);
 
         var arrangePoint = scene.CreateNode("Arrange Point", node);
         arrangePoint.LocalPosition = new Vector3(0f, ArrangePointHeight, 10f);

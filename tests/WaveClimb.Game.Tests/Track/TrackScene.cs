@@ -39,14 +39,14 @@ public sealed class TrackScene
         var cameraController = cameraNode.AddComponent<CameraController>();
 
         // The camera follows a ball; here it only needs one to look at, and it stays where it is.
-        cameraController.player = Scene.CreateNode("Player");
+        // It never starts here, so it tells no screens.
+        cameraController.Configure(Scene.CreateNode("Player"), ui: null!);
         ArrangePoint = Scene.CreateNode("Arrange Point", cameraNode);
         ArrangePoint.LocalPosition = new Vector3(0f, SceneBuilder.ArrangePointHeight, 10f);
 
         var poolNode = Scene.CreateNode("Pool");
         Pool = poolNode.AddComponent<Pool>();
-        Pool.parent = poolNode;
-        Pool.templates = PoolTemplates.All(Art);
+        Pool.Configure(poolNode, PoolTemplates.All(Art));
 
         var controller = Scene.CreateNode("Game");
         Game = controller.AddComponent<GameController>();
