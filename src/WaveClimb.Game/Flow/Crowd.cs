@@ -62,7 +62,7 @@ public sealed class Crowd(GameController game)
             }
         }
 
-        game.player.LocalScale = new Vector3(GameController.PlayerScaleFor(count));
+        game.player.LocalScale = new Vector3(BallCount.PlayerScaleFor(count));
         return balls.Count == count;
     }
 

@@ -11,39 +11,27 @@ using WaveClimb.Game.Track;
 namespace WaveClimb.Game.Flow;
 
 /// <summary>
-/// The centre of a run: measures the world frame at scene start, seeds the saved progress on the
-/// very first game, keeps the game state and switches screens, keeps the ball count, and runs the
-/// game over. Two jobs have a collaborator of their own: building the level's lines with their
-/// gates (<see cref="LineSpawner"/>) and matching the crowd of follower balls to the count
-/// (<see cref="Crowd"/>). It shares its node with the screen controller, the touch handler, the
-/// gift box and the skin panel.
-/// <para>
-/// The run's counters that tests set up the way a run reaches them (<see cref="currentCount"/>,
-/// <see cref="calculate"/>, <see cref="totalLineNumber"/>, <see cref="currentState"/>,
-/// <see cref="comboCount"/>, <see cref="points"/>, <see cref="collectedPowerUps"/>,
-/// <see cref="saveMeUsedAt"/> and the scene setting <see cref="canDie"/>) stay plain fields; the
-/// game itself changes them only here, through the operations below.
-/// </para>
+/// The centre of a run: keeps the game state and switches screens, seeds the saved progress on the
+/// very first game, keeps the ball count and runs the game over. Its other jobs have collaborators:
+/// the world frame measured from the screen (<see cref="WorldFrame"/>), the level's lines with their
+/// gates (<see cref="LineSpawner"/>) and the crowd of follower balls (<see cref="Crowd"/>). It shares
+/// its node with the screen controller, the touch handler, the gift box and the skin panel.
+/// The counters that tests set up as a run reaches them (<see cref="currentCount"/>, <see cref="calculate"/>,
+/// <see cref="totalLineNumber"/>, <see cref="currentState"/>, <see cref="comboCount"/>, <see cref="points"/>,
+/// <see cref="collectedPowerUps"/>, <see cref="saveMeUsedAt"/>, and the scene setting <see cref="canDie"/>)
+/// stay plain fields; the game changes them only here, through the operations below.
 /// </summary>
 public sealed class GameController : Component
 {
     /// <summary>The crowd never holds more balls than this, the player ball included, whatever the count.</summary>
     public const int MaxBalls = 80;
 
-    private const float MinPlayerScale = 0.05f;
-    private const float MaxPlayerScale = 0.1f;
-
-    private Vector2 _leftUp;
-    private Vector2 _rightUp;
-    private Vector2 rightDown;
-    private Vector2 _leftDown;
-
-    public Vector2 leftUp => _leftUp;
-    public Vector2 rightUp => _rightUp;
-    public Vector2 leftDown => _leftDown;
-    public float screenLength { get; private set; }
-    public float screenHeight { get; private set; }
-    public float speedMultiplier { get; private set; }
+    public Vector2 leftUp => _frame.leftUp;
+    public Vector2 rightUp => _frame.rightUp;
+    public Vector2 leftDown => _frame.leftDown;
+    public float screenLength => _frame.screenLength;
+    public float screenHeight => _frame.screenHeight;
+    public float speedMultiplier => _frame.speedMultiplier;
     public List<SceneNode> trails => _lines.trails;
     public SceneNode? line => _lines.line;
     public float currentY => _lines.currentY;
@@ -91,6 +79,7 @@ public sealed class GameController : Component
 
     public DeathKind lastDeath { get; private set; }
 
+    private readonly WorldFrame _frame = new();
     private readonly LineSpawner _lines;
     private readonly Crowd _crowd;
 
@@ -220,24 +209,24 @@ public sealed class GameController : Component
             case Operations.add:
                 haptics.TriggerMediumImpact();
                 sound.Click();
-                currentCount = Saturate((long)currentCount + value);
+                currentCount = BallCount.Saturate((long)currentCount + value);
                 break;
             case Operations.subtract:
                 sound.Damage();
                 haptics.TriggerHeavyImpact();
                 vignette.SetTrigger("open");
-                currentCount = Saturate((long)currentCount - value);
+                currentCount = BallCount.Saturate((long)currentCount - value);
                 break;
             case Operations.divide:
                 sound.Damage();
                 haptics.TriggerHeavyImpact();
                 vignette.SetTrigger("open");
-                currentCount = Divide(currentCount, value);
+                currentCount = BallCount.Divide(currentCount, value);
                 break;
             case Operations.multiply:
                 sound.Click();
                 haptics.TriggerMediumImpact();
-                currentCount = Saturate((long)currentCount * value);
+                currentCount = BallCount.Saturate((long)currentCount * value);
                 break;
         }
 
@@ -249,26 +238,6 @@ public sealed class GameController : Component
 
         calculate = true;
     }
-
-    /// <summary>
-    /// Integer division truncated toward zero. A divisor of 0 gives 0 rather than throwing: no
-    /// label of the game divides by 0, but a damaged number must not crash the run.
-    /// </summary>
-    public static int Divide(int count, int divisor) => divisor switch
-    {
-        0 => 0,
-        -1 => count == int.MinValue ? int.MaxValue : -count,
-        _ => count / divisor,
-    };
-
-    /// <summary>
-    /// Counts that leave the 32-bit range stay at its end instead of wrapping: a huge crowd times
-    /// a gate must not turn negative and end the run as if the crowd were spent.
-    /// </summary>
-    public static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
-
-    /// <summary>The player ball grows with the count, from 0.05005 at one ball to 0.1 at a thousand.</summary>
-    public static float PlayerScaleFor(int count) => Math.Clamp(count * 0.00005f + 0.05f, MinPlayerScale, MaxPlayerScale);
 
     /// <summary>The per-frame step: while a change of the count is pending, the crowd grows or shrinks to it in one frame.</summary>
     public override void Update() => ReconcileCrowd();
@@ -405,45 +374,14 @@ public sealed class GameController : Component
         ChangeUI(next);
     }
 
-    /// <summary>The world's corners under the screen's corners, at scene start; lines start a fiftieth of the width outside the left edge.</summary>
-    internal void MeasureWorldFrame()
-    {
-        var camera = Scene.MainCamera!;
-        float width = camera.PixelWidth;
-        float height = camera.PixelHeight;
-        var lu = camera.ScreenToWorldPoint(new Vector3(0f, height, 10f));
-        var ru = camera.ScreenToWorldPoint(new Vector3(width, height, 10f));
-        var rd = camera.ScreenToWorldPoint(new Vector3(width, 0f, 10f));
-        var ld = camera.ScreenToWorldPoint(new Vector3(0f, 0f, 10f));
-        _leftUp = new Vector2(lu.X, lu.Y);
-        _rightUp = new Vector2(ru.X, ru.Y);
-        rightDown = new Vector2(rd.X, rd.Y);
-        _leftDown = new Vector2(ld.X, ld.Y);
-        screenLength = MathF.Abs(_rightUp.X + _rightUp.X);
-        screenHeight = MathF.Abs(_leftUp.Y + _leftUp.Y);
-        _leftUp.X += screenLength / -50f;
-        speedMultiplier = screenLength / 5.624333f;
-    }
+    /// <summary>The world's corners under the screen's corners (see <see cref="WorldFrame"/>), measured at scene start.</summary>
+    internal void MeasureWorldFrame() => _frame.Measure(Scene.MainCamera!);
 
-    /// <summary>
-    /// Writes the first-game values. Only keys that do not already hold a valid value are
-    /// written: a damaged "game_count" alone must not wipe the coins, lives and skins beside it.
-    /// </summary>
+    /// <summary>The very first game seeds the saved progress, starts the gift countdown and offers no fast starts.</summary>
     private void SeedFirstGame()
     {
         Scene.Shared.Get<Platform.DeviceServices>().Log.WriteLine("First Game");
-        foreach (var (key, value) in SavedKeys.FirstGameValues)
-        {
-            switch (value)
-            {
-                case int number when !prefs.HasValidInt(key):
-                    prefs.SetInt(key, number);
-                    break;
-                case string text when !prefs.HasValidString(key):
-                    prefs.SetString(key, text);
-                    break;
-            }
-        }
+        prefs.WriteFirstGameValues();
 
         _box.BoxClickFree();
         showTutorialFirstTime = true;
@@ -456,29 +394,6 @@ public sealed class GameController : Component
         date = saved.Split('/');
         playedContinuousDays = prefs.Get(SavedKeys.ContinuousDays);
         var today = Scene.Shared.Get<Platform.DeviceServices>().Clock.LocalNow;
-
-        switch (DailyStreak.Compare(saved, today))
-        {
-            case StreakChange.NothingSaved:
-                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
-                prefs.Set(SavedKeys.ContinuousDays, 1);
-                sameDay = false;
-                break;
-            case StreakChange.NextDay:
-                prefs.Add(SavedKeys.ContinuousDays, 1);
-                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
-                prefs.Set(SavedKeys.UsedSaveToday, 0);
-                sameDay = false;
-                break;
-            case StreakChange.SameDay:
-                sameDay = true;
-                break;
-            default:
-                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
-                prefs.Set(SavedKeys.ContinuousDays, 1);
-                prefs.Set(SavedKeys.UsedSaveToday, 0);
-                sameDay = false;
-                break;
-        }
+        sameDay = DailyStreak.Update(prefs, saved, today);
     }
 }

@@ -220,8 +220,8 @@ public sealed class LevelFinale(PlayerMovement ball)
     /// </summary>
     private void PayStage(FinaleStage stage, TextMesh label)
     {
-        prefs.Set(SavedKeys.CoinCount, GameController.Saturate((long)prefs.Get(SavedKeys.CoinCount) + stage.Reward));
-        totalCoinEarned = GameController.Saturate((long)totalCoinEarned + stage.Reward);
+        prefs.Set(SavedKeys.CoinCount, BallCount.Saturate((long)prefs.Get(SavedKeys.CoinCount) + stage.Reward));
+        totalCoinEarned = BallCount.Saturate((long)totalCoinEarned + stage.Reward);
         _rewards.UpdateMoney();
         var picture = label.Node.GetComponentInParent<Sprite>();
         if (picture != null)

@@ -104,7 +104,7 @@ public class CrowdTests
         var run = new RunDriver().StartRun().WithCount(count);
 
         Assert.Equal(scale, run.Test.Objects.Player.LocalScale.X, 5);
-        Assert.Equal(scale, GameController.PlayerScaleFor(count), 5);
+        Assert.Equal(scale, BallCount.PlayerScaleFor(count), 5);
     }
 
     [Fact]
