@@ -62,9 +62,7 @@ public static class SceneBuilder
 
         var poolNode = scene.CreateNode("Pool");
         var pool = poolNode.AddComponent<Pool>();
-        pool.parent = poolNode;
-        pool.templates = PoolTemplates.All(art);
-        pool.startingAmounts = PoolTemplates.StartingAmounts();
+        pool.Configure(poolNode, PoolTemplates.All(art), PoolTemplates.StartingAmounts());
 
         // Every debris piece wobbles in a sequence of its own: room for a full pool of them, and
         // for the rest of the scene's sequences, is made now rather than in the middle of a run.
@@ -89,34 +87,27 @@ public static class SceneBuilder
 
         // Debris settles under the lines once it stops, a few hundred pieces at the busiest.
         lines.EnsureChildCapacity(512);
-        var (player, movement) = BuildPlayer(scene, art, cameraController);
-        var countText = BuildCountText(scene, player);
+        var (player, movement) = BuildPlayer(scene, art);
+        var countText = BuildCountText(scene);
         var vignette = scene.CreateNode("Vignette").AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("open", 0.45f, "idle"))
             .AddTrigger("open", "open");
 
-        game.player = player;
-        game.playerMovement = movement;
-        game.cam = cameraController;
-        game.countText = countText;
-        game.arrangePoint = camera.Node.GetChild(1);
-        game.vignette = vignette;
-        game.square = art.Square;
-        game.circle = art.Circle;
-        game.lines = lines;
+        game.Configure(player, movement, player.GetChild(0).GetComponent<Trail>(), countText, vignette, lines);
         // A daily climb's lines always sweep in quickly, so every attempt's lines are drawn with
         // the same steps, hold the same points and take the same spikes.
-        game.lineDrawSpeedUp = returning || daily != null ? ReturningLineSpeedUp : 1f;
-        game.dailyClimb = daily != null;
-        movement.finaleForScore = daily != null;
-        game.balls = [player];
-        game.playerTrail = player.GetChild(0).GetComponent<Trail>();
-        cameraController.player = player;
-        cameraController.ui = ui;
-        touch.player = movement;
-        movement.ui = ui;
-        FinaleBuilder.Build(scene, movement, daily == null ? 0f : (daily.Level.LineCount - FinaleBuilder.LevelLines) * GameController.LineSpacing);
+        game.ConfigureTrack(cameraController, camera.Node.GetChild(1), art.Square, art.Circle, returning || daily != null ? ReturningLineSpeedUp : 1f);
+        cameraController.Configure(player, ui);
+        touch.Configure(movement);
+        movement.Configure(cameraController.Node, ui, ui);
+        FinaleBuilder.Build(scene, movement, daily == null ? 0f : (daily.Level.LineCount - FinaleBuilder.LevelLines) * LineSpawner.LineSpacing);
+        if (daily != null)
+        {
+            game.ConfigureDailyClimb();
+            movement.PlayFinaleForScore();
+        }
+
         customization.movement = movement;
         customization.sprite = player.GetComponent<Sprite>();
         customization.trail = player.GetChild(0).GetComponent<Trail>();
@@ -159,17 +150,12 @@ public static class SceneBuilder
         camera.BackgroundColor = Palette.StartBackground;
         scene.MainCamera = camera;
         var controller = node.AddComponent<CameraController>();
-        controller.colors = [.. Palette.Backgrounds];
-        controller.developerViewOffset = options.DeveloperViewOffset;
-        controller.developerKeys = options.DeveloperKeys;
-
         var effects = scene.CreateNode("Effects", node);
-        var perfect = scene.CreateNode("Perfect", effects);
-        controller.effects = effects;
-        controller.perfect = perfect.AddComponent<Animator>()
+        var perfect = scene.CreateNode("Perfect", effects).AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("perfect", 0.6f, "idle"))
             .AddTrigger("perfect", "perfect");
+        controller.ConfigureView([.. Palette.Backgrounds], effects, perfect, options.DeveloperViewOffset, options.DeveloperKeys);
 
         var arrangePoint = scene.CreateNode("Arrange Point", node);
         arrangePoint.LocalPosition = new Vector3(0f, ArrangePointHeight, 10f);
@@ -177,7 +163,7 @@ public static class SceneBuilder
         return (camera, controller);
     }
 
-    private static (SceneNode, PlayerMovement) BuildPlayer(Scene scene, SceneArt art, CameraController camera)
+    private static (SceneNode, PlayerMovement) BuildPlayer(Scene scene, SceneArt art)
     {
         var player = scene.CreateNode("Player");
         player.SetActive(false);
@@ -190,7 +176,6 @@ public static class SceneBuilder
         collider.Radius = 5f;
         collider.ReportsContacts = true;
         var movement = player.AddComponent<PlayerMovement>();
-        movement.cam = camera.Node;
 
         var trailNode = scene.CreateNode("Trail", player);
         var trail = trailNode.AddComponent<Trail>();
@@ -204,8 +189,8 @@ public static class SceneBuilder
         return (player, movement);
     }
 
-    /// <summary>The crowd's count, following the ball with an outline that keeps its weight on big screens.</summary>
-    private static TextMesh BuildCountText(Scene scene, SceneNode player)
+    /// <summary>The crowd's count, which the game controller keeps above the ball, with an outline that keeps its weight on big screens.</summary>
+    private static TextMesh BuildCountText(Scene scene)
     {
         var node = scene.CreateNode("Count");
         var text = node.AddComponent<TextMesh>();
@@ -214,7 +199,6 @@ public static class SceneBuilder
         text.Color = Palette.Text;
         text.OutlineColor = Palette.TextOutline;
         text.SortingOrder = 17;
-        node.AddComponent<TextFollow>().player = player;
         var outline = node.AddComponent<TextOutline>();
         outline.pixelSize = 2f;
         outline.outlineColor = Palette.TextOutline;

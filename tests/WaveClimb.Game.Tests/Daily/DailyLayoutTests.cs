@@ -96,7 +96,7 @@ public sealed class DailyLayoutTests
 
         // The first lock waits a line's spacing above the top line, as it does over a 20-line level.
         var target = host.Objects.PlayerMovement.finalTarget!.Position.Y;
-        Assert.Equal(DailyLevel.Lines * GameController.LineSpacing, target, 3);
+        Assert.Equal(DailyLevel.Lines * LineSpawner.LineSpacing, target, 3);
         Assert.True(target > game.trails[^1].Position.Y + 1f);
 
         // Played as a level from the sixth on: some lines carry two segments.
