@@ -6,7 +6,12 @@ namespace WaveClimb.Desktop.Platform;
 /// The machine's own clock. It lives in the host so that nothing in the game reads the time
 /// except through the clock it is handed, which tests replace with a fixed date.
 /// </summary>
-public sealed class SystemClock : IClock
+public sealed class SystemClock : IMovableClock
 {
-    public DateTime LocalNow => DateTime.Now;
+    private int _days;
+
+    public DateTime LocalNow => DateTime.Now.AddDays(_days);
+
+    /// <summary>Only the developer key moves it; the machine's own clock is never changed.</summary>
+    public void MoveOnDays(int days) => _days += days;
 }

@@ -38,6 +38,9 @@ public sealed class DailyClimbs
     /// <summary>Why the ghost of the climb being played was left out, or null.</summary>
     public string? GhostNote { get; private set; }
 
+    /// <summary>True when the next scene's menu is to open the daily screen (a daily attempt's end screen asked for it).</summary>
+    public bool ScreenWanted { get; private set; }
+
     /// <summary>From the next scene on, the scenes play <paramref name="code"/>'s climb.</summary>
     public void Play(DailyCode code) => Next = code;
 
@@ -56,6 +59,40 @@ public sealed class DailyClimbs
     {
         Leave();
         scene.RequestReload();
+    }
+
+    /// <summary>Goes back to the player's own game at once, with the daily screen open over its menu.</summary>
+    public void LeaveToScreen(Scene scene)
+    {
+        ScreenWanted = true;
+        Leave(scene);
+    }
+
+    /// <summary>Whether the daily screen was asked for; asking clears the wish, so only one menu opens it.</summary>
+    public bool TakeScreenWish()
+    {
+        var wanted = ScreenWanted;
+        ScreenWanted = false;
+        return wanted;
+    }
+
+    /// <summary>
+    /// Why the kept ghost of <paramref name="code"/> cannot be raced (it was recorded on a layout
+    /// other than the one this game builds for the code), or null when there is no such ghost.
+    /// Only a code with a ghost has its level built to be measured.
+    /// </summary>
+    public string? GhostNoteFor(DailyCode code)
+    {
+        var ghost = History.Find(code)?.Ghost;
+        if (ghost == null)
+        {
+            return null;
+        }
+
+        var layout = LayoutOf(code);
+        return ghost.Layout == layout
+            ? null
+            : $"the ghost of {code.Text} was recorded on a layout ({ghost.Layout}) other than this game's ({layout}), so it is left out";
     }
 
     /// <summary>The layout digest of <paramref name="code"/>'s level; the first ask for a code builds the level to measure it.</summary>
@@ -77,9 +114,9 @@ public sealed class DailyClimbs
 
         var (level, layout) = LevelOf(code);
         var ghost = History.Find(code)?.Ghost;
-        if (ghost != null && ghost.Layout != layout)
+        GhostNote = GhostNoteFor(code);
+        if (GhostNote != null)
         {
-            GhostNote = $"the ghost of {code.Text} was recorded on a layout ({ghost.Layout}) other than this game's ({layout}), so it is left out";
             if (_toldAboutGhost.Add(code.Text))
             {
                 _log.WriteLine($"WaveClimb: {GhostNote}.");

@@ -3,70 +3,104 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Scenes;
+using WaveClimb.Game.Settings;
 using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Daily;
 
 /// <summary>
-/// A plain stand-in for the ghost's look: a translucent ball with its crowd count beside it, put
-/// each frame where the daily run's ghost playback says, and hidden while there is no ghost run
-/// to show. It reads the playback only, and sets its count's text only when the count changes.
-/// The ghost's proper look and its setting belong to the daily screen; this keeps the race visible.
+/// The ghost of the climb's best attempt as the player sees it: a pale, see-through ball inside a
+/// thin bright ring, with its own small crowd count beside it, put each frame where the daily
+/// run's ghost playback says. It is drawing only (no collider, no pool copy, no follower), so it
+/// can never touch the live run; it reads the playback and the ghost setting, writes its count's
+/// text only when the count changes, and hides while there is no ghost run to show or the player
+/// turned the ghost off (the settings panel's DAILY GHOST, settings.json's "ghost").
 /// </summary>
 public sealed class GhostBall : Component
 {
-    /// <summary>The ghost is drawn as the ball is, through a veil: this much of it shows.</summary>
-    public static readonly Rgba Tint = new(255, 255, 255, 110);
+    /// <summary>The ghost's body: a cool white through which the track shows, so it never reads as the player's ball.</summary>
+    public static readonly Rgba Tint = new(200, 230, 255, 105);
 
-    /// <summary>The count stands beside the ghost, below the player's own count, so the two never cover each other.</summary>
+    public static readonly Rgba RimTint = new(235, 246, 255, 190);
+
+    /// <summary>The count stands beside the ghost and a little below, so it never covers the player's own count.</summary>
     public const float LabelSide = 0.45f;
 
-    public DailyRun run = null!;
-    public Sprite ball = null!;
-    public TextMesh count = null!;
+    public const float LabelDrop = 0.3f;
+
+    private DailyRun _run = null!;
+    private PlayerSettings _settings = null!;
+    private Sprite _ball = null!;
+    private Sprite _rim = null!;
+    private TextMesh _count = null!;
     private int _shownCount = -1;
 
-    /// <summary>Builds the ghost's ball and label in <paramref name="scene"/>; they start hidden.</summary>
+    /// <summary>True in a frame the ghost is drawn.</summary>
+    public bool Showing => _ball.Enabled;
+
+    public string CountText => _count.Content;
+
+    /// <summary>Builds the ghost's ball, ring and count in <paramref name="scene"/>; they start hidden.</summary>
     public static GhostBall Build(Scene scene, SceneArt art, DailyRun run, float ballScale)
     {
         var node = scene.CreateNode("Ghost");
         node.LocalScale = new Vector3(ballScale);
-        var ghost = node.AddComponent<GhostBall>();
-        ghost.run = run;
-        ghost.ball = node.AddComponent<Sprite>();
-        ghost.ball.Image = art.Ball;
-        ghost.ball.Color = Tint;
-        ghost.ball.Size = new Vector2(10f, 10f);
-        ghost.ball.SortingOrder = 8;
+        var rim = node.AddComponent<Sprite>();
+        rim.Image = new SpriteImage("ghost-rim", SpriteShape.Ring, RimTint);
+        rim.Color = Rgba.White;
+        rim.Size = new Vector2(12f, 12f);
+        rim.SortingOrder = 7;
+        var ball = scene.CreateNode("Ghost Body", node).AddComponent<Sprite>();
+        ball.Image = art.Ball;
+        ball.Color = Tint;
+        ball.Size = new Vector2(10f, 10f);
+        ball.SortingOrder = 8;
 
-        var label = scene.CreateNode("Ghost Count");
-        ghost.count = label.AddComponent<TextMesh>();
-        ghost.count.Content = "";
-        ghost.count.CharacterSize = 0.26f;
-        ghost.count.Color = Palette.Text.WithAlpha(150);
-        ghost.count.OutlineColor = Palette.TextOutline.WithAlpha(150);
-        ghost.count.SortingOrder = 8;
-        ghost.ball.Enabled = false;
-        ghost.count.Enabled = false;
+        var count = scene.CreateNode("Ghost Count").AddComponent<TextMesh>();
+        count.Content = "";
+        count.CharacterSize = 0.24f;
+        count.Color = RimTint;
+        count.OutlineColor = Palette.TextOutline.WithAlpha(150);
+        count.SortingOrder = 8;
+
+        var ghost = node.AddComponent<GhostBall>();
+        ghost.Configure(run, ball, rim, count);
         return ghost;
     }
 
+    public void Configure(DailyRun run, Sprite ball, Sprite rim, TextMesh count)
+    {
+        _run = run;
+        _ball = ball;
+        _rim = rim;
+        _count = count;
+        Show(false);
+    }
+
+    public override void Awake() => _settings = Scene.Shared.Get<PlayerSettings>();
+
     public override void LateUpdate()
     {
-        var shown = run.Ghost != null && run.GhostRunning;
+        var shown = _settings.Ghost && _run.Ghost != null && _run.GhostRunning;
         if (shown)
         {
-            var at = run.GhostPosition;
+            var at = _run.GhostPosition;
             Node.Position = new Vector3(at.X, at.Y, -0.05f);
-            count.Node.Position = new Vector3(at.X + LabelSide, at.Y - 0.3f, -0.05f);
-            if (run.GhostCrowd != _shownCount)
+            _count.Node.Position = new Vector3(at.X + LabelSide, at.Y - LabelDrop, -0.05f);
+            if (_run.GhostCrowd != _shownCount)
             {
-                _shownCount = run.GhostCrowd;
-                count.Content = NumberText.Of(_shownCount);
+                _shownCount = _run.GhostCrowd;
+                _count.Content = NumberText.Of(_shownCount);
             }
         }
 
-        ball.Enabled = shown;
-        count.Enabled = shown;
+        Show(shown);
+    }
+
+    private void Show(bool shown)
+    {
+        _ball.Enabled = shown;
+        _rim.Enabled = shown;
+        _count.Enabled = shown;
     }
 }

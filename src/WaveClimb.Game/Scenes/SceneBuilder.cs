@@ -119,7 +119,14 @@ public static class SceneBuilder
             // A fast start is bought with the player's coins and lives, and skips the climb's lines.
             ui.HideFastStartButtons();
             GhostBall.Build(scene, art, dailyRun, player.LocalScale.X);
+            Screens.DailyClimbScreens.Build(scene, ui);
         }
+
+        if (options.DeveloperKeys)
+        {
+            controller.AddComponent<NextDayKey>();
+        }
+
         if (options.ShowTouches)
         {
             TouchMarker.Build(scene);

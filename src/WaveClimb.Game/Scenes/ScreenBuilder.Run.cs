@@ -188,9 +188,9 @@ public static partial class ScreenBuilder
         return popup;
     }
 
-    private static void PlayIcon(Scene scene, SceneNode face, float dx) => Arrowhead(scene, face, dx + 6f, 0f, 64f, Vector2.UnitX, Rgba.White);
+    internal static void PlayIcon(Scene scene, SceneNode face, float dx) => Arrowhead(scene, face, dx + 6f, 0f, 64f, Vector2.UnitX, Rgba.White);
 
-    private static void RestartIcon(Scene scene, SceneNode face, float dx, Rgba faceColour)
+    internal static void RestartIcon(Scene scene, SceneNode face, float dx, Rgba faceColour)
     {
         Dot(scene, face, dx, 0f, 76f, Rgba.White);
         Dot(scene, face, dx, 0f, 46f, faceColour);

@@ -9,14 +9,15 @@ namespace WaveClimb.Game.Scenes;
 
 public static partial class ScreenBuilder
 {
-    public const float SettingsCardHeight = 1480f;
+    public const float SettingsCardHeight = 1640f;
 
     private const float SettingsRowHeight = 130f;
 
     /// <summary>
     /// The settings panel, top to bottom: the sound and vibration switches (kept in the signed
     /// save, as ever), the effects volume with its minus and plus buttons, Reduce motion, High
-    /// contrast, Text size and the tap key (these in settings.json), and a line on the keys.
+    /// contrast, Text size, the tap key and the daily climb's ghost (these in settings.json), and a
+    /// line on the keys.
     /// </summary>
     private static SceneNode BuildSettings(Scene scene, SceneNode canvas, UIController ui)
     {
@@ -26,15 +27,15 @@ public static partial class ScreenBuilder
 
         ui.soundOn = new SpriteImage("sound-on", SpriteShape.RoundedBox, ScreenStyle.Green);
         ui.soundOff = new SpriteImage("sound-off", SpriteShape.RoundedBox, ScreenStyle.Grey);
-        ui.soundButton = Toggle(scene, card, "Sound", 480f, ui.soundOn, "SOUND: ON", "SOUND: OFF", ui.Sound, SpeakerIcon, SettingsRowHeight);
+        ui.soundButton = Toggle(scene, card, "Sound", 560f, ui.soundOn, "SOUND: ON", "SOUND: OFF", ui.Sound, SpeakerIcon, SettingsRowHeight);
 
         ui.vibrationOn = new SpriteImage("vibration-on", SpriteShape.RoundedBox, ScreenStyle.Blue);
         ui.vibrationOff = new SpriteImage("vibration-off", SpriteShape.RoundedBox, ScreenStyle.Grey);
-        ui.vibration = Toggle(scene, card, "Vibration", 330f, ui.vibrationOn, "VIBRATION: ON", "VIBRATION: OFF", ui.VibrationButton, PhoneIcon, SettingsRowHeight);
+        ui.vibration = Toggle(scene, card, "Vibration", 410f, ui.vibrationOn, "VIBRATION: ON", "VIBRATION: OFF", ui.VibrationButton, PhoneIcon, SettingsRowHeight);
 
-        panel.volumeLabel = Label(Local(scene, "Volume Label", card, 0f, 205f, 760f, 60f), "EFFECTS VOLUME: 100%", 46f, ScreenStyle.CardText, outlined: false);
+        panel.volumeLabel = Label(Local(scene, "Volume Label", card, 0f, 285f, 760f, 60f), "EFFECTS VOLUME: 100%", 46f, ScreenStyle.CardText, outlined: false);
         VolumeStepButton(scene, card, "Volume Down", -290f, "-", panel.VolumeDown);
-        var track = Local(scene, "Volume", card, 0f, 110f, 380f, 40f);
+        var track = Local(scene, "Volume", card, 0f, 190f, 380f, 40f);
         Box(track, ScreenStyle.CardSubtleText, 0.5f);
 
         // The bar is a slider for the keyboard and the gamepad: with the ring on it, Left and Right
@@ -45,13 +46,14 @@ public static partial class ScreenBuilder
         panel.volumeFill = fill;
         VolumeStepButton(scene, card, "Volume Up", 290f, "+", panel.VolumeUp);
 
-        panel.reduceMotionLabel = SettingButton(scene, card, "Reduce Motion", -40f, panel.ToggleReduceMotion, out panel.reduceMotionFace);
-        panel.highContrastLabel = SettingButton(scene, card, "High Contrast", -190f, panel.ToggleHighContrast, out panel.highContrastFace);
-        panel.textSizeLabel = SettingButton(scene, card, "Text Size", -340f, panel.NextTextSize, out var textSizeFace);
+        panel.reduceMotionLabel = SettingButton(scene, card, "Reduce Motion", 40f, panel.ToggleReduceMotion, out panel.reduceMotionFace);
+        panel.highContrastLabel = SettingButton(scene, card, "High Contrast", -110f, panel.ToggleHighContrast, out panel.highContrastFace);
+        panel.textSizeLabel = SettingButton(scene, card, "Text Size", -260f, panel.NextTextSize, out var textSizeFace);
         textSizeFace.Color = ScreenStyle.Blue;
-        panel.tapKeyLabel = SettingButton(scene, card, "Tap Key", -490f, panel.ChooseTapKey, out panel.tapKeyFace);
+        panel.tapKeyLabel = SettingButton(scene, card, "Tap Key", -410f, panel.ChooseTapKey, out panel.tapKeyFace);
+        panel.ghostLabel = SettingButton(scene, card, "Ghost", -560f, panel.ToggleGhost, out panel.ghostFace);
 
-        Label(Local(scene, "Keys Hint", card, 0f, -650f, 800f, 90f), "Arrows or Tab: move   Enter: choose\nEsc: close", 38f, ScreenStyle.CardSubtleText, outlined: false);
+        Label(Local(scene, "Keys Hint", card, 0f, -720f, 800f, 90f), "Arrows or Tab: move   Enter: choose\nEsc: close", 38f, ScreenStyle.CardSubtleText, outlined: false);
         CloseButton(scene, card, CardWidth, SettingsCardHeight, ui.Settings);
         return settings;
     }
@@ -67,7 +69,7 @@ public static partial class ScreenBuilder
 
     private static void VolumeStepButton(Scene scene, SceneNode card, string name, float dx, string sign, Action onClick)
     {
-        var node = Local(scene, name, card, dx, 110f, 120f, 110f);
+        var node = Local(scene, name, card, dx, 190f, 120f, 110f);
         RaisedButton(node, ScreenStyle.Blue, 0.5f, onClick, out var face);
         Label(Local(scene, "Sign", face, 0f, 0f, 90f, 90f), sign, 80f, Rgba.White);
     }

@@ -17,7 +17,7 @@ namespace WaveClimb.Game.Scenes;
 /// </summary>
 public static partial class ScreenBuilder
 {
-    public const int MenuChildCount = 14;
+    public const int MenuChildCount = 15;
 
     /// <summary>The menu child that is the free gift box.</summary>
     public const int GiftBoxChild = 10;
@@ -48,6 +48,7 @@ public static partial class ScreenBuilder
         ui.customization = BuildCustomization(scene, canvasNode, ui);
         ui.fast100 = BuildFastStart(scene, canvasNode, ui, touch, 50);
         ui.fast200 = BuildFastStart(scene, canvasNode, ui, touch, 100);
+        ui.dailyScreen = Screens.DailyScreen.Build(scene, canvasNode, ui);
         ui.unlockedPopup = BuildUnlockedPopup(scene, canvasNode);
 
         MakeViews(ui);

@@ -6,7 +6,7 @@ namespace WaveClimb.Game.Settings;
 /// <summary>
 /// settings.json: a plain JSON object such as
 /// {"volume": 80, "reduceMotion": false, "highContrast": false, "uiScale": 125, "tapKey": "Space",
-///  "window": {"x": 100, "y": 80, "width": 540, "height": 960, "fullscreen": false}}.
+///  "ghost": true, "window": {"x": 100, "y": 80, "width": 540, "height": 960, "fullscreen": false}}.
 /// It holds no progress, so it is not signed, and a player may edit it by hand. Whatever is missing
 /// or cannot be used takes its default; the rest of the file still counts. Nothing here throws
 /// because of what the file holds.
@@ -44,6 +44,7 @@ public static class SettingsJson
             ReadBool(root, "highContrast", v => settings.HighContrast = v, ignored);
             ReadUiScale(root, settings, ignored);
             ReadTapKey(root, settings, ignored);
+            ReadBool(root, "ghost", v => settings.Ghost = v, ignored);
             ReadWindow(root, settings, ignored);
         }
         catch (JsonException)
@@ -67,6 +68,7 @@ public static class SettingsJson
             writer.WriteBoolean("highContrast", settings.HighContrast);
             writer.WriteNumber("uiScale", settings.UiScale);
             writer.WriteString("tapKey", TapKeys.NameOf(settings.TapKey));
+            writer.WriteBoolean("ghost", settings.Ghost);
             if (settings.Window is { } window)
             {
                 writer.WriteStartObject("window");

@@ -7,7 +7,7 @@ namespace WaveClimb.Game.Settings;
 
 /// <summary>
 /// The rows of the settings panel that change <see cref="PlayerSettings"/>: the effects volume,
-/// Reduce motion, High contrast, Text size and the tap key. Each row's text says its value in
+/// Reduce motion, High contrast, Text size, the tap key and the daily climb's ghost. Each row's text says its value in
 /// words ("REDUCE MOTION: ON"), so the state never rests on the button's colour alone.
 /// Choosing the tap key waits for the next key: Escape gives up, a key with a job of its own is
 /// refused with a word on the button, any other key becomes the tap key.
@@ -29,6 +29,8 @@ public sealed class SettingsPanel : Component
     public Text textSizeLabel = null!;
     public Text tapKeyLabel = null!;
     public Image tapKeyFace = null!;
+    public Text ghostLabel = null!;
+    public Image ghostFace = null!;
 
     private PlayerSettings _settings = null!;
     private int _shownVersion = -1;
@@ -55,6 +57,8 @@ public sealed class SettingsPanel : Component
     public void ToggleHighContrast() => _settings.HighContrast = !_settings.HighContrast;
 
     public void NextTextSize() => _settings.NextUiScale();
+
+    public void ToggleGhost() => _settings.Ghost = !_settings.Ghost;
 
     /// <summary>The tap key's button: waits for a key, or gives up when pressed again while waiting.</summary>
     public void ChooseTapKey()
@@ -141,6 +145,7 @@ public sealed class SettingsPanel : Component
         textSizeLabel.Content = "TEXT SIZE: " + Percent(_settings.UiScale);
         tapKeyLabel.Content = IsChoosingTapKey ? _refusal ?? "PRESS A KEY..." : "TAP KEY: " + TapKeys.NameOf(_settings.TapKey).ToUpperInvariant();
         tapKeyFace.Color = IsChoosingTapKey ? ChoosingFace : OnFace;
+        ShowSwitch(ghostLabel, ghostFace, "DAILY GHOST", _settings.Ghost);
     }
 
     private static void ShowSwitch(Text label, Image face, string name, bool on)

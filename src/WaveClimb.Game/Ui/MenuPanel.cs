@@ -15,4 +15,5 @@ public enum MenuPanel
     Customization = 4,
     Tutorial = 8,
     FastStart = 16,
+    Daily = 32,
 }

@@ -35,6 +35,9 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
     public SceneNode coinEarned = null!;
     public SceneNode lifeEarned = null!;
     public SceneNode progress = null!;
+
+    /// <summary>The daily climbs' panel, which opens from the menu's DAILY button.</summary>
+    public Screens.DailyScreen dailyScreen = null!;
     public MenuView menuView = null!;
     public RunView runView = null!;
     public OverView overView = null!;
@@ -139,7 +142,7 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
 
     /// <summary>
     /// The release of a tap that pressed a panel button clears one press, in this order: store,
-    /// tutorial, settings, skins; the fast start's press only once its panel is closed again.
+    /// tutorial, settings, skins, daily climbs; the fast start's press only once its panel is closed again.
     /// </summary>
     public void ReleaseOnePanelPress()
     {
@@ -158,7 +161,7 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
         }
     }
 
-    private static readonly MenuPanel[] ReleaseOrder = [MenuPanel.Store, MenuPanel.Tutorial, MenuPanel.Settings, MenuPanel.Customization];
+    private static readonly MenuPanel[] ReleaseOrder = [MenuPanel.Store, MenuPanel.Tutorial, MenuPanel.Settings, MenuPanel.Customization, MenuPanel.Daily];
 
     public bool LevelBannerIdle => newLevel != null && newLevel.Node.ActiveInHierarchy && newLevel.CurrentStateName == "level text idle";
 

@@ -8,8 +8,8 @@ public sealed class FocusOrderTests
 {
     public static TheoryData<string, string[]> TabOrders => new()
     {
-        { "menu", ["Play Hint", "Store", "Skins", "Settings", "Tutorial", "Play Hint"] },
-        { "settings", ["Sound", "Vibration", "Volume Down", "Volume", "Volume Up", "Reduce Motion", "High Contrast", "Text Size", "Tap Key", "Close", "Sound"] },
+        { "menu", ["Play Hint", "Daily", "Store", "Skins", "Settings", "Tutorial", "Play Hint"] },
+        { "settings", ["Sound", "Vibration", "Volume Down", "Volume", "Volume Up", "Reduce Motion", "High Contrast", "Text Size", "Tap Key", "Ghost", "Close", "Sound"] },
         { "store", ["Close", "Close"] },
         { "tutorial", ["Close", "Close"] },
         { "pause", ["Resume", "Restart", "Resume"] },
@@ -31,7 +31,7 @@ public sealed class FocusOrderTests
         driver.Tap(Key.Tab);
         driver.Keyboard.Press(Key.LeftShift);
 
-        Assert.Equal(["Close", "Tap Key", "Text Size"], driver.Walk(Key.Tab, 3));
+        Assert.Equal(["Close", "Ghost", "Tap Key"], driver.Walk(Key.Tab, 3));
     }
 
     [Fact]
@@ -39,10 +39,10 @@ public sealed class FocusOrderTests
     {
         var driver = Open("menu");
 
-        Assert.Equal(["Play Hint", "Skins", "Skins"], driver.Walk(Key.Down, 3));
+        Assert.Equal(["Play Hint", "Daily", "Skins", "Skins"], driver.Walk(Key.Down, 4));
         Assert.Equal(["Settings", "Tutorial", "Tutorial"], driver.Walk(Key.Right, 3));
         Assert.Equal(["Settings", "Skins", "Store"], driver.Walk(Key.Left, 3));
-        Assert.Equal(["Play Hint"], driver.Walk(Key.Up, 1));
+        Assert.Equal(["Daily", "Play Hint"], driver.Walk(Key.Up, 2));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class FocusOrderTests
     {
         var driver = Open("settings");
 
-        Assert.Equal(["Sound", "Vibration", "Volume", "Reduce Motion", "High Contrast", "Text Size", "Tap Key"], driver.Walk(Key.Down, 7));
+        Assert.Equal(["Sound", "Vibration", "Volume", "Reduce Motion", "High Contrast", "Text Size", "Tap Key", "Ghost"], driver.Walk(Key.Down, 8));
     }
 
     [Fact]

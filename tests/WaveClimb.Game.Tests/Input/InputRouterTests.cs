@@ -66,7 +66,7 @@ public sealed class InputRouterTests
     [MemberData(nameof(TapInputs))]
     public void WhileTheRingShowsTheTapKeysAndAPressTheFocusedButtonInsteadOfTapping(string input)
     {
-        _driver.Walk(Key.Tab, 4);
+        _driver.Walk(Key.Tab, 5);
         Assert.Equal("Settings", _driver.FocusedName);
 
         Press(input);
@@ -83,7 +83,7 @@ public sealed class InputRouterTests
     [Fact]
     public void EscapeClosesThePanelInFrontAndTheRingGoesBackToItsButton()
     {
-        _driver.Walk(Key.Tab, 4);
+        _driver.Walk(Key.Tab, 5);
         _driver.Tap(Key.Enter);
         Assert.True(Ui.IsOpen(MenuPanel.Settings));
 
@@ -195,7 +195,7 @@ public sealed class InputRouterTests
 
     internal void OpenSettingsByKeyboard()
     {
-        _driver.Walk(Key.Tab, 4);
+        _driver.Walk(Key.Tab, 5);
         _driver.Tap(Key.Enter);
         Assert.True(Ui.IsOpen(MenuPanel.Settings));
     }

@@ -63,9 +63,9 @@ public sealed class ScreenLayoutTests
     }
 
     [Fact]
-    public void The_menu_has_its_fourteen_children_and_the_pop_ups_their_sparkles()
+    public void The_menu_has_its_fifteen_children_and_the_pop_ups_their_sparkles()
     {
-        Assert.Equal(14, Ui.menu.ChildCount);
+        Assert.Equal(15, Ui.menu.ChildCount);
         Assert.NotNull(Ui.coinEarned.GetChild(0).GetComponent<Engine.Drawing.ParticleBurst>());
         Assert.NotNull(Ui.lifeEarned.GetChild(0).GetComponent<Engine.Drawing.ParticleBurst>());
         Assert.NotNull(Ui.newLevel.Node.GetChild(0).GetComponent<Text>());
@@ -117,6 +117,7 @@ public sealed class ScreenLayoutTests
     [InlineData("customization")]
     [InlineData("fast100")]
     [InlineData("fast200")]
+    [InlineData("daily")]
     public void The_buttons_of_a_screen_are_on_the_canvas_and_never_overlap(string screen)
     {
         var rects = new List<UiRect>();
@@ -164,6 +165,7 @@ public sealed class ScreenLayoutTests
         "coinEarned" => Ui.coinEarned,
         "lifeEarned" => Ui.lifeEarned,
         "game" => Ui.gameScreen,
+        "daily" => Ui.dailyScreen.Node,
         _ => (SceneNode)typeof(UIController).GetField(name)!.GetValue(Ui)!,
     };
 
