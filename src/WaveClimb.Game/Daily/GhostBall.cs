@@ -19,7 +19,11 @@ namespace WaveClimb.Game.Daily;
 public sealed class GhostBall : Component
 {
     /// <summary>The ghost's body: a cool white through which the track shows, so it never reads as the player's ball.</summary>
-    public static readonly Rgba Tint = new(200, 230, 255, 105);
+    public static readonly Rgba Tint = new(215, 236, 255, 120);
+
+    private static readonly SpriteImage Body = new("ghost-body", SpriteShape.Circle, Rgba.White);
+
+    private static readonly SpriteImage Rim = new("ghost-rim", SpriteShape.Ring, Rgba.White);
 
     public static readonly Rgba RimTint = new(235, 246, 255, 190);
 
@@ -41,17 +45,17 @@ public sealed class GhostBall : Component
     public string CountText => _count.Content;
 
     /// <summary>Builds the ghost's ball, ring and count in <paramref name="scene"/>; they start hidden.</summary>
-    public static GhostBall Build(Scene scene, SceneArt art, DailyRun run, float ballScale)
+    public static GhostBall Build(Scene scene, DailyRun run, float ballScale)
     {
         var node = scene.CreateNode("Ghost");
         node.LocalScale = new Vector3(ballScale);
         var rim = node.AddComponent<Sprite>();
-        rim.Image = new SpriteImage("ghost-rim", SpriteShape.Ring, RimTint);
-        rim.Color = Rgba.White;
+        rim.Image = Rim;
+        rim.Color = RimTint;
         rim.Size = new Vector2(12f, 12f);
         rim.SortingOrder = 7;
         var ball = scene.CreateNode("Ghost Body", node).AddComponent<Sprite>();
-        ball.Image = art.Ball;
+        ball.Image = Body;
         ball.Color = Tint;
         ball.Size = new Vector2(10f, 10f);
         ball.SortingOrder = 8;

@@ -118,7 +118,7 @@ public static class SceneBuilder
         {
             // A fast start is bought with the player's coins and lives, and skips the climb's lines.
             ui.HideFastStartButtons();
-            GhostBall.Build(scene, art, dailyRun, player.LocalScale.X);
+            GhostBall.Build(scene, dailyRun, player.LocalScale.X);
             Screens.DailyClimbScreens.Build(scene, ui);
         }
 

@@ -33,6 +33,7 @@ internal sealed class CodeEntry
     private static readonly (Key Key, char Typed)[] TypingKeys = BuildTypingKeys();
 
     private readonly Action<DailyCode> _play;
+    private readonly Dictionary<string, SceneNode> _keys = new(StringComparer.Ordinal);
     private string _typed = "";
 
     public CodeEntry(Scene scene, SceneNode card, float dy, Action<DailyCode> play)
@@ -45,7 +46,7 @@ internal sealed class CodeEntry
         Box(Local(scene, "Inside", field, 0f, 0f, FieldWidth - 8f, 96f), FieldFace, 0.3f);
         Field = Label(Local(scene, "Typed", field, 0f, 0f, FieldWidth - 60f, 80f), Placeholder, 52f, ScreenStyle.CardSubtleText, outlined: false);
 
-        Reason = Label(Local(scene, "Reason", card, 0f, dy - 185f, 820f, 70f), "", 32f, RefusalInk, outlined: false);
+        Reason = Label(Local(scene, "Reason", card, 0f, dy - 185f, 840f, 76f), "", 36f, RefusalInk, outlined: false);
 
         var rowY = dy - 290f;
         var keyStep = KeySize + KeyGap;
@@ -82,6 +83,9 @@ internal sealed class CodeEntry
     public SceneNode Go { get; }
 
     public string Typed => _typed;
+
+    /// <summary>The on-screen key with <paramref name="caption"/> on it ("7", "-", "DEL").</summary>
+    public SceneNode PadKeyFor(string caption) => _keys[caption];
 
     /// <summary>The lowest point of the pad, in the card's own units, for whatever is placed below it.</summary>
     public static float BottomOf(float dy) => dy - 290f - (KeySize + KeyGap) - KeySize * 0.5f;
@@ -163,11 +167,12 @@ internal sealed class CodeEntry
         Field.Color = empty ? ScreenStyle.CardSubtleText : ScreenStyle.CardText;
     }
 
-    private static SceneNode PadKey(Scene scene, SceneNode card, float dx, float dy, float size, string caption, Rgba face, Action onClick)
+    private SceneNode PadKey(Scene scene, SceneNode card, float dx, float dy, float size, string caption, Rgba face, Action onClick)
     {
         var node = Local(scene, "Key " + caption, card, dx, dy, size, size);
         RaisedButton(node, face, 0.3f, onClick, out var faceNode);
         Label(Local(scene, "Label", faceNode, 0f, 0f, size - 16f, size * 0.7f), caption, caption.Length > 1 ? 40f : 60f, Rgba.White);
+        _keys[caption] = node;
         return node;
     }
 

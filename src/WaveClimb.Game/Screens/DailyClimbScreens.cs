@@ -72,20 +72,20 @@ public sealed class DailyClimbScreens : Component
         // Taken before the attempt is counted, so the result can say whether it beat the best.
         _before = _dailies?.History.Find(_climb.Code);
         AttemptNumber = (_before?.Attempts ?? 0) + 1;
-        var best = _before == null ? "FIRST ATTEMPT" : "BEST " + DailyText.Best(_before);
+        var best = _before == null ? "NO BEST YET" : "BEST " + DailyText.Best(_before);
         MenuCode.Content = _climb.Code.Text;
         MenuAttempt.Content = DailyText.Attempt(AttemptNumber) + " · " + best;
         RunInfo.Content = _climb.Code.Text + " · " + DailyText.Attempt(AttemptNumber) + " · " + best;
         Over.ShowPlaying(_climb.Code, AttemptNumber);
         Done.ShowPlaying(_climb.Code, AttemptNumber);
+        ShowGhostLine();
     }
 
     public override void LateUpdate()
     {
         if (_settings.Version != _shownSettings)
         {
-            _shownSettings = _settings.Version;
-            MenuGhost.Content = GhostLine();
+            ShowGhostLine();
         }
 
         if (!_resultShown && _climb.Attempt is { } attempt)
@@ -100,6 +100,12 @@ public sealed class DailyClimbScreens : Component
         {
             _ui.overView.NewBest.SetActive(false);
         }
+    }
+
+    private void ShowGhostLine()
+    {
+        _shownSettings = _settings.Version;
+        MenuGhost.Content = GhostLine();
     }
 
     private string GhostLine()
@@ -148,7 +154,7 @@ public sealed class DailyClimbScreens : Component
         var over = ui.over;
         ui.overView.Best.Node.SetActive(false);
         ui.overView.Points.Node.Parent!.SetActive(false);
-        Over = new DailyResult(scene, over, infoY: 1470f, topY: 1050f, verdictY: 950f, buttonsY: 440f, LeaveToScreen, LeaveToMenu);
+        Over = new DailyResult(scene, over, saysLines: false, infoY: 1470f, topY: 1050f, verdictY: 950f, buttonsY: 440f, LeaveToScreen, LeaveToMenu);
 
         var done = ui.done;
         if (done.FindChild("Title")?.GetComponent<Text>() is { } title)
@@ -163,7 +169,7 @@ public sealed class DailyClimbScreens : Component
             again.Content = "PLAY AGAIN";
         }
 
-        Done = new DailyResult(scene, done, infoY: 1460f, topY: 1010f, verdictY: 910f, buttonsY: 440f, LeaveToScreen, LeaveToMenu);
+        Done = new DailyResult(scene, done, saysLines: true, infoY: 1460f, topY: 1010f, verdictY: 910f, buttonsY: 440f, LeaveToScreen, LeaveToMenu);
     }
 
     private void LeaveToScreen() => _dailies?.LeaveToScreen(Scene);

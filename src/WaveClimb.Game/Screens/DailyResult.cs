@@ -18,8 +18,12 @@ internal sealed class DailyResult
     public const string DailyButtonName = "Daily";
     public const string MenuButtonName = "Menu";
 
-    public DailyResult(Scene scene, SceneNode screen, float infoY, float topY, float verdictY, float buttonsY, Action toDailyScreen, Action toMenu)
+    private readonly bool _saysLines;
+
+    /// <param name="saysLines">Whether the result says the lines climbed too (the game-over screen shows them on its own plate).</param>
+    public DailyResult(Scene scene, SceneNode screen, bool saysLines, float infoY, float topY, float verdictY, float buttonsY, Action toDailyScreen, Action toMenu)
     {
+        _saysLines = saysLines;
         Info = Label(At(scene, "Daily Info", screen, Width * 0.5f, infoY, 960f, 80f), "", 56f, Rgba.White);
         Top = Label(At(scene, "Daily Top", screen, Width * 0.5f, topY, 960f, 76f), "", 54f, Rgba.White);
         Verdict = Label(At(scene, "Daily Verdict", screen, Width * 0.5f, verdictY, 960f, 76f), "", 54f, ScreenStyle.Gold);
@@ -30,7 +34,7 @@ internal sealed class DailyResult
     /// <summary>The code and the attempt's number.</summary>
     public Text Info { get; }
 
-    /// <summary>The crowd at the top, or that the top was not reached.</summary>
+    /// <summary>The crowd at the top, or that the top was not reached (after the lines, where the screen has no plate for them).</summary>
     public Text Top { get; }
 
     /// <summary>Whether the attempt beat the climb's best, or what the best still is.</summary>
@@ -52,7 +56,7 @@ internal sealed class DailyResult
     public void Show(DailyCode code, int attempt, DailyAttempt result, DailyRecord? before)
     {
         ShowPlaying(code, attempt);
-        Top.Content = DailyText.Top(result.ReachedTop, result.Crowd);
+        Top.Content = (_saysLines ? DailyText.Lines(result.Lines) + " · " : "") + DailyText.Top(result.ReachedTop, result.Crowd);
         if (before == null)
         {
             Verdict.Content = "FIRST CLIMB: NOW RACE YOUR GHOST";
