@@ -21,25 +21,34 @@ public static class BenchScenes
 
     /// <summary>
     /// The same riding on a daily climb, with the ghost of a ten-minute attempt racing alongside,
-    /// its crowd changing every second: set against <see cref="RidingWithFullCrowd"/>, what the
-    /// ghost costs a frame.
+    /// its crowd changing every second: set against <see cref="RidingDailyAlone"/>, what the
+    /// ghost costs a frame (its playback and its ball).
     /// </summary>
-    public static GameHost RidingDailyWithGhost()
+    public static GameHost RidingDailyWithGhost() => RidingDaily(withGhost: true);
+
+    /// <summary>The same daily climb with no ghost to race: no recording is kept for its code.</summary>
+    public static GameHost RidingDailyAlone() => RidingDaily(withGhost: false);
+
+    private static GameHost RidingDaily(bool withGhost)
     {
         var code = DailyCode.ForDate(new DateOnly(2026, 12, 26));
         var host = BenchGame.Create();
-        var recorder = new GhostRecorder();
-        for (var frame = 0; frame < GhostRecording.MaxFrames; frame++)
+        if (withGhost)
         {
-            recorder.Add(new System.Numerics.Vector3(MathF.Sin(frame * 0.02f) * 2f, frame * 0.002f, 0f), 1 + frame / 60 % 50);
+            var recorder = new GhostRecorder();
+            for (var frame = 0; frame < GhostRecording.MaxFrames; frame++)
+            {
+                recorder.Add(new System.Numerics.Vector3(MathF.Sin(frame * 0.02f) * 2f, frame * 0.002f, 0f), 1 + frame / 60 % 50);
+            }
+
+            host.Dailies.History.Add(code, new DailyAttempt(29, true, 90, GhostRecording.MaxFrames, code.Date!.Value, recorder.Finish(host.Dailies.LayoutOf(code))), out _);
         }
 
-        host.Dailies.History.Add(code, new DailyAttempt(29, true, 90, GhostRecording.MaxFrames, code.Date!.Value, recorder.Finish(host.Dailies.LayoutOf(code))), out _);
         host.Dailies.Play(code, host.Scene);
         host.Step();
-        if (host.Scene.Shared.Get<DailyRun>().Ghost == null)
+        if ((host.Scene.Shared.Get<DailyRun>().Ghost != null) != withGhost)
         {
-            throw new InvalidOperationException("The daily climb has no ghost to race.");
+            throw new InvalidOperationException(withGhost ? "The daily climb has no ghost to race." : "The daily climb races a ghost it should not have.");
         }
 
         return RideWithFullCrowd(host);

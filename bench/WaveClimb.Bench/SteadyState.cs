@@ -8,7 +8,9 @@ namespace WaveClimb.Bench;
 
 /// <summary>
 /// The frame cases measured in steady state, one JSON line each, for scripts (the daily riding
-/// case is the riding case with a ghost racing alongside, so the two differ by what the ghost costs):
+/// cases are the riding case on a daily climb with and without a ghost racing alongside, and the
+/// ghostCost line sets them against each other: what the ghost costs a frame, in microseconds and
+/// as a share of the daily frame and of the 16.7 ms a frame has at 60 frames a second):
 /// `dotnet run -c Release --project bench/WaveClimb.Bench -- steady`. Every case first runs its
 /// scene long enough (at least <see cref="WarmupSeconds"/> and <see cref="WarmupFrames"/> frames)
 /// for the tiered JIT to have compiled the frame's code at its final tier, then times each frame
@@ -25,7 +27,10 @@ public static class SteadyState
     {
         Write(output, "menu", Measure(MenuScene(), 3_000));
         Write(output, "riding80", Measure(BenchScenes.RidingWithFullCrowd(), 6_000));
-        Write(output, "dailyRiding80Ghost", Measure(BenchScenes.RidingDailyWithGhost(), 6_000));
+        var (ghost, alone) = MeasurePair(BenchScenes.RidingDailyWithGhost(), BenchScenes.RidingDailyAlone(), blocks: 12, framesPerBlock: 500);
+        Write(output, "dailyRiding80Ghost", ghost);
+        Write(output, "dailyRiding80NoGhost", alone);
+        WriteGhostCost(output, ghost, alone);
         Write(output, "trackSliding", Measure(BenchScenes.TrackWithEverySegmentSliding(), 3_000));
         Write(output, "finale1000", MeasureFinales(1_000, finales: 4));
         Write(output, "sceneStart", MeasureSceneStarts(40));
@@ -58,6 +63,50 @@ public static class SteadyState
 
         return new Result(times, bytes, allocating);
     }
+
+    /// <summary>
+    /// Two scenes timed in turns, a block of frames of one and then of the other, so a change in
+    /// the machine's load while they are measured falls on both alike and their difference holds.
+    /// </summary>
+    private static (Result First, Result Second) MeasurePair(GameHost first, GameHost second, int blocks, int framesPerBlock)
+    {
+        WarmUp(() => first.Step());
+        WarmUp(() => second.Step());
+        var times = (new DurationHistogram(0.01d, 1_000_000), new DurationHistogram(0.01d, 1_000_000));
+        long[] bytes = [0, 0];
+        int[] allocating = [0, 0];
+        for (var block = 0; block < 2 * blocks; block++)
+        {
+            var which = block % 2;
+            var host = which == 0 ? first : second;
+            var histogram = which == 0 ? times.Item1 : times.Item2;
+            for (var i = 0; i < framesPerBlock; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var started = Stopwatch.GetTimestamp();
+                host.Step();
+                histogram.Add(Stopwatch.GetElapsedTime(started).TotalMicroseconds);
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                bytes[which] += allocated;
+                allocating[which] += allocated > 0 ? 1 : 0;
+            }
+        }
+
+        return (new Result(times.Item1, bytes[0], allocating[0]), new Result(times.Item2, bytes[1], allocating[1]));
+    }
+
+    /// <summary>What the ghost adds to a frame, by the medians of the two daily cases; the goal is under 5 % of a frame.</summary>
+    private static void WriteGhostCost(TextWriter output, Result ghost, Result alone)
+    {
+        var withGhost = ghost.Times.Percentile(0.5);
+        var cost = withGhost - alone.Times.Percentile(0.5);
+        output.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"{{\"case\":\"ghostCost\",\"ghostUs\":{cost:0.00},\"ofDailyFramePercent\":{(withGhost <= 0 ? 0 : 100d * cost / withGhost):0.0},\"ofFrameBudgetPercent\":{100d * cost / FrameBudgetUs:0.000}}}"));
+    }
+
+    /// <summary>A frame at 60 frames a second.</summary>
+    private const double FrameBudgetUs = 1_000_000d / 60d;
 
     /// <summary>
     /// The finale's frames with a crowd of <paramref name="count"/> balls: the built-in player
