@@ -40,6 +40,13 @@ public sealed partial class DeadAreaMover : Component
     private GameController? _game;
     private SequenceHandle _behaviour;
 
+    /// <summary>
+    /// Counts the uses of this node: one more each time a layout takes it from the pool. Whatever
+    /// was asked of the segment during an earlier use (a line's late re-layout) can tell from it
+    /// that the segment is no longer the one it asked about.
+    /// </summary>
+    public int Use { get; private set; }
+
     private Pool? _pool;
     private CheckedPrefs? _prefs;
 
@@ -70,6 +77,7 @@ public sealed partial class DeadAreaMover : Component
     /// </summary>
     public void Recycle()
     {
+        Use++;
         _behaviour.Stop();
         points.Clear();
         startPos = 0;
