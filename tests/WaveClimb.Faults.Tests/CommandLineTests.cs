@@ -41,10 +41,16 @@ public sealed class CommandLineTests
     [InlineData("shot.bmp", "must end in .png")]
     [InlineData("shot.jpg", "must end in .png")]
     [InlineData("shot", "must end in .png")]
+    [InlineData("a named pipe.png", "is not a regular file")]
     public void A_screenshot_that_cannot_be_a_png_there_is_refused_before_the_run(string file, string message)
     {
         using var data = new TempFolder("screenshot");
         var path = Path.IsPathRooted(file) ? file : data[file];
+        if (file.StartsWith("a named pipe", StringComparison.Ordinal))
+        {
+            // Opening it for writing would wait for a reader for ever.
+            Shell.Run("mkfifo", path);
+        }
 
         // No display is given: the refusal has to come before the game even looks for one.
         var run = GameProgram.Run(["--frames", "600", "--screenshot", path, "--data-dir", data["data"]], new GameStart

@@ -20,17 +20,9 @@ public static class ReplayFile
     /// </summary>
     public const long MaxFrames = 4L * 60 * 60 * Platform.FrameClock.FramesPerSecond;
 
-    public static void Save(string path, ReplayRecord record)
-    {
-        var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            JsonSerializer.Serialize(stream, record, ReplayJsonContext.Default.ReplayRecord);
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temporary, path, overwrite: true);
-    }
+    /// <summary>Through a fresh temporary file, as the save is written, so a link planted beside the replay is never written through.</summary>
+    public static void Save(string path, ReplayRecord record) =>
+        GuardedFile.Replace(path, stream => JsonSerializer.Serialize(stream, record, ReplayJsonContext.Default.ReplayRecord));
 
     public static bool TryLoad(string path, out ReplayRecord? record, out string error)
     {
