@@ -22,7 +22,7 @@ public sealed class KeyFileTests
         { "a folder", "it is a folder" },
         { "a named pipe", "not a regular file" },
         { "a link to /dev/zero", "not a regular file" },
-        { "a 1 MB file", "larger than" },
+        { "a file over 1 MB", "it is larger than 1 MB" },
     };
 
     [Theory]
@@ -72,7 +72,7 @@ public sealed class KeyFileTests
             case "a link to /dev/zero":
                 File.CreateSymbolicLink(path, "/dev/zero");
                 break;
-            case "a 1 MB file":
+            case "a file over 1 MB":
                 File.WriteAllText(path, $$"""{"privateKey": "zq9kzq9kzq9kzq9k", "checkKeys": {{GoodChecks}}, "pad": "{{new string('x', 1024 * 1024)}}"}""");
                 break;
             default:

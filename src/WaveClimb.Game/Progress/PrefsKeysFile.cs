@@ -18,7 +18,7 @@ public static class PrefsKeysFile
     public const int CheckKeyLength = 7;
 
     /// <summary>The file holds a hundred-odd bytes; anything near this size is not one.</summary>
-    private const int MaxFileBytes = 64 * 1024;
+    private const int MaxFileBytes = 1024 * 1024;
 
     public static bool TryLoad(string path, [NotNullWhen(true)] out PrefsKeys? keys, out string error)
     {
