@@ -14,23 +14,34 @@ namespace WaveClimb.Game.Daily;
 /// run's ghost playback says. It is drawing only (no collider, no pool copy, no follower), so it
 /// can never touch the live run; it reads the playback and the ghost setting, writes its count's
 /// text only when the count changes, and hides while there is no ghost run to show or the player
-/// turned the ghost off (the settings panel's DAILY GHOST, settings.json's "ghost").
+/// turned the ghost off (the settings panel's DAILY GHOST, settings.json's "ghost"). A ghost that
+/// is ahead above the view, or has fallen behind below it, waits at that edge of the view with an
+/// arrow by its count, so the race can always be followed.
 /// </summary>
 public sealed class GhostBall : Component
 {
     /// <summary>The ghost's body: a cool white through which the track shows, so it never reads as the player's ball.</summary>
-    public static readonly Rgba Tint = new(215, 236, 255, 120);
+    public static readonly Rgba Tint = new(225, 240, 255, 150);
 
     private static readonly SpriteImage Body = new("ghost-body", SpriteShape.Circle, Rgba.White);
 
     private static readonly SpriteImage Rim = new("ghost-rim", SpriteShape.Ring, Rgba.White);
 
-    public static readonly Rgba RimTint = new(235, 246, 255, 190);
+    public static readonly Rgba RimTint = new(240, 248, 255, 215);
 
-    /// <summary>The count stands beside the ghost and a little below, so it never covers the player's own count.</summary>
+    /// <summary>The count stands beside the ghost, on the side towards the middle of the view, and a little below, so it never covers the player's own count nor leaves the screen.</summary>
     public const float LabelSide = 0.45f;
 
     public const float LabelDrop = 0.3f;
+
+    /// <summary>How far inside the view's top edge a ghost ahead waits: below the run's top band.</summary>
+    public const float TopEdgeInset = 1.5f;
+
+    public const float BottomEdgeInset = 0.5f;
+
+    private const string Ahead = "\u2191";
+
+    private const string Behind = "\u2193";
 
     private DailyRun _run = null!;
     private PlayerSettings _settings = null!;
@@ -38,6 +49,7 @@ public sealed class GhostBall : Component
     private Sprite _rim = null!;
     private TextMesh _count = null!;
     private int _shownCount = -1;
+    private int _shownSide;
 
     /// <summary>True in a frame the ghost is drawn.</summary>
     public bool Showing => _ball.Enabled;
@@ -62,7 +74,7 @@ public sealed class GhostBall : Component
 
         var count = scene.CreateNode("Ghost Count").AddComponent<TextMesh>();
         count.Content = "";
-        count.CharacterSize = 0.24f;
+        count.CharacterSize = 0.28f;
         count.Color = RimTint;
         count.OutlineColor = Palette.TextOutline.WithAlpha(150);
         count.SortingOrder = 8;
@@ -83,18 +95,35 @@ public sealed class GhostBall : Component
 
     public override void Awake() => _settings = Scene.Shared.Get<PlayerSettings>();
 
+    /// <summary>1 while the ghost waits at the top of the view (it is ahead), -1 at the bottom (behind), 0 in the view.</summary>
+    public int Side => _shownSide;
+
     public override void LateUpdate()
     {
         var shown = _settings.Ghost && _run.Ghost != null && _run.GhostRunning;
         if (shown)
         {
             var at = _run.GhostPosition;
+            var side = 0;
+            var towardsMiddle = LabelSide;
+            if (Scene.MainCamera is { } camera)
+            {
+                towardsMiddle = at.X > camera.Node.Position.X ? -LabelSide : LabelSide;
+                var middle = camera.Node.Position.Y;
+                var top = middle + camera.OrthographicSize - TopEdgeInset;
+                var bottom = middle - camera.OrthographicSize + BottomEdgeInset;
+                side = at.Y > top ? 1 : at.Y < bottom ? -1 : 0;
+                at.Y = Math.Clamp(at.Y, bottom, top);
+            }
+
             Node.Position = new Vector3(at.X, at.Y, -0.05f);
-            _count.Node.Position = new Vector3(at.X + LabelSide, at.Y - LabelDrop, -0.05f);
-            if (_run.GhostCrowd != _shownCount)
+            _count.Node.Position = new Vector3(at.X + towardsMiddle, at.Y - LabelDrop, -0.05f);
+            if (_run.GhostCrowd != _shownCount || side != _shownSide)
             {
                 _shownCount = _run.GhostCrowd;
-                _count.Content = NumberText.Of(_shownCount);
+                _shownSide = side;
+                var count = NumberText.Of(_shownCount);
+                _count.Content = side > 0 ? Ahead + count : side < 0 ? Behind + count : count;
             }
         }
 

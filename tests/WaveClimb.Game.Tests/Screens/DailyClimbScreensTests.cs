@@ -27,13 +27,13 @@ public sealed class DailyClimbScreensTests
     }
 
     /// <summary>A history whose best is <paramref name="lines"/> lines, with a ghost recorded on the climb's own layout.</summary>
-    private static GameHost WithBest(int lines, PlayerSettings? settings = null)
+    private static GameHost WithBest(int lines, PlayerSettings? settings = null, float climbPerFrame = 0.01f)
     {
         var host = DailyGame.Start(DailyGame.Boxing, settings: settings);
         var recorder = new GhostRecorder();
         for (var frame = 0; frame < 4000; frame++)
         {
-            recorder.Add(new Vector3(MathF.Sin(frame * 0.02f), frame * 0.01f, 0f), 3 + frame / 100);
+            recorder.Add(new Vector3(MathF.Sin(frame * 0.02f), frame * climbPerFrame, 0f), 3 + frame / 100);
         }
 
         host.Dailies.History.Add(DailyGame.Boxing, new DailyAttempt(lines, false, 0, 4000, new DateOnly(2026, 12, 26), recorder.Finish(host.Dailies.LayoutOf(DailyGame.Boxing))), out _);
@@ -178,6 +178,7 @@ public sealed class DailyClimbScreensTests
         Assert.True(ghost.Showing);
         Assert.True(GhostBall.Tint.A < 160);
         var run = host.Scene.Shared.Get<DailyRun>();
+        Assert.Equal(0, ghost.Side);
         Assert.Equal(WaveClimb.Game.Track.NumberText.Of(run.GhostCrowd), ghost.CountText);
         Assert.Equal(new Vector2(ghost.Node.Position.X, ghost.Node.Position.Y), run.GhostPosition);
 
@@ -189,6 +190,23 @@ public sealed class DailyClimbScreensTests
         settings.Ghost = true;
         host.Step();
         Assert.True(ghost.Showing);
+    }
+
+    [Fact]
+    public void A_ghost_far_ahead_waits_at_the_top_of_the_view_with_an_arrow_by_its_count()
+    {
+        var host = WithBest(lines: 14, climbPerFrame: 0.2f).StartRun();
+        var ghost = Ghost(host);
+        host.Step(200);
+        var run = host.Scene.Shared.Get<DailyRun>();
+        var camera = host.Scene.MainCamera!;
+
+        Assert.True(ghost.Showing);
+        Assert.Equal(1, ghost.Side);
+        Assert.True(run.GhostPosition.Y > camera.Node.Position.Y + camera.OrthographicSize);
+        Assert.Equal(camera.Node.Position.Y + camera.OrthographicSize - GhostBall.TopEdgeInset, ghost.Node.Position.Y, 3);
+        Assert.Equal(run.GhostPosition.X, ghost.Node.Position.X, 3);
+        Assert.Equal("\u2191" + WaveClimb.Game.Track.NumberText.Of(run.GhostCrowd), ghost.CountText);
     }
 
     [Fact]
