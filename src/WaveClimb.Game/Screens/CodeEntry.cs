@@ -46,7 +46,7 @@ internal sealed class CodeEntry
         Box(Local(scene, "Inside", field, 0f, 0f, FieldWidth - 8f, 96f), FieldFace, 0.3f);
         Field = Label(Local(scene, "Typed", field, 0f, 0f, FieldWidth - 60f, 80f), Placeholder, 52f, ScreenStyle.CardSubtleText, outlined: false);
 
-        Reason = Label(Local(scene, "Reason", card, 0f, dy - 185f, 840f, 76f), "", 36f, RefusalInk, outlined: false);
+        Reason = Label(Local(scene, "Reason", card, 0f, dy - 190f, 840f, 84f), "", 34f, RefusalInk, outlined: false);
 
         var rowY = dy - 290f;
         var keyStep = KeySize + KeyGap;
@@ -134,7 +134,7 @@ internal sealed class CodeEntry
         }
         else
         {
-            Reason.Content = DailyText.Sentence(reason);
+            Reason.Content = DailyText.TwoLines(DailyText.Sentence(reason));
         }
     }
 

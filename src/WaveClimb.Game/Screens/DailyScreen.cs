@@ -12,7 +12,7 @@ namespace WaveClimb.Game.Screens;
 
 /// <summary>
 /// The daily climbs' panel, opened by the menu's DAILY button (which this screen adds to the menu).
-/// Top to bottom: today's code; today's best (its lines and the crowd it brought to the top) and
+/// Top to bottom: today's code (the device's local date's climb); today's best (its lines and the crowd it brought to the top) and
 /// today's number of attempts; PLAY, which starts today's climb; the run of consecutive days
 /// played; the strip of the last fourteen days (<see cref="DailyStrip"/>); why a kept ghost is
 /// left out, when one is; and "play a code" (<see cref="CodeEntry"/>). "Today" is the device's
@@ -28,7 +28,8 @@ public sealed class DailyScreen : Component
     /// <summary>The menu's button that opens the panel.</summary>
     public const string MenuButtonName = "Daily";
 
-    public const float MenuButtonY = 590f;
+    /// <summary>Under the loading bar, between the gift box and the fast starts, clear of the bottom row.</summary>
+    public const float MenuButtonY = 440f;
 
     private UIController _ui = null!;
     private DailyClimbs? _dailies;
@@ -148,7 +149,7 @@ public sealed class DailyScreen : Component
         _shownDay = DateOnly.FromDateTime(now);
         Today = DailyCode.TryToday(now, out var today, out var reason) ? today : null;
         PlayButton.GetComponent<Button>()!.Interactable = Today != null && _dailies != null;
-        Code.Content = Today?.Text ?? DailyText.Sentence(reason);
+        Code.Content = Today?.Text ?? DailyText.TwoLines(DailyText.Sentence(reason));
 
         var history = _dailies?.History;
         var record = Today == null ? null : history?.Find(Today);
@@ -162,7 +163,7 @@ public sealed class DailyScreen : Component
         Strip.Show(strip, _shownDay);
 
         var note = Today == null ? null : _dailies?.GhostNoteFor(Today);
-        GhostNote.Content = note == null ? "" : DailyText.Sentence(note);
+        GhostNote.Content = note == null ? "" : DailyText.TwoLines(DailyText.Sentence(note));
     }
 
     private void Play(DailyCode code) => _dailies?.Play(code, Scene);
@@ -170,8 +171,7 @@ public sealed class DailyScreen : Component
     private void BuildCard(Scene scene, SceneNode card)
     {
         Close = CloseButton(scene, card, CardWidth, CardHeight, Toggle);
-        Label(Local(scene, "Today Caption", card, 0f, 700f, 700f, 46f), "TODAY'S CLIMB", 36f, ScreenStyle.CardSubtleText, outlined: false);
-        Code = Label(Local(scene, "Code", card, 0f, 640f, 820f, 84f), "WC-", 72f, ScreenStyle.CardText, outlined: false);
+        Code = Label(Local(scene, "Code", card, 0f, 665f, 820f, 90f), "WC-", 76f, ScreenStyle.CardText, outlined: false);
 
         var best = StatBox(scene, card, "Best", -215f, 490f, "TODAY'S BEST");
         Best = Label(Local(scene, "Value", best, 0f, 0f, 390f, 60f), "", 50f, ScreenStyle.CardText, outlined: false);

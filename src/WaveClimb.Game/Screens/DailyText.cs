@@ -35,6 +35,32 @@ internal static class DailyText
     /// <summary>"26 DEC".</summary>
     public static string Day(DateOnly date) => date.ToString("d MMM", CultureInfo.InvariantCulture).ToUpperInvariant();
 
+    /// <summary>A line longer than this is broken in two, so a reason stays large enough to read in its box.</summary>
+    public const int OneLineLength = 44;
+
+    /// <summary>A long text broken into two lines at the blank nearest its middle; a short one as it is.</summary>
+    public static string TwoLines(string text)
+    {
+        if (text.Length <= OneLineLength)
+        {
+            return text;
+        }
+
+        var middle = text.Length / 2;
+        for (var offset = 0; offset < middle; offset++)
+        {
+            foreach (var at in (ReadOnlySpan<int>)[middle + offset, middle - offset])
+            {
+                if (at > 0 && at < text.Length && text[at] == ' ')
+                {
+                    return text[..at] + "\n" + text[(at + 1)..];
+                }
+            }
+        }
+
+        return text;
+    }
+
     /// <summary>A reason from the code reader or the clock, as a sentence on the screen.</summary>
     public static string Sentence(string reason) =>
         reason.Length == 0 ? "" : char.ToUpperInvariant(reason[0]) + reason[1..] + ".";

@@ -102,7 +102,7 @@ public sealed class DailyScreenTests
         driver.Tap(Key.Enter);
 
         Assert.Null(driver.Game.Host.Dailies.Current);
-        Assert.Equal(reason, Screen(driver.Game).Entry.Reason.Content);
+        Assert.Equal(reason, OnOneLine(Screen(driver.Game).Entry.Reason));
         Assert.True(Screen(driver.Game).IsOpen);
     }
 
@@ -117,7 +117,7 @@ public sealed class DailyScreenTests
 
         Assert.Equal("429-", Screen(game).Entry.Typed);
         game.TapOn(Screen(game).Entry.Go);
-        Assert.Equal("A climb date is written YYYY-MM-DD, such as 2026-12-26, not 429-.", Screen(game).Entry.Reason.Content);
+        Assert.Equal("A climb date is written YYYY-MM-DD, such as 2026-12-26, not 429-.", OnOneLine(Screen(game).Entry.Reason));
 
         game.TapOn(Screen(game).Entry.Erase);
         game.TapOn(Screen(game).Entry.Erase);
@@ -240,7 +240,7 @@ public sealed class DailyScreenTests
         var game = new TestGame(now: new DateTime(1970, 1, 1, 0, 0, 5)).Step(2);
         game.TapOn(Screen(game).MenuButton);
 
-        Assert.StartsWith("The device's clock says 1970-01-01", Screen(game).Code.Content);
+        Assert.StartsWith("The device's clock says 1970-01-01", OnOneLine(Screen(game).Code));
         Assert.False(Screen(game).PlayButton.GetComponent<Engine.UI.Button>()!.Interactable);
     }
 
@@ -254,8 +254,11 @@ public sealed class DailyScreenTests
 
         game.TapOn(Screen(game).MenuButton);
 
-        Assert.StartsWith("The ghost of WC-2026-03-14 was recorded on a layout (0123456789abcdef)", Screen(game).GhostNote.Content);
+        Assert.StartsWith("The ghost of WC-2026-03-14 was recorded on a layout (0123456789abcdef)", OnOneLine(Screen(game).GhostNote));
     }
+
+    /// <summary>A long text is broken in two on the screen; what it says is read as one line.</summary>
+    private static string OnOneLine(Engine.UI.Text text) => text.Content.Replace('\n', ' ');
 
     internal static void Played(DailyHistory history, DateOnly day, int lines, bool top, int crowd) =>
         history.Add(DailyCode.ForDate(day), new DailyAttempt(lines, top, crowd, 600, day, null), out _);
