@@ -16,7 +16,7 @@ namespace WaveClimb.Game.Daily;
 /// text only when the count changes, and hides while there is no ghost run to show or the player
 /// turned the ghost off (the settings panel's DAILY GHOST, settings.json's "ghost"). A ghost that
 /// is ahead above the view, or has fallen behind below it, waits at that edge of the view with an
-/// arrow by its count, so the race can always be followed.
+/// arrow pointing the way it is, so the race can always be followed.
 /// </summary>
 public sealed class GhostBall : Component
 {
@@ -39,6 +39,9 @@ public sealed class GhostBall : Component
 
     public const float BottomEdgeInset = 0.5f;
 
+    /// <summary>How far above (or below) a waiting ghost its arrow stands.</summary>
+    public const float ArrowRise = 0.42f;
+
     private const string Ahead = "\u2191";
 
     private const string Behind = "\u2193";
@@ -48,6 +51,7 @@ public sealed class GhostBall : Component
     private Sprite _ball = null!;
     private Sprite _rim = null!;
     private TextMesh _count = null!;
+    private TextMesh _arrow = null!;
     private int _shownCount = -1;
     private int _shownSide;
 
@@ -55,6 +59,9 @@ public sealed class GhostBall : Component
     public bool Showing => _ball.Enabled;
 
     public string CountText => _count.Content;
+
+    /// <summary>The arrow of a ghost waiting at an edge of the view, pointing the way it is; empty while it is in the view.</summary>
+    public string ArrowText => _arrow.Enabled ? _arrow.Content : "";
 
     /// <summary>Builds the ghost's ball, ring and count in <paramref name="scene"/>; they start hidden.</summary>
     public static GhostBall Build(Scene scene, DailyRun run, float ballScale)
@@ -79,18 +86,26 @@ public sealed class GhostBall : Component
         count.OutlineColor = Palette.TextOutline.WithAlpha(150);
         count.SortingOrder = 8;
 
+        var arrow = scene.CreateNode("Ghost Arrow").AddComponent<TextMesh>();
+        arrow.Content = Ahead;
+        arrow.CharacterSize = 0.3f;
+        arrow.Color = RimTint;
+        arrow.OutlineColor = count.OutlineColor;
+        arrow.SortingOrder = 8;
+
         var ghost = node.AddComponent<GhostBall>();
-        ghost.Configure(run, ball, rim, count);
+        ghost.Configure(run, ball, rim, count, arrow);
         return ghost;
     }
 
-    public void Configure(DailyRun run, Sprite ball, Sprite rim, TextMesh count)
+    public void Configure(DailyRun run, Sprite ball, Sprite rim, TextMesh count, TextMesh arrow)
     {
         _run = run;
         _ball = ball;
         _rim = rim;
         _count = count;
-        Show(false);
+        _arrow = arrow;
+        Show(false, 0);
     }
 
     public override void Awake() => _settings = Scene.Shared.Get<PlayerSettings>();
@@ -118,22 +133,28 @@ public sealed class GhostBall : Component
 
             Node.Position = new Vector3(at.X, at.Y, -0.05f);
             _count.Node.Position = new Vector3(at.X + towardsMiddle, at.Y - LabelDrop, -0.05f);
-            if (_run.GhostCrowd != _shownCount || side != _shownSide)
+            _arrow.Node.Position = new Vector3(at.X, at.Y + (side > 0 ? ArrowRise : -ArrowRise), -0.05f);
+            if (_run.GhostCrowd != _shownCount)
             {
                 _shownCount = _run.GhostCrowd;
+                _count.Content = NumberText.Of(_shownCount);
+            }
+
+            if (side != _shownSide)
+            {
                 _shownSide = side;
-                var count = NumberText.Of(_shownCount);
-                _count.Content = side > 0 ? Ahead + count : side < 0 ? Behind + count : count;
+                _arrow.Content = side > 0 ? Ahead : Behind;
             }
         }
 
-        Show(shown);
+        Show(shown, shown ? _shownSide : 0);
     }
 
-    private void Show(bool shown)
+    private void Show(bool shown, int side)
     {
         _ball.Enabled = shown;
         _rim.Enabled = shown;
         _count.Enabled = shown;
+        _arrow.Enabled = side != 0;
     }
 }

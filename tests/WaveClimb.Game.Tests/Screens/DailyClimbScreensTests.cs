@@ -179,6 +179,7 @@ public sealed class DailyClimbScreensTests
         Assert.True(GhostBall.Tint.A < 160);
         var run = host.Scene.Shared.Get<DailyRun>();
         Assert.Equal(0, ghost.Side);
+        Assert.Equal("", ghost.ArrowText);
         Assert.Equal(WaveClimb.Game.Track.NumberText.Of(run.GhostCrowd), ghost.CountText);
         Assert.Equal(new Vector2(ghost.Node.Position.X, ghost.Node.Position.Y), run.GhostPosition);
 
@@ -193,7 +194,7 @@ public sealed class DailyClimbScreensTests
     }
 
     [Fact]
-    public void A_ghost_far_ahead_waits_at_the_top_of_the_view_with_an_arrow_by_its_count()
+    public void A_ghost_far_ahead_waits_at_the_top_of_the_view_with_an_arrow_pointing_up()
     {
         var host = WithBest(lines: 14, climbPerFrame: 0.2f).StartRun();
         var ghost = Ghost(host);
@@ -206,7 +207,8 @@ public sealed class DailyClimbScreensTests
         Assert.True(run.GhostPosition.Y > camera.Node.Position.Y + camera.OrthographicSize);
         Assert.Equal(camera.Node.Position.Y + camera.OrthographicSize - GhostBall.TopEdgeInset, ghost.Node.Position.Y, 3);
         Assert.Equal(run.GhostPosition.X, ghost.Node.Position.X, 3);
-        Assert.Equal("\u2191" + WaveClimb.Game.Track.NumberText.Of(run.GhostCrowd), ghost.CountText);
+        Assert.Equal(WaveClimb.Game.Track.NumberText.Of(run.GhostCrowd), ghost.CountText);
+        Assert.Equal("\u2191", ghost.ArrowText);
     }
 
     [Fact]
