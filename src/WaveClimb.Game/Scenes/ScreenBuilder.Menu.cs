@@ -5,6 +5,10 @@ using WaveClimb.Engine.UI;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
 
+using WaveClimb.Game.Screens;
+using static WaveClimb.Game.Screens.Icons;
+using static WaveClimb.Game.Screens.ScreenParts;
+
 namespace WaveClimb.Game.Scenes;
 
 public static partial class ScreenBuilder
@@ -41,7 +45,7 @@ public static partial class ScreenBuilder
         IconButton(scene, "Settings", menu, 670f, 200f, 180f, ScreenStyle.Blue, "SETTINGS", ui.Settings, out var settingsFace);
         SlidersIcon(scene, settingsFace);
         IconButton(scene, "Skins", menu, 410f, 200f, 180f, ScreenStyle.Pink, "SKINS", () => ui.Customization(true), out var skinsFace);
-        BallIcon(scene, skinsFace);
+        BallIcon(scene, skinsFace, World);
         IconButton(scene, "Tutorial", menu, 930f, 200f, 180f, ScreenStyle.Purple, "HOW TO", ui.Tutorial, out var tutorialFace);
         Label(Local(scene, "Question", tutorialFace, 0f, 0f, 120f, 130f), "?", 120f, Rgba.White);
 
@@ -80,60 +84,5 @@ public static partial class ScreenBuilder
         Arrowhead(scene, face, 0f, 44f, 44f, Vector2.UnitY, Rgba.White);
         Label(Local(scene, "Lines", face, 0f, -8f, 140f, 62f), lines, 56f, Rgba.White);
         Label(Local(scene, "Caption", face, 0f, -50f, 140f, 30f), "LINES", 26f, Rgba.White, outlined: false);
-    }
-
-    private static void CoinIcon(Scene scene, SceneNode slot, float size)
-    {
-        Dot(scene, slot, 0f, 0f, size, ScreenStyle.GoldDark);
-        Dot(scene, slot, 0f, 2f, size * 0.82f, ScreenStyle.Gold);
-        Bar(scene, slot, 0f, 2f, size * 0.14f, size * 0.42f, ScreenStyle.GoldDark);
-    }
-
-    private static void HeartIcon(Scene scene, SceneNode slot, float size)
-    {
-        // Two lobes and a point whose sides meet the lobes' outer edges, so the outline runs on
-        // without a step where they join.
-        var lobe = size * 0.54f;
-        Dot(scene, slot, -size * 0.23f, size * 0.14f, lobe, ScreenStyle.Red);
-        Dot(scene, slot, size * 0.23f, size * 0.14f, lobe, ScreenStyle.Red);
-        Triangle(scene, slot, 0f, -size * 0.17f, size * 0.98f, size * 0.5f, -Vector2.UnitY, ScreenStyle.Red);
-    }
-
-    private static void CoinStackIcon(Scene scene, SceneNode face)
-    {
-        for (var i = 0; i < 3; i++)
-        {
-            var y = -34f + i * 30f;
-            Box(Local(scene, "Coin Rim", face, 0f, y - 6f, 104f, 40f), ScreenStyle.GoldDark, 0.5f);
-            Box(Local(scene, "Coin", face, 0f, y, 104f, 36f), ScreenStyle.Gold, 0.5f);
-        }
-    }
-
-    private static void SlidersIcon(Scene scene, SceneNode face)
-    {
-        float[] knobs = [-26f, 22f, -4f];
-        for (var i = 0; i < 3; i++)
-        {
-            var y = 34f - i * 34f;
-            Bar(scene, face, 0f, y, 104f, 14f, Rgba.White);
-            Dot(scene, face, knobs[i], y, 34f, Rgba.White);
-            Dot(scene, face, knobs[i], y, 16f, ScreenStyle.Blue);
-        }
-    }
-
-    private static void BallIcon(Scene scene, SceneNode face)
-    {
-        Dot(scene, face, 0f, 0f, 96f, ScreenStyle.Shade(ScreenStyle.Pink));
-        Dot(scene, face, 0f, 4f, 90f, Palette.Ball);
-        Dot(scene, face, -18f, 24f, 26f, Rgba.White);
-    }
-
-    private static void GiftIcon(Scene scene, SceneNode face)
-    {
-        Box(Local(scene, "Box", face, 0f, -16f, 84f, 60f), ScreenStyle.Gold, 0.15f);
-        Box(Local(scene, "Lid", face, 0f, 22f, 100f, 26f), ScreenStyle.GoldDark, 0.2f);
-        Box(Local(scene, "Ribbon", face, 0f, -6f, 16f, 82f), ScreenStyle.Red, 0.2f);
-        Dot(scene, face, -15f, 45f, 26f, Rgba.White);
-        Dot(scene, face, 15f, 45f, 26f, Rgba.White);
     }
 }

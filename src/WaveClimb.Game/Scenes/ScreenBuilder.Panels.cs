@@ -7,6 +7,10 @@ using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
 
+using WaveClimb.Game.Screens;
+using static WaveClimb.Game.Screens.Icons;
+using static WaveClimb.Game.Screens.ScreenParts;
+
 namespace WaveClimb.Game.Scenes;
 
 public static partial class ScreenBuilder
@@ -17,9 +21,9 @@ public static partial class ScreenBuilder
     {
         var tutorial = FullScreen(scene, "Tutorial", canvas, ScreenStyle.Dim);
         var card = Card(scene, tutorial, 1000f, CardWidth, 980f, "HOW TO PLAY");
-        InfoRow(scene, card, 270f, "Tap to hop up a line.", slot => BallIcon(scene, SmallFace(scene, slot, ScreenStyle.Pink)));
+        InfoRow(scene, card, 270f, "Tap to hop up a line.", slot => BallIcon(scene, SmallFace(scene, slot, ScreenStyle.Pink), World));
         InfoRow(scene, card, 130f, "Hold to ride faster.", slot => Arrowhead(scene, SmallFace(scene, slot, ScreenStyle.Blue), 0f, 0f, 40f, Vector2.UnitX, Rgba.White));
-        InfoRow(scene, card, -10f, "Gates grow your crowd.", slot => GateIcon(scene, slot));
+        InfoRow(scene, card, -10f, "Gates grow your crowd.", slot => GateIcon(scene, slot, World));
         InfoRow(scene, card, -150f, "Spikes take balls away!", slot => SpikeIcon(scene, slot));
         InfoRow(scene, card, -290f, "Keep up with the view!", slot => Arrowhead(scene, SmallFace(scene, slot, ScreenStyle.Green), 0f, 0f, 44f, Vector2.UnitY, Rgba.White));
         CloseButton(scene, card, CardWidth, 980f, ui.Tutorial);
@@ -140,53 +144,10 @@ public static partial class ScreenBuilder
         return face.GetComponent<Image>()!;
     }
 
-    private static void SpeakerIcon(Scene scene, SceneNode face, SceneNode onMark)
-    {
-        Box(Local(scene, "Body", face, -270f, 0f, 24f, 30f), Rgba.White, 0.15f);
-        Arrowhead(scene, face, -246f, 0f, 44f, -Vector2.UnitX, Rgba.White);
-        Arc(scene, onMark, -242f, 0f, 84f, 10f, 90f, 0.2f, Rgba.White);
-        Arc(scene, onMark, -242f, 0f, 128f, 10f, 90f, 0.2f, Rgba.White);
-    }
-
-    private static void PhoneIcon(Scene scene, SceneNode face, SceneNode onMark)
-    {
-        Box(Local(scene, "Phone", face, -230f, 0f, 46f, 78f), Rgba.White, 0.2f);
-        Box(Local(scene, "Screen", face, -230f, 3f, 32f, 52f), ScreenStyle.Shade(Rgba.White), 0.1f);
-        Bar(scene, onMark, -276f, 0f, 9f, 34f, Rgba.White);
-        Bar(scene, onMark, -184f, 0f, 9f, 34f, Rgba.White);
-    }
-
     /// <summary>A row of a card: an icon on the left and a line of dark text.</summary>
     private static void InfoRow(Scene scene, SceneNode card, float dy, string text, Action<SceneNode> icon)
     {
         icon(Local(scene, "Icon", card, -350f, dy, 100f, 100f));
         Label(Local(scene, "Text", card, 60f, dy, 680f, 90f), text, 44f, ScreenStyle.CardText, outlined: false, TextAlignment.Left);
-    }
-
-    private static SceneNode SmallFace(Scene scene, SceneNode slot, Rgba colour)
-    {
-        Box(slot, colour, 0.3f);
-        return slot;
-    }
-
-    private static void GateIcon(Scene scene, SceneNode slot)
-    {
-        var add = Local(scene, "Add", slot, -22f, 14f, 62f, 62f);
-        Box(add, Palette.AddGate, 0.5f);
-        Label(add, "+", 50f, Rgba.White, outlined: false);
-        var multiply = Local(scene, "Multiply", slot, 24f, -16f, 62f, 62f);
-        Box(multiply, Palette.MultiplyGate, 0.25f);
-        Label(multiply, "x", 46f, Rgba.White, outlined: false);
-    }
-
-    private static void SpikeIcon(Scene scene, SceneNode slot)
-    {
-        Box(slot, ScreenStyle.CardText, 0.3f);
-        for (var i = 0; i < 3; i++)
-        {
-            Arrowhead(scene, slot, -26f + i * 26f, 4f, 26f, Vector2.UnitY, Rgba.White);
-        }
-
-        Bar(scene, slot, 0f, -22f, 80f, 8f, Rgba.White);
     }
 }

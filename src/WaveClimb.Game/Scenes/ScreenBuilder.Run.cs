@@ -5,6 +5,10 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Ui;
 
+using WaveClimb.Game.Screens;
+using static WaveClimb.Game.Screens.Icons;
+using static WaveClimb.Game.Screens.ScreenParts;
+
 namespace WaveClimb.Game.Scenes;
 
 public static partial class ScreenBuilder
@@ -186,27 +190,5 @@ public static partial class ScreenBuilder
         }
 
         return popup;
-    }
-
-    private static void PlayIcon(Scene scene, SceneNode face, float dx) => Arrowhead(scene, face, dx + 6f, 0f, 64f, Vector2.UnitX, Rgba.White);
-
-    private static void RestartIcon(Scene scene, SceneNode face, float dx, Rgba faceColour)
-    {
-        Dot(scene, face, dx, 0f, 76f, Rgba.White);
-        Dot(scene, face, dx, 0f, 46f, faceColour);
-        Box(Local(scene, "Gap", face, dx + 22f, 22f, 34f, 34f), faceColour, 0f);
-        Arrowhead(scene, face, dx + 12f, 31f, 30f, Vector2.UnitX, Rgba.White);
-    }
-
-    private static void TrophyIcon(Scene scene, SceneNode node)
-    {
-        Dot(scene, node, -82f, 56f, 70f, ScreenStyle.GoldDark);
-        Dot(scene, node, 82f, 56f, 70f, ScreenStyle.GoldDark);
-        Dot(scene, node, -82f, 56f, 34f, ScreenStyle.Dim);
-        Dot(scene, node, 82f, 56f, 34f, ScreenStyle.Dim);
-        Box(Local(scene, "Cup", node, 0f, 46f, 160f, 130f), ScreenStyle.Gold, 0.4f);
-        Box(Local(scene, "Stem", node, 0f, -42f, 36f, 60f), ScreenStyle.GoldDark, 0.2f);
-        Box(Local(scene, "Base", node, 0f, -86f, 140f, 34f), ScreenStyle.Gold, 0.3f);
-        Dot(scene, node, -36f, 70f, 26f, Rgba.White);
     }
 }

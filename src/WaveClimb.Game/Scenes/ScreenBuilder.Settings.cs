@@ -5,6 +5,10 @@ using WaveClimb.Engine.UI;
 using WaveClimb.Game.Settings;
 using WaveClimb.Game.Ui;
 
+using WaveClimb.Game.Screens;
+using static WaveClimb.Game.Screens.Icons;
+using static WaveClimb.Game.Screens.ScreenParts;
+
 namespace WaveClimb.Game.Scenes;
 
 public static partial class ScreenBuilder

@@ -6,6 +6,10 @@ using WaveClimb.Engine.UI;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
 
+using WaveClimb.Game.Screens;
+using static WaveClimb.Game.Screens.Icons;
+using static WaveClimb.Game.Screens.ScreenParts;
+
 namespace WaveClimb.Game.Scenes;
 
 /// <summary>
@@ -181,13 +185,6 @@ public static partial class ScreenBuilder
         Box(Local(scene, "Lock", locked, at.X, at.Y - 6f, 38f, 29f), LockColour, 0.2f);
         Dot(scene, locked, at.X, at.Y - 5f, 9f, SilhouetteColour);
         panel.conditionLabels[look.Number] = Label(Local(scene, "Condition", locked, 0f, -30f, SkinTile - 14f, 124f), "", 30f, ScreenStyle.CardText, outlined: false);
-    }
-
-    private static SceneNode Stretched(Scene scene, string name, SceneNode parent)
-    {
-        var node = scene.CreateNode(name, parent);
-        RectLayout.Stretch(node);
-        return node;
     }
 
     /// <summary>

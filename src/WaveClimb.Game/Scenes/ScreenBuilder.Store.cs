@@ -4,6 +4,10 @@ using WaveClimb.Engine.UI;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
 
+using WaveClimb.Game.Screens;
+using static WaveClimb.Game.Screens.Icons;
+using static WaveClimb.Game.Screens.ScreenParts;
+
 namespace WaveClimb.Game.Scenes;
 
 public static partial class ScreenBuilder

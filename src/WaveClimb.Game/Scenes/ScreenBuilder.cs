@@ -6,6 +6,10 @@ using WaveClimb.Game.Player;
 using WaveClimb.Game.Settings;
 using WaveClimb.Game.Ui;
 
+using WaveClimb.Game.Screens;
+using static WaveClimb.Game.Screens.Icons;
+using static WaveClimb.Game.Screens.ScreenParts;
+
 namespace WaveClimb.Game.Scenes;
 
 /// <summary>
@@ -18,6 +22,8 @@ namespace WaveClimb.Game.Scenes;
 public static partial class ScreenBuilder
 {
     public const int MenuChildCount = 14;
+
+    private static readonly WorldLook World = new(Palette.Ball, Palette.AddGate, Palette.MultiplyGate);
 
     /// <summary>The menu child that is the free gift box.</summary>
     public const int GiftBoxChild = 10;

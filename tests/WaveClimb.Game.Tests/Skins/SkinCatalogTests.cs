@@ -1,4 +1,5 @@
 using WaveClimb.Game.Scenes;
+using WaveClimb.Game.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
 

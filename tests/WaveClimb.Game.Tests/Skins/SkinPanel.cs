@@ -4,6 +4,7 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Scenes;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Tests.Ui;
 

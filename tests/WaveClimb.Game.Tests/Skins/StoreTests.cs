@@ -92,5 +92,5 @@ public class StoreTests
         }
     }
 
-    private static Engine.Drawing.SpriteImage SkinCatalogLook(int skin) => Game.Scenes.SkinCatalog.For(skin).Picture;
+    private static Engine.Drawing.SpriteImage SkinCatalogLook(int skin) => Game.Screens.SkinCatalog.For(skin).Picture;
 }

@@ -3,17 +3,22 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Ui;
 
-namespace WaveClimb.Game.Scenes;
+namespace WaveClimb.Game.Screens;
 
-/// <summary>The small building blocks of the screens: boxes, labels, raised buttons and shape icons.</summary>
-public static partial class ScreenBuilder
+/// <summary>
+/// The small building blocks every screen is made of: nodes placed on the 1080 × 1920 reference
+/// canvas (origin bottom-left), boxes, labels, raised buttons, cards and shape pieces. Each screen
+/// builds itself from these, so they all share one look (<see cref="ScreenStyle"/>).
+/// </summary>
+internal static class ScreenParts
 {
     public const float Width = Canvas.DefaultWidth;
     public const float Height = Canvas.DefaultHeight;
 
     /// <summary>A node placed by canvas coordinates of its centre; its parent must cover the whole canvas.</summary>
-    private static SceneNode At(Scene scene, string name, SceneNode parent, float x, float y, float width, float height)
+    public static SceneNode At(Scene scene, string name, SceneNode parent, float x, float y, float width, float height)
     {
         var node = scene.CreateNode(name, parent);
         RectLayout.Place(node, new Vector2(x / Width, y / Height), new Vector2(width, height));
@@ -21,14 +26,14 @@ public static partial class ScreenBuilder
     }
 
     /// <summary>A node placed by its centre's offset from its parent's centre.</summary>
-    private static SceneNode Local(Scene scene, string name, SceneNode parent, float dx, float dy, float width, float height)
+    public static SceneNode Local(Scene scene, string name, SceneNode parent, float dx, float dy, float width, float height)
     {
         var node = scene.CreateNode(name, parent);
         RectLayout.Place(node, new Vector2(0.5f, 0.5f), new Vector2(width, height), new Vector2(dx, dy));
         return node;
     }
 
-    private static SceneNode FullScreen(Scene scene, string name, SceneNode parent, Rgba? dim = null)
+    public static SceneNode FullScreen(Scene scene, string name, SceneNode parent, Rgba? dim = null)
     {
         var node = scene.CreateNode(name, parent);
         RectLayout.Stretch(node);
@@ -43,7 +48,7 @@ public static partial class ScreenBuilder
         return node;
     }
 
-    private static Image Box(SceneNode node, Rgba colour, float roundness = 0.25f)
+    public static Image Box(SceneNode node, Rgba colour, float roundness = 0.25f)
     {
         var image = node.AddComponent<Image>();
         image.Color = colour;
@@ -51,14 +56,14 @@ public static partial class ScreenBuilder
         return image;
     }
 
-    private static Image Dot(Scene scene, SceneNode parent, float dx, float dy, float size, Rgba colour) =>
+    public static Image Dot(Scene scene, SceneNode parent, float dx, float dy, float size, Rgba colour) =>
         Box(Local(scene, "Dot", parent, dx, dy, size, size), colour, 0.5f);
 
-    private static Image Bar(Scene scene, SceneNode parent, float dx, float dy, float width, float height, Rgba colour) =>
+    public static Image Bar(Scene scene, SceneNode parent, float dx, float dy, float width, float height, Rgba colour) =>
         Box(Local(scene, "Bar", parent, dx, dy, width, height), colour, 0.5f);
 
     /// <summary>A label; over the play field it gets a dark outline so it reads on every background.</summary>
-    private static Text Label(SceneNode node, string content, float size, Rgba colour, bool outlined = true, TextAlignment alignment = TextAlignment.Center)
+    public static Text Label(SceneNode node, string content, float size, Rgba colour, bool outlined = true, TextAlignment alignment = TextAlignment.Center)
     {
         var text = node.AddComponent<Text>();
         text.Content = content;
@@ -75,7 +80,7 @@ public static partial class ScreenBuilder
     /// A raised button: the node itself is the darker rim and carries the button, so its whole area
     /// takes the tap; child 0 is the face, lifted above the rim, which holds the icon and the label.
     /// </summary>
-    private static SceneNode RaisedButton(SceneNode node, Rgba face, float roundness, Action? onClick, out SceneNode faceNode)
+    public static SceneNode RaisedButton(SceneNode node, Rgba face, float roundness, Action? onClick, out SceneNode faceNode)
     {
         Raised(node, face, roundness, out faceNode);
         node.AddComponent<Button>().OnClick = onClick;
@@ -83,7 +88,7 @@ public static partial class ScreenBuilder
     }
 
     /// <summary>The raised look alone: the node is the rim and child 0 the lifted face.</summary>
-    private static void Raised(SceneNode node, Rgba face, float roundness, out SceneNode faceNode)
+    public static void Raised(SceneNode node, Rgba face, float roundness, out SceneNode faceNode)
     {
         Box(node, ScreenStyle.Shade(face), roundness);
         faceNode = node.Scene.CreateNode("Face", node);
@@ -99,7 +104,7 @@ public static partial class ScreenBuilder
     /// A wide button with a text on its face. With <paramref name="icon"/> the text moves right to
     /// make room, and the icon is drawn centred on the x the call is given.
     /// </summary>
-    private static SceneNode PillButton(Scene scene, string name, SceneNode parent, float x, float y, float width, float height, Rgba face, string caption, Action? onClick, Action<SceneNode, float>? icon = null)
+    public static SceneNode PillButton(Scene scene, string name, SceneNode parent, float x, float y, float width, float height, Rgba face, string caption, Action? onClick, Action<SceneNode, float>? icon = null)
     {
         var node = At(scene, name, parent, x, y, width, height);
         RaisedButton(node, face, 0.5f, onClick, out var faceNode);
@@ -110,7 +115,7 @@ public static partial class ScreenBuilder
     }
 
     /// <summary>A round menu button with an icon and a caption under it.</summary>
-    private static SceneNode IconButton(Scene scene, string name, SceneNode parent, float x, float y, float size, Rgba face, string caption, Action? onClick, out SceneNode faceNode)
+    public static SceneNode IconButton(Scene scene, string name, SceneNode parent, float x, float y, float size, Rgba face, string caption, Action? onClick, out SceneNode faceNode)
     {
         var node = At(scene, name, parent, x, y, size, size);
         RaisedButton(node, face, 0.32f, onClick, out faceNode);
@@ -123,7 +128,7 @@ public static partial class ScreenBuilder
     }
 
     /// <summary>A light card centred on the canvas, for panels over the dimmed game.</summary>
-    private static SceneNode Card(Scene scene, SceneNode parent, float y, float width, float height, string title)
+    public static SceneNode Card(Scene scene, SceneNode parent, float y, float width, float height, string title)
     {
         var card = At(scene, "Card", parent, Width * 0.5f, y, width, height);
         Box(card, ScreenStyle.Card, 0.08f).BlocksPointer = true;
@@ -132,7 +137,7 @@ public static partial class ScreenBuilder
     }
 
     /// <summary>The round close button in a card's top-right corner.</summary>
-    private static SceneNode CloseButton(Scene scene, SceneNode card, float cardWidth, float cardHeight, Action onClick)
+    public static SceneNode CloseButton(Scene scene, SceneNode card, float cardWidth, float cardHeight, Action onClick)
     {
         var node = Local(scene, "Close", card, cardWidth * 0.5f - 80f, cardHeight * 0.5f - 80f, 110f, 110f);
         RaisedButton(node, ScreenStyle.Red, 0.5f, onClick, out var face);
@@ -142,7 +147,7 @@ public static partial class ScreenBuilder
     }
 
     /// <summary>A dark translucent pill with an icon slot at its left and a value label.</summary>
-    private static SceneNode Chip(Scene scene, string name, SceneNode parent, float x, float y, float width, float height, out SceneNode iconSlot, out Text value, bool local = false)
+    public static SceneNode Chip(Scene scene, string name, SceneNode parent, float x, float y, float width, float height, out SceneNode iconSlot, out Text value, bool local = false)
     {
         var node = local ? Local(scene, name, parent, x, y, width, height) : At(scene, name, parent, x, y, width, height);
         Box(node, ScreenStyle.Chip, 0.5f);
@@ -151,9 +156,9 @@ public static partial class ScreenBuilder
         return node;
     }
 
-    private static void Pulse(SceneNode node, Text? text, Image? image, Rgba from, Rgba to, Animator? animator = null, string state = "")
+    public static void Pulse(SceneNode node, Text? text, Image? image, Rgba from, Rgba to, Animator? animator = null, string state = "")
     {
-        var pulse = node.AddComponent<Ui.PulseView>();
+        var pulse = node.AddComponent<PulseView>();
         pulse.text = text;
         pulse.image = image;
         pulse.from = from;
@@ -163,9 +168,9 @@ public static partial class ScreenBuilder
     }
 
     /// <summary>A gentle up-and-down bob on the canvas, for a hint that invites a tap.</summary>
-    private static void Bob(SceneNode node)
+    public static void Bob(SceneNode node)
     {
-        var bob = node.AddComponent<Ui.Oscillator>();
+        var bob = node.AddComponent<Oscillator>();
         bob.position = true;
         bob.m_Direction = Vector3.UnitY;
         bob.m_Amplitude = 14f;
@@ -182,11 +187,11 @@ public static partial class ScreenBuilder
     /// A triangle as wide as it is long, pointing up, down, left or right: one smooth shape turned
     /// the way it points, so its slanted edges stay clean at every window size.
     /// </summary>
-    private static void Arrowhead(Scene scene, SceneNode parent, float dx, float dy, float size, Vector2 direction, Rgba colour) =>
+    public static void Arrowhead(Scene scene, SceneNode parent, float dx, float dy, float size, Vector2 direction, Rgba colour) =>
         Triangle(scene, parent, dx, dy, size, size, direction, colour);
 
     /// <summary>A triangle <paramref name="width"/> across its base and <paramref name="length"/> from base to tip, pointing one of the four ways.</summary>
-    private static void Triangle(Scene scene, SceneNode parent, float dx, float dy, float width, float length, Vector2 direction, Rgba colour)
+    public static void Triangle(Scene scene, SceneNode parent, float dx, float dy, float width, float length, Vector2 direction, Rgba colour)
     {
         // The picture is drawn pointing up in its rectangle and then turned, so the rectangle
         // holds the upright triangle whichever way it ends up pointing.
@@ -201,7 +206,7 @@ public static partial class ScreenBuilder
     /// An arc of a ring centred on the slot's point, a band <paramref name="thickness"/> wide,
     /// spanning a share of the turn centred on the given bearing (degrees clockwise from up).
     /// </summary>
-    private static void Arc(Scene scene, SceneNode parent, float dx, float dy, float diameter, float thickness, float bearing, float share, Rgba colour)
+    public static void Arc(Scene scene, SceneNode parent, float dx, float dy, float diameter, float thickness, float bearing, float share, Rgba colour)
     {
         var image = Box(Local(scene, "Arc", parent, dx, dy, diameter, diameter), colour, 0f);
         image.Sprite = IconRing;
@@ -209,5 +214,12 @@ public static partial class ScreenBuilder
         image.FillMethod = FillMethod.Radial;
         image.FillAmount = share;
         image.Rotation = bearing - share * 180f;
+    }
+
+    public static SceneNode Stretched(Scene scene, string name, SceneNode parent)
+    {
+        var node = scene.CreateNode(name, parent);
+        RectLayout.Stretch(node);
+        return node;
     }
 }

@@ -1,6 +1,6 @@
 using WaveClimb.Engine.Mathematics;
 
-namespace WaveClimb.Game.Scenes;
+namespace WaveClimb.Game.Screens;
 
 /// <summary>
 /// The look of the screens. Labels over the play field are white with a dark outline and buttons

@@ -1,7 +1,7 @@
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 
-namespace WaveClimb.Game.Scenes;
+namespace WaveClimb.Game.Screens;
 
 /// <summary>
 /// The 29 ball skins, numbered 3 to 31 as the saved progress numbers them. Each has its own

@@ -1,7 +1,7 @@
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 
-namespace WaveClimb.Game.Scenes;
+namespace WaveClimb.Game.Screens;
 
 /// <summary>
 /// What one ball skin looks like: the ball's picture and tint, and the trail it leaves (a colour
