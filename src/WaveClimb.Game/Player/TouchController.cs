@@ -4,6 +4,7 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Player;

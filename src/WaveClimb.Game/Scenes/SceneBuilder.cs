@@ -6,6 +6,7 @@ using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Scenes;

@@ -2,6 +2,7 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Player;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Scenes;

@@ -4,9 +4,10 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Tests.Player;
+using WaveClimb.Game.Tests.Screens;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Finale;

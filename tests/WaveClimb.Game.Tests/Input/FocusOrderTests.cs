@@ -1,6 +1,6 @@
 using WaveClimb.Engine.Input;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Input;
 

@@ -1,4 +1,5 @@
 using WaveClimb.Engine.Input;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Settings;
 using WaveClimb.Game.Ui;
 

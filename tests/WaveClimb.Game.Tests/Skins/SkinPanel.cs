@@ -6,7 +6,7 @@ using WaveClimb.Game.Progress;
 using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Screens;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
 

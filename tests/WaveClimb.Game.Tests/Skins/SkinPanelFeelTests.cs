@@ -2,7 +2,7 @@ using WaveClimb.Engine.Input;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
 

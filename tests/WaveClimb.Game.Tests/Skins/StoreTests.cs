@@ -1,7 +1,7 @@
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
 

@@ -1,0 +1,204 @@
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.Storage;
+using WaveClimb.Engine.UI;
+using WaveClimb.Game.Hosting;
+using WaveClimb.Game.Platform;
+using WaveClimb.Game.Screens;
+using WaveClimb.Game.Tests.Support;
+using WaveClimb.Game.Ui;
+
+namespace WaveClimb.Game.Tests.Screens;
+
+public sealed class ScreenLayoutTests
+{
+    private const float W = Canvas.DefaultWidth;
+    private const float H = Canvas.DefaultHeight;
+
+    private readonly TestGame _game = new TestGame().Step();
+
+    private UIController Ui => _game.Objects.Ui;
+
+    public static TheoryData<string, int[], string> ReliedOnChildren => new()
+    {
+        { "menu", [9], "Text" },
+        { "menu", [1], "Text" },
+        { "over", [0], "Text" },
+        { "over", [1], "Text" },
+        { "over", [4, 1], "Text" },
+        { "save", [0], "Text" },
+        { "save", [1, 1], "Button" },
+        { "save", [1, 1, 0], "Text" },
+        { "done", [3, 1], "Text" },
+        { "game", [1], "Text" },
+        { "game", [2, 0], "Text" },
+        { "game", [4], "Text" },
+        { "progress", [0, 0], "Text" },
+        { "progress", [1, 0], "Text" },
+        { "progress", [3], "Image" },
+        { "fast100", [3, 1], "Image" },
+        { "fast100", [3, 1, 0], "Text" },
+        { "fast100", [4, 0], "Text" },
+        { "fast200", [3, 0], "Image" },
+        { "fast200", [3, 0, 0], "Text" },
+        { "fast200", [3, 1], "Image" },
+        { "fast200", [3, 1, 0], "Text" },
+        { "fast200", [4, 0], "Text" },
+        { "fast200", [5, 0], "Text" },
+        { "coinEarned", [1, 0], "Text" },
+        { "lifeEarned", [1, 0], "Text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReliedOnChildren))]
+    public void Every_child_the_screen_code_reaches_is_where_it_looks(string screen, int[] path, string component)
+    {
+        var node = Screen(screen).At(path);
+
+        object? found = component switch
+        {
+            "Text" => node.GetComponent<Text>(),
+            "Image" => node.GetComponent<Image>(),
+            _ => node.GetComponent<Button>(),
+        };
+        Assert.NotNull(found);
+    }
+
+    [Fact]
+    public void The_menu_has_its_fourteen_children_and_the_pop_ups_their_sparkles()
+    {
+        Assert.Equal(14, Ui.menu.ChildCount);
+        Assert.NotNull(Ui.coinEarned.GetChild(0).GetComponent<Engine.Drawing.ParticleBurst>());
+        Assert.NotNull(Ui.lifeEarned.GetChild(0).GetComponent<Engine.Drawing.ParticleBurst>());
+        Assert.NotNull(Ui.newLevel.Node.GetChild(0).GetComponent<Text>());
+        Assert.Same(Ui.gameScreen, Ui.progress.Parent);
+    }
+
+    public static TheoryData<string, int[], string> ButtonsInTouchAreas => new()
+    {
+        { "menu", [5], "bottom" },
+        { "menu", [6], "bottom" },
+        { "menu", [7], "bottom" },
+        { "menu", [8], "bottom" },
+        { "menu", [10], "gift" },
+        { "menu", [3], "fast" },
+        { "menu", [4], "fast" },
+        { "game", [0], "pause" },
+    };
+
+    /// <summary>
+    /// The touch handler tells button taps from play taps by fixed areas of the screen, so every
+    /// button must lie wholly inside its area or a tap on its edge would also start a run or jump.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ButtonsInTouchAreas))]
+    public void Every_button_lies_inside_the_area_the_touch_handler_keeps_for_it(string screen, int[] path, string area)
+    {
+        var rect = RectLayout.RectOf(Screen(screen).At(path));
+
+        var allowed = area switch
+        {
+            "bottom" => FromTopLeft(0f, H - H / 5.8f, W, H / 5.8f),
+            "gift" => FromTopLeft(0f, H - H / 7.5f - H / 5.8f, W / 5.5f, H / 7.5f),
+            "fast" => FromTopLeft(W - W / 5.5f, H - H / 5f - H / 5.8f, W / 5.5f, H / 5f),
+            _ => FromTopLeft(W / 100f, H / 100f * 2f, W / 100f * 15f, H / 100f * 8f),
+        };
+        Assert.True(rect.X >= allowed.X && rect.XMax <= allowed.XMax && rect.Y >= allowed.Y && rect.YMax <= allowed.YMax, $"{rect} is not inside {allowed}");
+    }
+
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("game")]
+    [InlineData("pause")]
+    [InlineData("over")]
+    [InlineData("done")]
+    [InlineData("save")]
+    [InlineData("store")]
+    [InlineData("settings")]
+    [InlineData("tutorial")]
+    [InlineData("customization")]
+    [InlineData("fast100")]
+    [InlineData("fast200")]
+    public void The_buttons_of_a_screen_are_on_the_canvas_and_never_overlap(string screen)
+    {
+        var rects = new List<UiRect>();
+        Collect(Screen(screen), rects);
+
+        Assert.NotEmpty(rects);
+        foreach (var rect in rects)
+        {
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.XMax <= W && rect.YMax <= H, $"{rect} leaves the canvas");
+        }
+
+        for (var i = 0; i < rects.Count; i++)
+        {
+            for (var j = i + 1; j < rects.Count; j++)
+            {
+                var a = rects[i];
+                var b = rects[j];
+                Assert.False(a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax, $"{a} overlaps {b}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    public void A_tap_on_a_button_lands_at_both_window_sizes(int width, int height)
+    {
+        var host = new GameHost(new GameHostOptions
+        {
+            Store = new MemoryKeyValueStore(),
+            Keys = TestKeys.Shipped,
+            Platform = DeviceServices.Recording(TestGame.DefaultNow),
+            ViewportWidth = width,
+            ViewportHeight = height,
+        });
+        host.Step();
+
+        host.TapOn(host.Objects.Ui.menu.GetChild(6));
+
+        Assert.True(host.Objects.Ui.IsOpen(MenuPanel.Settings));
+    }
+
+    private SceneNode Screen(string name) => name switch
+    {
+        "coinEarned" => Ui.coinEarned,
+        "lifeEarned" => Ui.lifeEarned,
+        "game" => Ui.gameScreen,
+        _ => (SceneNode)typeof(UIController).GetField(name)!.GetValue(Ui)!,
+    };
+
+    private static UiRect FromTopLeft(float x, float y, float width, float height) => new(x, H - y - height, width, height);
+
+    /// <summary>
+    /// Buttons inside a scroll view count only with the part of them that shows in the view: the
+    /// rest is clipped away and shielded from taps, and a long list is meant to run past the screen.
+    /// </summary>
+    private static void Collect(SceneNode node, List<UiRect> rects, UiRect? clip = null)
+    {
+        if (node.GetComponent<Button>() is { Interactable: true } button)
+        {
+            var rect = button.Rect;
+            if (clip is not { } view)
+            {
+                rects.Add(rect);
+            }
+            else if (rect.X < view.XMax && view.X < rect.XMax && rect.Y < view.YMax && view.Y < rect.YMax)
+            {
+                var x = Math.Max(rect.X, view.X);
+                var y = Math.Max(rect.Y, view.Y);
+                rects.Add(new UiRect(x, y, Math.Min(rect.XMax, view.XMax) - x, Math.Min(rect.YMax, view.YMax) - y));
+            }
+        }
+
+        if (node.GetComponent<ScrollView>() is { } scroll)
+        {
+            clip = scroll.Rect;
+        }
+
+        foreach (var child in node.Children)
+        {
+            Collect(child, rects, clip);
+        }
+    }
+}
