@@ -65,16 +65,4 @@ public static partial class ScreenBuilder
         goods.buyButtons[order] = buy.GetComponent<Button>();
         goods.buyLabels[order] = Label(Local(scene, "Label", face, 0f, 0f, 200f, 80f), "BUY", 54f, Rgba.White);
     }
-
-    /// <summary>The "Unlocked!" pop-up over everything else: 0 the skin's picture, 1 the title, 2 the skin's name.</summary>
-    private static SceneNode BuildUnlockedPopup(Scene scene, SceneNode canvas)
-    {
-        var popup = At(scene, "Unlocked", canvas, Width * 0.5f, 1020f, 700f, 190f);
-        Box(popup, ScreenStyle.CardText, 0.4f);
-        var picture = Local(scene, "Picture", popup, -250f, 0f, 120f, 120f).AddComponent<Image>();
-        picture.Sprite = SkinCatalog.For(SkinCatalog.First).Picture;
-        Label(Local(scene, "Title", popup, 70f, 36f, 480f, 80f), "UNLOCKED!", 70f, ScreenStyle.Gold);
-        Label(Local(scene, "Name", popup, 70f, -44f, 480f, 60f), "", 46f, Rgba.White);
-        return popup;
-    }
 }

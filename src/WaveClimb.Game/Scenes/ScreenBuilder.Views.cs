@@ -38,24 +38,6 @@ public static partial class ScreenBuilder
             Level: TextOf(progress.GetChild(1).GetChild(0)),
             ProgressFill: progress.GetChild(3).GetComponent<Image>()!);
 
-        var over = ui.over;
-        ui.overView = new OverView(
-            Lines: TextOf(over.GetChild(0)),
-            Best: TextOf(over.GetChild(1)),
-            NewBest: over.GetChild(2),
-            Points: TextOf(over.GetChild(4).GetChild(1)));
-
-        ui.doneView = new DoneView(Coins: TextOf(ui.done.GetChild(3).GetChild(1)));
-
-        var save = ui.save;
-        var continueButton = save.GetChild(1).GetChild(1);
-        ui.continueView = new ContinueView(
-            Lines: TextOf(save.GetChild(0)),
-            ContinueButton: continueButton,
-            Price: TextOf(continueButton.GetChild(0)),
-            UsedBefore: save.GetChild(2),
-            Terms: TextOf(save.GetChild(1).GetChild(2)));
-
         // The 100-line offer shows lives at 4 and coins at 5, the 50-line one only coins at 4;
         // both keep their price markers in the row at 3, lives first.
         var prices200 = ui.fast200.GetChild(3);
@@ -74,17 +56,6 @@ public static partial class ScreenBuilder
             CoinPrice: TextOf(prices100.GetChild(1).GetChild(0)),
             Lives: null,
             Coins: TextOf(ui.fast100.GetChild(4).GetChild(0)));
-
-        ui.coinEarnedView = PopupOf(ui.coinEarned);
-        ui.lifeEarnedView = PopupOf(ui.lifeEarned);
-        ui.newLevelText = TextOf(ui.newLevel.Node.GetChild(0));
-        if (ui.unlockedPopup is { } unlocked)
-        {
-            ui.unlockedView = new UnlockedView(
-                unlocked.GetChild(0).GetComponent<Image>(),
-                TextOf(unlocked.GetChild(2)),
-                skin => (SkinCatalog.For(skin).Picture, SkinCatalog.For(skin).Tint, SkinCatalog.For(skin).Name));
-        }
     }
 
     /// <summary>Item N of the list is skin N's; each is built by <see cref="SkinItem"/> in that order of children.</summary>
@@ -107,9 +78,6 @@ public static partial class ScreenBuilder
 
         return views;
     }
-
-    private static PopupView PopupOf(SceneNode popup) =>
-        new(popup.GetChild(0).GetComponent<ParticleBurst>()!, TextOf(popup.GetChild(1).GetChild(0)));
 
     private static Text TextOf(SceneNode node) =>
         node.GetComponent<Text>() ?? throw new InvalidOperationException($"The screen part \"{node.Name}\" has no text.");

@@ -39,22 +39,35 @@ public static partial class ScreenBuilder
         ui.gameScreen = BuildGame(scene, canvasNode, ui, out var hudBand);
         ui.menu = BuildMenu(scene, canvasNode, ui);
         hudBand.screens.Add(ui.menu);
-        ui.loadingFill = BuildLoadingBar(scene, canvasNode);
-        ui.tapToPlay = BuildTapToPlay(scene, canvasNode);
-        ui.newLevel = BuildLevelBanner(scene, canvasNode);
-        ui.over = BuildOver(scene, canvasNode, ui);
-        ui.done = BuildDone(scene, canvasNode, ui);
-        ui.save = BuildSave(scene, canvasNode, ui);
-        ui.pause = BuildPause(scene, canvasNode, ui);
-        ui.coinEarned = BuildPopup(scene, canvasNode, "Coin Earned", isLife: false);
-        ui.lifeEarned = BuildPopup(scene, canvasNode, "Life Earned", isLife: true);
+        var loading = new LoadingBar(scene, canvasNode);
+        var tapToPlay = new TapToPlayHint(scene, canvasNode);
+        var banner = new LevelBanner(scene, canvasNode);
+        var over = new OverScreen(scene, canvasNode, ui);
+        var done = new DoneScreen(scene, canvasNode, ui);
+        var save = new ContinueScreen(scene, canvasNode, ui);
+        var pause = new PauseScreen(scene, canvasNode, ui);
+        var coinEarned = new GiftPopup(scene, canvasNode, "Coin Earned", isLife: false);
+        var lifeEarned = new GiftPopup(scene, canvasNode, "Life Earned", isLife: true);
         ui.store = BuildStore(scene, canvasNode, ui);
         ui.settings = BuildSettings(scene, canvasNode, ui);
         ui.tutorial = BuildTutorial(scene, canvasNode, ui);
         ui.customization = BuildCustomization(scene, canvasNode, ui);
         ui.fast100 = BuildFastStart(scene, canvasNode, ui, touch, 50);
         ui.fast200 = BuildFastStart(scene, canvasNode, ui, touch, 100);
-        ui.unlockedPopup = BuildUnlockedPopup(scene, canvasNode);
+        var unlocked = new UnlockedPopup(scene, canvasNode, ui);
+        ui.Init(new ScreenSet
+        {
+            Loading = loading,
+            TapToPlay = tapToPlay,
+            Banner = banner,
+            Over = over,
+            Done = done,
+            Continue = save,
+            Pause = pause,
+            CoinEarned = coinEarned,
+            LifeEarned = lifeEarned,
+            Unlocked = unlocked,
+        });
 
         MakeViews(ui);
 
@@ -66,45 +79,5 @@ public static partial class ScreenBuilder
         {
             hidden.SetActive(false);
         }
-    }
-
-    private static Image BuildLoadingBar(Scene scene, SceneNode canvas)
-    {
-        var bar = At(scene, "Loading Bar", canvas, Width * 0.5f, 560f, 560f, 34f);
-        Box(Local(scene, "Track", bar, 0f, 0f, 560f, 34f), ScreenStyle.Chip, 0.5f);
-        var fillNode = Local(scene, "Fill", bar, 0f, 0f, 548f, 22f);
-        var fill = Box(fillNode, ScreenStyle.Gold, 0.5f);
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        fillNode.SetActive(false);
-        return fill;
-    }
-
-    private static SceneNode BuildTapToPlay(Scene scene, SceneNode canvas)
-    {
-        var node = At(scene, "Tap To Play", canvas, Width * 0.5f, 760f, 900f, 140f);
-        Pulse(node, Label(node, "TAP TO PLAY", 96f, Rgba.White), null, Rgba.White, Rgba.White.WithAlpha(150));
-        Bob(node);
-        return node;
-    }
-
-    /// <summary>
-    /// The level banner. Its animator starts in "level text idle", which is the camera's sign that
-    /// a new level may be announced; "in" slides the ribbon through and returns to idle.
-    /// </summary>
-    private static Animator BuildLevelBanner(Scene scene, SceneNode canvas)
-    {
-        var node = At(scene, "Level Banner", canvas, Width * 0.5f, 1240f, Width, 190f);
-        Label(Local(scene, "Level Text", node, 0f, 0f, 900f, 150f), "LEVEL 1", 120f, Rgba.White);
-        var ribbon = Box(node, ScreenStyle.Purple, 0f);
-        var animator = node.AddComponent<Animator>()
-            .AddState(new AnimatorState(BannerView.IdleState))
-            .AddState(new AnimatorState("in", BannerView.ShowSeconds, BannerView.IdleState))
-            .AddTrigger("in", "in");
-        var view = node.AddComponent<BannerView>();
-        view.animator = animator;
-        view.ribbon = ribbon;
-        view.label = node.GetChild(0).GetComponent<Text>()!;
-        return animator;
     }
 }

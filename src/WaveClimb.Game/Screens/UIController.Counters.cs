@@ -120,12 +120,13 @@ public sealed partial class UIController
     public void NewLevel()
     {
         _game.currentLevel++;
-        newLevelText.Content = "LEVEL " + Decimal(_game.currentLevel);
-        if (_game.currentLevel != 1)
+        var fanfare = _game.currentLevel != 1;
+        if (fanfare)
         {
             sound.Bonus();
-            newLevel.SetTrigger("in");
         }
+
+        Screens.Banner.Show(_game.currentLevel, fanfare);
     }
 
     /// <summary>The amount is not used: the whole crowd is paid out as coins.</summary>
@@ -135,13 +136,7 @@ public sealed partial class UIController
         UpdateMoney();
     }
 
-    private void FillOverLabels()
-    {
-        overView.Lines.Content = Decimal(_game.totalLineNumber);
-        overView.Best.Content = "HIGHSCORE : " + Decimal(prefs.Get(SavedKeys.BestScore));
-        overView.NewBest.SetActive(newBest);
-        overView.Points.Content = TwoDecimals(_game.points);
-    }
+    private void FillOverLabels() => Screens.Over.Show(_game.totalLineNumber, prefs.Get(SavedKeys.BestScore), newBest, _game.points);
 
     /// <summary>The bar's two level badges are written once; a finished level shows in the next scene.</summary>
     private void WriteProgressLevels()

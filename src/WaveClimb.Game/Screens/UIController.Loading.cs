@@ -28,16 +28,11 @@ public sealed partial class UIController
             return;
         }
 
-        var x = _game.slowest.Node.Position.X;
-        var left = _game.leftUp.X;
-        var right = _game.rightUp.X;
-        var width = left - right;
-        loadingFill.FillAmount = 1f - (x + width * 0.5f) / width;
-        if (loadingFill.FillAmount >= 0.98f && _game.trails.Count > 0)
+        if (Screens.Loading.Follow(_game.slowest.Node.Position.X, _game.leftUp.X, _game.rightUp.X) && _game.trails.Count > 0)
         {
             _loadingFinished = true;
             _game.playerMovement.Init(_game.trails[0]);
-            loadingFill.Node.Parent!.SetActive(false);
+            Screens.Loading.Node.SetActive(false);
         }
     }
 }

@@ -106,28 +106,10 @@ public sealed partial class UIController
         fast200.SetActive(false);
     }
 
-    private void FillContinueLabels()
-    {
-        var price = ContinuePrice;
-        var lives = prefs.Get(SavedKeys.LifeCount);
-        continueView.Price.Content = Decimal(price) + "/" + Decimal(lives);
-        continueView.Lines.Content = Decimal(_game.totalLineNumber);
-        continueView.Terms.Content = (price == 1 ? "1 life" : Decimal(price) + " lives") + " to play on · you have " + Decimal(lives);
-    }
+    private void FillContinueLabels() => Screens.Continue.ShowPrice(ContinuePrice, prefs.Get(SavedKeys.LifeCount), _game.totalLineNumber);
 
-    private void SetContinueBadgeAndButton()
-    {
-        continueView.UsedBefore.SetActive(prefs.Get(SavedKeys.UsedSave) != 0);
-        var button = continueView.ContinueButton;
-        var affordable = prefs.Get(SavedKeys.LifeCount) > _game.totalLineNumber / 100;
-
-        // Set both ways: the screen is shown again for a later death, when the lives may differ.
-        button.GetComponent<Button>()!.Interactable = affordable;
-        if (affordable)
-        {
-            button.GetComponent<Animator>()!.SetTrigger("blink");
-        }
-    }
+    private void SetContinueBadgeAndButton() =>
+        Screens.Continue.ShowOffer(prefs.Get(SavedKeys.UsedSave) != 0, prefs.Get(SavedKeys.LifeCount) > _game.totalLineNumber / 100);
 
     /// <summary>Pickups stay on the line; everything else on it is a spike segment and goes.</summary>
     private static void HideSpikesOf(SceneNode line)

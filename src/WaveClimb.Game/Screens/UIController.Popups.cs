@@ -13,10 +13,9 @@ public sealed partial class UIController
     /// <summary>Shows the gift pop-up with its amount; it hides itself when its sparkle has played.</summary>
     public void ShowCoinEarned(int count, bool isLife)
     {
-        var popup = isLife ? lifeEarned : coinEarned;
-        popup.SetActive(true);
-        (isLife ? lifeEarnedView : coinEarnedView).Amount.Content = "+" + Decimal(count);
-        StartSequence(DisableShowCoinEarned(popup, false));
+        var popup = isLife ? Screens.LifeEarned : Screens.CoinEarned;
+        popup.Show(count);
+        StartSequence(DisableShowCoinEarned(popup.Node, false));
     }
 
     public IEnumerator DisableShowCoinEarned(SceneNode showed, bool now)
@@ -27,7 +26,7 @@ public sealed partial class UIController
         }
         else
         {
-            var burst = (showed == lifeEarned ? lifeEarnedView : coinEarnedView).Sparkle;
+            var burst = (showed == lifeEarned ? Screens.LifeEarned : Screens.CoinEarned).Sparkle;
             yield return Wait.Until(() => !burst.IsPlaying);
         }
 

@@ -50,7 +50,7 @@ public sealed partial class UIController
                 break;
             case GameState.done:
                 Over();
-                doneView.Coins.Content = Decimal(_game.playerMovement.totalCoinEarned);
+                Screens.Done.Show(_game.playerMovement.totalCoinEarned);
                 ReportProgression(ProgressionStatus.Complete);
                 prefs.Add(SavedKeys.CurrentLevel, 1);
                 ShowScreens();

@@ -21,32 +21,27 @@ namespace WaveClimb.Game.Screens;
 public sealed partial class UIController : Component, IGameScreens, IRewardScreens
 {
     public SceneNode menu = null!;
+    public SceneNode pause => Screens.Pause.Node;
+    public SceneNode save => Screens.Continue.Node;
+    public SceneNode over => Screens.Over.Node;
+    public SceneNode done => Screens.Done.Node;
+    public SceneNode tapToPlay => Screens.TapToPlay.Node;
+    public SceneNode coinEarned => Screens.CoinEarned.Node;
+    public SceneNode lifeEarned => Screens.LifeEarned.Node;
+    public Image loadingFill => Screens.Loading.Fill;
+    public Animator newLevel => Screens.Banner.Animator;
     public SceneNode gameScreen = null!;
-    public SceneNode pause = null!;
-    public SceneNode save = null!;
-    public SceneNode over = null!;
-    public SceneNode done = null!;
     public SceneNode store = null!;
     public SceneNode settings = null!;
     public SceneNode customization = null!;
     public SceneNode tutorial = null!;
     public SceneNode fast100 = null!;
     public SceneNode fast200 = null!;
-    public SceneNode tapToPlay = null!;
-    public SceneNode coinEarned = null!;
-    public SceneNode lifeEarned = null!;
     public SceneNode progress = null!;
     public MenuView menuView = null!;
     public RunView runView = null!;
-    public OverView overView = null!;
-    public DoneView doneView = null!;
-    public ContinueView continueView = null!;
     public FastStartView fast100View = null!;
     public FastStartView fast200View = null!;
-    public PopupView coinEarnedView = null!;
-    public PopupView lifeEarnedView = null!;
-    public Text newLevelText = null!;
-    public Image loadingFill = null!;
     public Image vibration = null!;
     public SpriteImage vibrationOn = null!;
     public SpriteImage vibrationOff = null!;
@@ -54,7 +49,6 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
     public SpriteImage soundOn = null!;
     public SpriteImage soundOff = null!;
     public Text moneyText = null!;
-    public Animator newLevel = null!;
     public SequenceHandle levelFinishedSequence;
     private bool newBest;
     public int tempCount;
@@ -85,6 +79,11 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
     // two scenes built side by side never reach into each other.
     private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
     private Vibration haptics => _haptics ??= Scene.Shared.Get<Vibration>();
+
+    /// <summary>Every screen, built by the scene before this component wakes.</summary>
+    public ScreenSet Screens { get; private set; } = null!;
+
+    public void Init(ScreenSet screens) => Screens = screens;
 
     public override void Awake()
     {
@@ -161,7 +160,7 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
 
     private static readonly MenuPanel[] ReleaseOrder = [MenuPanel.Store, MenuPanel.Tutorial, MenuPanel.Settings, MenuPanel.Customization];
 
-    public bool LevelBannerIdle => newLevel != null && newLevel.Node.ActiveInHierarchy && newLevel.CurrentStateName == "level text idle";
+    public bool LevelBannerIdle => Screens.Banner.IsIdle;
 
     public void HideFastStartButtons()
     {

@@ -32,7 +32,7 @@ public sealed class AutoplayFinaleTests
         var earned = host.Objects.PlayerMovement.totalCoinEarned;
         Assert.True(earned >= 5, "the crowd that reached the top paid nothing");
         Assert.Equal(coinsAtStart + earned, prefs.Get(SavedKeys.CoinCount));
-        Assert.Equal(earned.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Objects.Ui.done.TextAt(3, 1));
+        Assert.Equal(earned.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Objects.Ui.Screens.Done.Coins.Content);
         Assert.Equal(levelAtStart + 1, prefs.Get(SavedKeys.CurrentLevel));
         host.Step();
         Assert.Equal(1, host.AutoPlayer!.LevelsFinished);

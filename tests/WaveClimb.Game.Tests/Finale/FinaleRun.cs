@@ -81,7 +81,7 @@ public sealed class FinaleRun
 
     public Vector3 TargetPosition => Ball.finalTarget!.Position;
 
-    public string DoneCoins => Ui.done.TextAt(3, 1);
+    public string DoneCoins => Ui.Screens.Done.Coins.Content;
 
     public IReadOnlyList<SceneNode> FinaleBalls => Test.Objects.Pool.CopiesOf(PoolCategory.FinaleBall);
 

@@ -9,7 +9,7 @@ namespace WaveClimb.Game.Tests.Screens;
 /// <summary>Which deaths reach the continue screen, and what a continue brings back.</summary>
 public class ContinueTests
 {
-    private static Button ContinueButton(RunDriver run) => run.Test.Objects.Ui.save.At(1, 1).GetComponent<Button>()!;
+    private static Button ContinueButton(RunDriver run) => run.Test.Objects.Ui.Screens.Continue.ContinueButton.GetComponent<Button>()!;
 
     private static RunDriver ClimbTo(int lines)
     {
@@ -65,7 +65,7 @@ public class ContinueTests
         if (shown == GameState.onSave)
         {
             Assert.True(ContinueButton(run).Interactable);
-            Assert.Equal("1/" + lives, run.Test.Objects.Ui.save.TextAt(1, 1, 0));
+            Assert.Equal("1/" + lives, run.Test.Objects.Ui.Screens.Continue.Price.Content);
         }
     }
 
@@ -78,7 +78,7 @@ public class ContinueTests
         Assert.True(run.Test.RunUntil(() => run.Game.currentState == GameState.onSave, 60 * 90), "the view never left the ball behind");
         var lines = run.Game.totalLineNumber;
 
-        run.Test.TapOn(run.Test.Objects.Ui.save.At(1, 1));
+        run.Test.TapOn(run.Test.Objects.Ui.Screens.Continue.ContinueButton);
 
         Assert.Equal(GameState.onGame, run.Game.currentState);
         Assert.Equal(19, run.Test.Prefs.Get(SavedKeys.LifeCount));
@@ -125,7 +125,7 @@ public class ContinueTests
 
         run.Game.Die(DeathKind.fall);
         run.Test.Step(35);
-        run.Test.TapOn(run.Test.Objects.Ui.save.At(1, 1));
+        run.Test.TapOn(run.Test.Objects.Ui.Screens.Continue.ContinueButton);
         run.Test.Step(90);
 
         Assert.Equal(GameState.onGame, run.Game.currentState);
@@ -155,7 +155,7 @@ public class ContinueTests
         run.Test.Step(35);
 
         Assert.Equal(GameState.onSave, run.Game.currentState);
-        Assert.Equal("2/19", run.Test.Objects.Ui.save.TextAt(1, 1, 0));
+        Assert.Equal("2/19", run.Test.Objects.Ui.Screens.Continue.Price.Content);
         Assert.Equal("2 lives to play on · you have 19", run.Test.Objects.Ui.save.TextAt(1, 2));
         Assert.True(run.Test.Objects.Ui.save.At(2).ActiveSelf, "the badge shows once a continue was bought");
         run.Test.TapOn(run.Test.Objects.Ui.save.FindChild("No Thanks")!);
@@ -194,6 +194,6 @@ public class ContinueTests
         run.Game.ChangeUI(GameState.onSave);
 
         Assert.True(ContinueButton(run).Interactable);
-        Assert.Contains("blink", ui.save.At(1, 1).GetComponent<Animator>()!.FiredTriggers);
+        Assert.Contains("blink", ui.Screens.Continue.ContinueButton.GetComponent<Animator>()!.FiredTriggers);
     }
 }

@@ -149,8 +149,8 @@ public sealed class CounterTests
 
         _game.Game.ChangeUI(GameState.onOver);
 
-        Assert.Equal(label, Ui.over.TextAt(1));
-        Assert.Equal(badge, Ui.over.GetChild(2).ActiveSelf);
+        Assert.Equal(label, Ui.Screens.Over.Best.Content);
+        Assert.Equal(badge, Ui.Screens.Over.NewBest.ActiveSelf);
         Assert.Equal(Math.Max(best, lines), _game.Prefs.Get(SavedKeys.BestScore));
     }
 
@@ -187,12 +187,12 @@ public sealed class CounterTests
     public void The_first_level_announcement_at_scene_start_only_writes_the_banner_and_later_ones_play_it()
     {
         Assert.Equal(1, _game.Game.currentLevel);
-        Assert.Equal("LEVEL 1", Ui.newLevel.Node.TextAt(0));
+        Assert.Equal("LEVEL 1", Ui.Screens.Banner.Label.Content);
         Assert.Empty(_game.Sound.Played);
         Assert.Empty(Ui.newLevel.FiredTriggers);
 
         Ui.NewLevel();
-        Assert.Equal("LEVEL 2", Ui.newLevel.Node.TextAt(0));
+        Assert.Equal("LEVEL 2", Ui.Screens.Banner.Label.Content);
         Assert.Equal(SoundCue.Bonus, Assert.Single(_game.Sound.Played));
         Assert.Equal("in", Assert.Single(Ui.newLevel.FiredTriggers));
     }
@@ -202,15 +202,15 @@ public sealed class CounterTests
     {
         _game.Step();
         Assert.Equal(BannerView.IdleState, Ui.newLevel.CurrentStateName);
-        Assert.Equal(0, Ui.newLevel.Node.GetChild(0).GetComponent<Text>()!.Color.A);
+        Assert.Equal(0, Ui.Screens.Banner.Label.Color.A);
 
         Ui.NewLevel();
         _game.Step(50);
-        Assert.Equal(255, Ui.newLevel.Node.GetChild(0).GetComponent<Text>()!.Color.A);
+        Assert.Equal(255, Ui.Screens.Banner.Label.Color.A);
 
         _game.Step(80);
         Assert.Equal(BannerView.IdleState, Ui.newLevel.CurrentStateName);
-        Assert.Equal(0, Ui.newLevel.Node.GetChild(0).GetComponent<Text>()!.Color.A);
+        Assert.Equal(0, Ui.Screens.Banner.Label.Color.A);
     }
 
     [Theory]

@@ -21,7 +21,7 @@ public sealed class MenuToGameOverTests
 
         game.TapOn(ui.gameScreen.GetChild(0));
         Assert.Equal(GameState.onPause, game.Game.currentState);
-        game.TapOn(ui.pause.GetChild(1));
+        game.TapOn(ui.Screens.Pause.Resume);
         Assert.Equal(GameState.onGame, game.Game.currentState);
 
         // The ball that never jumps again is left behind by the climbing view, and the continue is offered.
@@ -30,10 +30,10 @@ public sealed class MenuToGameOverTests
         game.TapOn(ui.save.FindChild("No Thanks")!);
         Assert.Equal(GameState.onOver, game.Game.currentState);
         Assert.True(ui.over.ActiveSelf && !ui.gameScreen.ActiveSelf);
-        Assert.Equal(game.Game.totalLineNumber.ToString(), ui.over.TextAt(0));
+        Assert.Equal(game.Game.totalLineNumber.ToString(), ui.Screens.Over.Lines.Content);
         Assert.Equal(1, game.Prefs.Get(SavedKeys.PlayedGame));
 
-        game.TapOn(ui.over.GetChild(5));
+        game.TapOn(ui.Screens.Over.PlayAgain);
 
         Assert.Equal(1, game.Host.Reloads);
         Assert.Equal(GameState.onMenu, game.Game.currentState);

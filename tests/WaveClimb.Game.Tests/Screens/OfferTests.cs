@@ -16,7 +16,7 @@ public sealed class OfferTests
 
     private UIController Ui => _game.Objects.Ui;
 
-    private Button ContinueButton => Ui.save.At(1, 1).GetComponent<Button>()!;
+    private Button ContinueButton => Ui.Screens.Continue.ContinueButton.GetComponent<Button>()!;
 
     [Theory]
     [InlineData(99, 1)]
@@ -29,7 +29,7 @@ public sealed class OfferTests
         _game.Game.ChangeUI(GameState.onSave);
 
         Assert.Equal(price, Ui.ContinuePrice);
-        Assert.Equal(price + "/20", Ui.save.TextAt(1, 1, 0));
+        Assert.Equal(price + "/20", Ui.Screens.Continue.Price.Content);
     }
 
     [Fact]
@@ -38,9 +38,9 @@ public sealed class OfferTests
         _game.Prefs.Set(SavedKeys.LifeCount, 2);
         _game.Game.totalLineNumber = 150;
         _game.Game.ChangeUI(GameState.onSave);
-        Assert.Contains("blink", Ui.save.At(1, 1).GetComponent<Animator>()!.FiredTriggers);
+        Assert.Contains("blink", Ui.Screens.Continue.ContinueButton.GetComponent<Animator>()!.FiredTriggers);
 
-        _game.TapOn(Ui.save.At(1, 1));
+        _game.TapOn(Ui.Screens.Continue.ContinueButton);
 
         Assert.Equal(0, _game.Prefs.Get(SavedKeys.LifeCount));
         Assert.Equal(2, _game.Prefs.Get(SavedKeys.UsedSave));

@@ -70,7 +70,7 @@ public sealed class PauseTests
         _game.Step(30);
         Assert.Equal(gameTime, _game.Host.Scene.Time.Time);
 
-        _game.TapOn(Ui.pause.GetChild(1));
+        _game.TapOn(Ui.Screens.Pause.Resume);
         Assert.Equal(GameState.onGame, _game.Game.currentState);
         Assert.Equal(1f, TimeScale);
         Assert.True(Ui.gameScreen.ActiveSelf);
@@ -149,7 +149,7 @@ public sealed class PauseTests
         before.SetOpen(MenuPanel.Store, true);
         game.TapOn(before.gameScreen.GetChild(0));
 
-        game.TapOn(before.pause.GetChild(2));
+        game.TapOn(before.Screens.Pause.Restart);
         game.Step();
 
         Assert.Equal(1, game.Host.Reloads);
@@ -165,14 +165,14 @@ public sealed class PauseTests
     }
 
     [Theory]
-    [InlineData(GameState.onOver, 5)]
-    [InlineData(GameState.done, 4)]
-    public void The_end_screens_restart_from_their_big_button(GameState state, int buttonChild)
+    [InlineData(GameState.onOver)]
+    [InlineData(GameState.done)]
+    public void The_end_screens_restart_from_their_big_button(GameState state)
     {
         _game.Game.ChangeUI(state);
-        var screen = state == GameState.onOver ? Ui.over : Ui.done;
+        var button = state == GameState.onOver ? Ui.Screens.Over.PlayAgain : Ui.Screens.Done.NextLevel;
 
-        _game.TapOn(screen.GetChild(buttonChild));
+        _game.TapOn(button);
 
         Assert.Equal(1, _game.Host.Reloads);
     }

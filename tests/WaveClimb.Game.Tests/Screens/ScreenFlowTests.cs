@@ -103,8 +103,8 @@ public sealed class ScreenFlowTests
         _game.Game.ChangeUI(GameState.onOver);
 
         Assert.Equal(counted, _game.Prefs.Get(SavedKeys.MoreThanTwenty));
-        Assert.Equal(lines.ToString(), Ui.over.TextAt(0));
-        Assert.Equal("HIGHSCORE : " + lines, Ui.over.TextAt(1));
+        Assert.Equal(lines.ToString(), Ui.Screens.Over.Lines.Content);
+        Assert.Equal("HIGHSCORE : " + lines, Ui.Screens.Over.Best.Content);
         Assert.Contains((ProgressionStatus.Fail, "level 1"), _game.Analytics.Progressions);
     }
 
@@ -120,7 +120,7 @@ public sealed class ScreenFlowTests
         Assert.Equal(1, _game.Prefs.Get(SavedKeys.CurrentLevel));
         Assert.Equal(0, _game.Prefs.Get(SavedKeys.MoreThanTwenty));
         Assert.True(Ui.done.ActiveSelf);
-        Assert.Equal("0", Ui.done.TextAt(3, 1));
+        Assert.Equal("0", Ui.Screens.Done.Coins.Content);
         Assert.Contains((ProgressionStatus.Complete, "level 1"), _game.Analytics.Progressions);
     }
 
@@ -131,10 +131,10 @@ public sealed class ScreenFlowTests
 
         _game.Game.ChangeUI(GameState.onSave);
 
-        Assert.Equal("2/20", Ui.save.TextAt(1, 1, 0));
-        Assert.Equal("150", Ui.save.TextAt(0));
+        Assert.Equal("2/20", Ui.Screens.Continue.Price.Content);
+        Assert.Equal("150", Ui.Screens.Continue.Lines.Content);
         Assert.Contains(HapticPattern.Failure, _game.Haptics.Played);
-        Assert.False(Ui.save.GetChild(2).ActiveSelf);
+        Assert.False(Ui.Screens.Continue.UsedBefore.ActiveSelf);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class ScreenFlowTests
     {
         _game.Game.ChangeUI(GameState.onSave);
 
-        _game.TapOn(Ui.save.GetChild(3));
+        _game.TapOn(Ui.Screens.Continue.Decline);
 
         Assert.Equal(GameState.onOver, _game.Game.currentState);
         Assert.True(Ui.over.ActiveSelf);

@@ -22,13 +22,6 @@ public sealed class ScreenLayoutTests
     {
         { "menu", [9], "Text" },
         { "menu", [1], "Text" },
-        { "over", [0], "Text" },
-        { "over", [1], "Text" },
-        { "over", [4, 1], "Text" },
-        { "save", [0], "Text" },
-        { "save", [1, 1], "Button" },
-        { "save", [1, 1, 0], "Text" },
-        { "done", [3, 1], "Text" },
         { "game", [1], "Text" },
         { "game", [2, 0], "Text" },
         { "game", [4], "Text" },
@@ -44,9 +37,33 @@ public sealed class ScreenLayoutTests
         { "fast200", [3, 1, 0], "Text" },
         { "fast200", [4, 0], "Text" },
         { "fast200", [5, 0], "Text" },
-        { "coinEarned", [1, 0], "Text" },
-        { "lifeEarned", [1, 0], "Text" },
     };
+
+    /// <summary>The parts the screens write to, each with what the screen writes, and the screen it must lie on.</summary>
+    public static TheoryData<string, string> NamedParts => new()
+    {
+        { "over", "Lines" },
+        { "over", "Best" },
+        { "over", "NewBest" },
+        { "over", "Points" },
+        { "save", "Lines" },
+        { "save", "ContinueButton" },
+        { "save", "Price" },
+        { "save", "UsedBefore" },
+        { "done", "Coins" },
+        { "coinEarned", "Amount" },
+        { "lifeEarned", "Amount" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamedParts))]
+    public void Every_part_a_screen_changes_lies_on_that_screen_and_is_what_the_screen_writes_to(string screen, string part)
+    {
+        var (node, expected) = Part(screen, part);
+
+        Assert.True(IsBelow(node, Screen(screen)), $"{screen}.{part} is not on the {screen} screen");
+        Assert.True(expected(node), $"{screen}.{part} lacks what the screen writes to");
+    }
 
     [Theory]
     [MemberData(nameof(ReliedOnChildren))]
@@ -67,9 +84,9 @@ public sealed class ScreenLayoutTests
     public void The_menu_has_its_fourteen_children_and_the_pop_ups_their_sparkles()
     {
         Assert.Equal(14, Ui.menu.ChildCount);
-        Assert.NotNull(Ui.coinEarned.GetChild(0).GetComponent<Engine.Drawing.ParticleBurst>());
-        Assert.NotNull(Ui.lifeEarned.GetChild(0).GetComponent<Engine.Drawing.ParticleBurst>());
-        Assert.NotNull(Ui.newLevel.Node.GetChild(0).GetComponent<Text>());
+        Assert.True(IsBelow(Ui.Screens.CoinEarned.Sparkle.Node, Ui.coinEarned));
+        Assert.True(IsBelow(Ui.Screens.LifeEarned.Sparkle.Node, Ui.lifeEarned));
+        Assert.True(IsBelow(Ui.Screens.Banner.Label.Node, Ui.newLevel.Node));
         Assert.Same(Ui.gameScreen, Ui.progress.Parent);
     }
 
@@ -165,8 +182,42 @@ public sealed class ScreenLayoutTests
         "coinEarned" => Ui.coinEarned,
         "lifeEarned" => Ui.lifeEarned,
         "game" => Ui.gameScreen,
-        _ => (SceneNode)typeof(UIController).GetField(name)!.GetValue(Ui)!,
+        _ => (SceneNode)((object?)typeof(UIController).GetField(name)?.GetValue(Ui) ?? typeof(UIController).GetProperty(name)!.GetValue(Ui))!,
     };
+
+    private (SceneNode Node, Func<SceneNode, bool> Carries) Part(string screen, string part)
+    {
+        static Func<SceneNode, bool> Has<T>() where T : class => node => node.GetComponent<T>() != null;
+        var screens = Ui.Screens;
+        return (screen, part) switch
+        {
+            ("over", "Lines") => (screens.Over.Lines.Node, Has<Text>()),
+            ("over", "Best") => (screens.Over.Best.Node, Has<Text>()),
+            ("over", "NewBest") => (screens.Over.NewBest, _ => true),
+            ("over", "Points") => (screens.Over.Points.Node, Has<Text>()),
+            ("save", "Lines") => (screens.Continue.Lines.Node, Has<Text>()),
+            ("save", "ContinueButton") => (screens.Continue.ContinueButton, node => node.GetComponent<Button>() != null && node.GetComponent<Engine.Drawing.Animator>() != null),
+            ("save", "Price") => (screens.Continue.Price.Node, node => node.GetComponent<Text>() != null && IsBelow(node, screens.Continue.ContinueButton)),
+            ("save", "UsedBefore") => (screens.Continue.UsedBefore, _ => true),
+            ("done", "Coins") => (screens.Done.Coins.Node, Has<Text>()),
+            ("coinEarned", "Amount") => (screens.CoinEarned.Amount.Node, Has<Text>()),
+            ("lifeEarned", "Amount") => (screens.LifeEarned.Amount.Node, Has<Text>()),
+            _ => throw new ArgumentException($"No part {part} on {screen}"),
+        };
+    }
+
+    private static bool IsBelow(SceneNode node, SceneNode screen)
+    {
+        for (var at = node.Parent; at != null; at = at.Parent)
+        {
+            if (at == screen)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static UiRect FromTopLeft(float x, float y, float width, float height) => new(x, H - y - height, width, height);
 

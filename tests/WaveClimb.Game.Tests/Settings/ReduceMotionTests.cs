@@ -62,7 +62,7 @@ public sealed class ReduceMotionTests
         var game = new TestGame(settings: new PlayerSettings { ReduceMotion = reduceMotion }).Step();
         var banner = game.Objects.Ui.newLevel;
         var layout = banner.Node.GetComponent<RectLayout>()!;
-        var label = banner.Node.GetChild(0).GetComponent<Text>()!;
+        var label = game.Objects.Ui.Screens.Banner.Label;
 
         banner.SetTrigger("in");
         var offsets = new HashSet<float>();

@@ -1,0 +1,25 @@
+namespace WaveClimb.Game.Screens;
+
+/// <summary>Every screen of the game, as the scene built them; the screen controller hands its operations to these.</summary>
+public sealed class ScreenSet
+{
+    public LoadingBar Loading { get; init; } = null!;
+
+    public TapToPlayHint TapToPlay { get; init; } = null!;
+
+    public LevelBanner Banner { get; init; } = null!;
+
+    public OverScreen Over { get; init; } = null!;
+
+    public DoneScreen Done { get; init; } = null!;
+
+    public ContinueScreen Continue { get; init; } = null!;
+
+    public PauseScreen Pause { get; init; } = null!;
+
+    public GiftPopup CoinEarned { get; init; } = null!;
+
+    public GiftPopup LifeEarned { get; init; } = null!;
+
+    public UnlockedPopup Unlocked { get; init; } = null!;
+}
