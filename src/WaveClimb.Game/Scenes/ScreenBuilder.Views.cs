@@ -19,25 +19,6 @@ public static partial class ScreenBuilder
 {
     private static void MakeViews(UIController ui)
     {
-        var menu = ui.menu;
-        ui.menuView = new MenuView(
-            PlayHint: menu.GetChild(1),
-            FastStart50: menu.GetChild(3),
-            FastStart100: menu.GetChild(4),
-            Level: TextOf(menu.GetChild(9)),
-            Lives: TextOf(menu.GetChild(12).GetChild(1)),
-            GetReady: menu.GetChild(13));
-
-        var run = ui.gameScreen;
-        var progress = ui.progress;
-        ui.runView = new RunView(
-            Lines: TextOf(run.GetChild(1)),
-            Points: TextOf(run.GetChild(2).GetChild(0)),
-            Combo: TextOf(run.GetChild(4)),
-            NextLevel: TextOf(progress.GetChild(0).GetChild(0)),
-            Level: TextOf(progress.GetChild(1).GetChild(0)),
-            ProgressFill: progress.GetChild(3).GetComponent<Image>()!);
-
         // The 100-line offer shows lives at 4 and coins at 5, the 50-line one only coins at 4;
         // both keep their price markers in the row at 3, lives first.
         var prices200 = ui.fast200.GetChild(3);

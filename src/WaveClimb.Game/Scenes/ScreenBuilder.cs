@@ -3,6 +3,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Player;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Settings;
 using WaveClimb.Game.Ui;
 
@@ -36,9 +37,9 @@ public static partial class ScreenBuilder
         var canvasNode = scene.CreateNode("Canvas");
         canvasNode.AddComponent<Canvas>();
 
-        ui.gameScreen = BuildGame(scene, canvasNode, ui, out var hudBand);
-        ui.menu = BuildMenu(scene, canvasNode, ui);
-        hudBand.screens.Add(ui.menu);
+        var run = new RunScreen(scene, canvasNode, ui);
+        var menu = new MenuScreen(scene, canvasNode, ui, World);
+        run.Band.StandBehind(menu.Node);
         var loading = new LoadingBar(scene, canvasNode);
         var tapToPlay = new TapToPlayHint(scene, canvasNode);
         var banner = new LevelBanner(scene, canvasNode);
@@ -57,6 +58,8 @@ public static partial class ScreenBuilder
         var unlocked = new UnlockedPopup(scene, canvasNode, ui);
         ui.Init(new ScreenSet
         {
+            Run = run,
+            Menu = menu,
             Loading = loading,
             TapToPlay = tapToPlay,
             Banner = banner,
@@ -79,5 +82,13 @@ public static partial class ScreenBuilder
         {
             hidden.SetActive(false);
         }
+    }
+
+    /// <summary>The gift box button is the box's own: its caption shows the countdown or "Ready!".</summary>
+    public static void ConnectGiftBox(BoxTimer box, UIController ui, SceneOptions options)
+    {
+        box.button = ui.Screens.Menu.GiftBox;
+        box.text = ui.Screens.Menu.GiftCaption;
+        box.developerKeys = options.DeveloperKeys;
     }
 }

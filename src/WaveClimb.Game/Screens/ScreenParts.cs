@@ -115,15 +115,17 @@ internal static class ScreenParts
     }
 
     /// <summary>A round menu button with an icon and a caption under it.</summary>
-    public static SceneNode IconButton(Scene scene, string name, SceneNode parent, float x, float y, float size, Rgba face, string caption, Action? onClick, out SceneNode faceNode)
+    public static SceneNode IconButton(Scene scene, string name, SceneNode parent, float x, float y, float size, Rgba face, string caption, Action? onClick, out SceneNode faceNode) =>
+        IconButton(scene, name, parent, x, y, size, face, caption, onClick, out faceNode, out _);
+
+    /// <summary>A round menu button whose caption, if it has one, is handed back for its owner to rewrite.</summary>
+    public static SceneNode IconButton(Scene scene, string name, SceneNode parent, float x, float y, float size, Rgba face, string caption, Action? onClick, out SceneNode faceNode, out Text? captionText)
     {
         var node = At(scene, name, parent, x, y, size, size);
         RaisedButton(node, face, 0.32f, onClick, out faceNode);
-        if (caption.Length > 0)
-        {
-            Label(Local(scene, "Caption", node, 0f, -size * 0.5f - 38f, size + 60f, 56f), caption, 38f, Rgba.White);
-        }
-
+        captionText = caption.Length > 0
+            ? Label(Local(scene, "Caption", node, 0f, -size * 0.5f - 38f, size + 60f, 56f), caption, 38f, Rgba.White)
+            : null;
         return node;
     }
 

@@ -3,6 +3,10 @@ namespace WaveClimb.Game.Screens;
 /// <summary>Every screen of the game, as the scene built them; the screen controller hands its operations to these.</summary>
 public sealed class ScreenSet
 {
+    public RunScreen Run { get; init; } = null!;
+
+    public MenuScreen Menu { get; init; } = null!;
+
     public LoadingBar Loading { get; init; } = null!;
 
     public TapToPlayHint TapToPlay { get; init; } = null!;

@@ -101,11 +101,7 @@ public sealed partial class UIController
     }
 
     /// <summary>Hides the "get ready" note and shows the play hint once the first lines are in place.</summary>
-    public void TouchActivated()
-    {
-        menuView.GetReady.SetActive(false);
-        menuView.PlayHint.SetActive(true);
-    }
+    public void TouchActivated() => Screens.Menu.ShowPlayReady();
 
     public void Sound()
     {

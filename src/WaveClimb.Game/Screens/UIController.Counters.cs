@@ -8,14 +8,7 @@ namespace WaveClimb.Game.Screens;
 
 public sealed partial class UIController
 {
-    public const float ComboFontStart = 45f;
-    public const float ComboFontCeiling = 150f;
-
-    private float _shownPoints;
-    private int _shownCombo = 1;
-    private int _shownLines;
-
-    public void UpdateMoney() => moneyText.Content = Decimal(prefs.Get(SavedKeys.CoinCount));
+    public void UpdateMoney() => Screens.Menu.ShowCoins(prefs.Get(SavedKeys.CoinCount));
 
     /// <summary>The amount is not used: the label always shows the run's line count.</summary>
     public void UpdateScore(int amount)
@@ -30,9 +23,8 @@ public sealed partial class UIController
     /// </summary>
     public void UpdateProgress(int amount)
     {
-        var fill = runView.ProgressFill;
-        fill.FillAmount = (_game.totalLineNumber + 1) / (float)(prefs.Get(SavedKeys.LevelLength) - 1);
-        if (fill.FillAmount >= 0.99f && levelFinishedSequence.IsNone)
+        var fill = Screens.Run.ShowProgress(_game.totalLineNumber, prefs.Get(SavedKeys.LevelLength));
+        if (fill >= 0.99f && levelFinishedSequence.IsNone)
         {
             levelFinishedSequence = StartSequence(LevelFinished());
         }
@@ -42,23 +34,7 @@ public sealed partial class UIController
     /// Writes the points and the combo. The combo label grows by ten with every call up to a
     /// ceiling, and starts small again whenever the combo falls back.
     /// </summary>
-    public void UpdatePoints()
-    {
-        var combo = runView.Combo;
-        if (_game.comboCount is 0 or 1)
-        {
-            combo.MaxFontSize = ComboFontStart;
-        }
-
-        _shownPoints = _game.points;
-        _shownCombo = _game.comboCount;
-        runView.Points.Content = TwoDecimals(_game.points);
-        combo.Content = _game.comboCount - 1 > 1 ? "x" + Decimal(_game.comboCount - 1) : "";
-        if (combo.MaxFontSize < ComboFontCeiling)
-        {
-            combo.MaxFontSize += 10f;
-        }
-    }
+    public void UpdatePoints() => Screens.Run.ShowPoints(_game.points, _game.comboCount);
 
     /// <summary>
     /// Nothing else writes the points and the combo while a run goes on (game over is the only
@@ -74,22 +50,19 @@ public sealed partial class UIController
             return;
         }
 
-        if (_game.points != _shownPoints || _game.comboCount != _shownCombo)
+        var run = Screens.Run;
+        if (_game.points != run.ShownPoints || _game.comboCount != run.ShownCombo)
         {
             UpdatePoints();
         }
 
-        if (_game.totalLineNumber != _shownLines)
+        if (_game.totalLineNumber != run.ShownLines)
         {
             ShowLines();
         }
     }
 
-    private void ShowLines()
-    {
-        _shownLines = _game.totalLineNumber;
-        runView.Lines.Content = Decimal(_shownLines);
-    }
+    private void ShowLines() => Screens.Run.ShowLines(_game.totalLineNumber);
 
     /// <summary>
     /// Records a finished run: skin unlocks, the climb it belongs to, the best score and the totals.
@@ -139,13 +112,8 @@ public sealed partial class UIController
     private void FillOverLabels() => Screens.Over.Show(_game.totalLineNumber, prefs.Get(SavedKeys.BestScore), newBest, _game.points);
 
     /// <summary>The bar's two level badges are written once; a finished level shows in the next scene.</summary>
-    private void WriteProgressLevels()
-    {
-        var level = prefs.Get(SavedKeys.CurrentLevel);
-        runView.NextLevel.Content = Decimal(level + 1);
-        runView.Level.Content = Decimal(level);
-    }
+    private void WriteProgressLevels() => Screens.Run.ShowLevels(prefs.Get(SavedKeys.CurrentLevel));
 
     /// <summary>The lives on the menu's chip; no rule depends on it, it only tells the player.</summary>
-    public void UpdateLives() => menuView.Lives.Content = Decimal(prefs.Get(SavedKeys.LifeCount));
+    public void UpdateLives() => Screens.Menu.ShowLives(prefs.Get(SavedKeys.LifeCount));
 }

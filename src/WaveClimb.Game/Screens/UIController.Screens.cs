@@ -22,7 +22,7 @@ public sealed partial class UIController
         {
             case GameState.onMenu:
                 ShowScreens(menu: true);
-                menuView.Level.Content = "Level: " + Decimal(prefs.Get(SavedKeys.CurrentLevel));
+                Screens.Menu.ShowLevel(prefs.Get(SavedKeys.CurrentLevel));
                 UpdateMoney();
                 UpdateLives();
                 break;

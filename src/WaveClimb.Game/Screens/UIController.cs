@@ -20,7 +20,7 @@ namespace WaveClimb.Game.Screens;
 /// </summary>
 public sealed partial class UIController : Component, IGameScreens, IRewardScreens
 {
-    public SceneNode menu = null!;
+    public SceneNode menu => Screens.Menu.Node;
     public SceneNode pause => Screens.Pause.Node;
     public SceneNode save => Screens.Continue.Node;
     public SceneNode over => Screens.Over.Node;
@@ -30,16 +30,14 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
     public SceneNode lifeEarned => Screens.LifeEarned.Node;
     public Image loadingFill => Screens.Loading.Fill;
     public Animator newLevel => Screens.Banner.Animator;
-    public SceneNode gameScreen = null!;
+    public SceneNode gameScreen => Screens.Run.Node;
     public SceneNode store = null!;
     public SceneNode settings = null!;
     public SceneNode customization = null!;
     public SceneNode tutorial = null!;
     public SceneNode fast100 = null!;
     public SceneNode fast200 = null!;
-    public SceneNode progress = null!;
-    public MenuView menuView = null!;
-    public RunView runView = null!;
+    public SceneNode progress => Screens.Run.Progress;
     public FastStartView fast100View = null!;
     public FastStartView fast200View = null!;
     public Image vibration = null!;
@@ -48,7 +46,7 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
     public Image soundButton = null!;
     public SpriteImage soundOn = null!;
     public SpriteImage soundOff = null!;
-    public Text moneyText = null!;
+    public Text moneyText => Screens.Menu.Coins;
     public SequenceHandle levelFinishedSequence;
     private bool newBest;
     public int tempCount;
@@ -162,11 +160,7 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
 
     public bool LevelBannerIdle => Screens.Banner.IsIdle;
 
-    public void HideFastStartButtons()
-    {
-        menuView.FastStart50.SetActive(false);
-        menuView.FastStart100.SetActive(false);
-    }
+    public void HideFastStartButtons() => Screens.Menu.HideFastStarts();
 
     public void EndFastStart()
     {

@@ -12,14 +12,14 @@ public sealed class ButtonTests
     private UIController Ui => _game.Objects.Ui;
 
     /// <summary>A spot of the menu away from every button: a release there is a play tap.</summary>
-    private Engine.Scenes.SceneNode PlaySpot => Ui.menu.GetChild(1);
+    private Engine.Scenes.SceneNode PlaySpot => Ui.Screens.Menu.PlayHint;
 
     [Fact]
     public void The_release_of_a_store_tap_opens_the_store_and_only_clears_its_press()
     {
         _game.UntilFirstLinesDrawn();
 
-        _game.TapOn(Ui.menu.GetChild(5));
+        _game.TapOn(Ui.Screens.Menu.StoreButton);
 
         Assert.True(Ui.IsOpen(MenuPanel.Store));
         Assert.False(Ui.IsPressed(MenuPanel.Store));
@@ -32,7 +32,7 @@ public sealed class ButtonTests
     {
         _game.UntilFirstLinesDrawn();
 
-        _game.TapOn(Ui.menu.GetChild(5));
+        _game.TapOn(Ui.Screens.Menu.StoreButton);
         _game.TapOn(Ui.store.GetChild(0).FindChild("Close")!);
 
         Assert.False(Ui.IsOpen(MenuPanel.Store));
@@ -46,7 +46,7 @@ public sealed class ButtonTests
     {
         _game.UntilFirstLinesDrawn();
 
-        _game.TapOn(Ui.menu.GetChild(6));
+        _game.TapOn(Ui.Screens.Menu.SettingsButton);
         Assert.True(Ui.IsOpen(MenuPanel.Settings));
         Assert.False(Ui.IsPressed(MenuPanel.Settings));
 
@@ -87,7 +87,7 @@ public sealed class ButtonTests
         probe.ui = Ui;
         _game.Step();
 
-        _game.TapOn(Ui.menu.GetChild(6));
+        _game.TapOn(Ui.Screens.Menu.SettingsButton);
 
         var seen = Assert.Single(probe.SeenAtRelease);
         Assert.True(seen.IsSettings);
@@ -97,9 +97,9 @@ public sealed class ButtonTests
     [Fact]
     public void An_open_panel_keeps_taps_off_the_menu_buttons_under_it()
     {
-        _game.TapOn(Ui.menu.GetChild(5));
+        _game.TapOn(Ui.Screens.Menu.StoreButton);
 
-        _game.TapOn(Ui.menu.GetChild(6));
+        _game.TapOn(Ui.Screens.Menu.SettingsButton);
 
         Assert.False(Ui.IsOpen(MenuPanel.Settings));
         Assert.False(Ui.IsPressed(MenuPanel.Settings));
@@ -109,30 +109,31 @@ public sealed class ButtonTests
     [Fact]
     public void Sliding_off_a_button_before_letting_go_does_not_press_it()
     {
-        _game.PressOn(Ui.menu.GetChild(5));
+        _game.PressOn(Ui.Screens.Menu.StoreButton);
         _game.Step();
-        _game.ReleaseOn(Ui.menu.GetChild(9));
+        _game.ReleaseOn(Ui.Screens.Menu.Level.Node);
         _game.Step();
 
         Assert.False(Ui.IsPressed(MenuPanel.Store));
         Assert.False(Ui.IsOpen(MenuPanel.Store));
     }
 
-    public static TheoryData<int, string> PanelButtons => new()
+    public static TheoryData<string, string> PanelButtons => new()
     {
-        { 5, nameof(UIController.store) },
-        { 6, nameof(UIController.settings) },
-        { 7, nameof(UIController.customization) },
-        { 8, nameof(UIController.tutorial) },
+        { nameof(MenuScreen.StoreButton), nameof(UIController.store) },
+        { nameof(MenuScreen.SettingsButton), nameof(UIController.settings) },
+        { nameof(MenuScreen.SkinsButton), nameof(UIController.customization) },
+        { nameof(MenuScreen.TutorialButton), nameof(UIController.tutorial) },
     };
 
     [Theory]
     [MemberData(nameof(PanelButtons))]
-    public void Every_menu_panel_opens_from_its_button_and_closes_from_its_own_close_button(int menuChild, string panelName)
+    public void Every_menu_panel_opens_from_its_button_and_closes_from_its_own_close_button(string menuButton, string panelName)
     {
-        var panel = (Engine.Scenes.SceneNode)typeof(UIController).GetField(panelName)!.GetValue(Ui)!;
+        var panel = (Engine.Scenes.SceneNode)((object?)typeof(UIController).GetField(panelName)?.GetValue(Ui) ?? typeof(UIController).GetProperty(panelName)!.GetValue(Ui))!;
+        var button = (Engine.Scenes.SceneNode)typeof(MenuScreen).GetProperty(menuButton)!.GetValue(Ui.Screens.Menu)!;
 
-        _game.TapOn(Ui.menu.GetChild(menuChild));
+        _game.TapOn(button);
         Assert.True(panel.ActiveInHierarchy);
 
         _game.TapOn(panel.GetChild(0).FindChild("Close")!);
@@ -145,7 +146,7 @@ public sealed class ButtonTests
     {
         _game.Host.Scene.Time.TimeScale = 0f;
 
-        _game.TapOn(Ui.menu.GetChild(8));
+        _game.TapOn(Ui.Screens.Menu.TutorialButton);
 
         Assert.Equal(1f, _game.Host.Scene.Time.TimeScale);
         Assert.True(Ui.IsOpen(MenuPanel.Tutorial));

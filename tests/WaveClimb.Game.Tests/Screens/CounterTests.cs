@@ -15,7 +15,7 @@ public sealed class CounterTests
 
     private UIController Ui => _game.Objects.Ui;
 
-    private Text Combo => Ui.gameScreen.GetChild(4).GetComponent<Text>()!;
+    private Text Combo => Ui.Screens.Run.Combo;
 
     [Theory]
     [InlineData(1, "")]
@@ -57,7 +57,7 @@ public sealed class CounterTests
     public void During_a_run_the_points_and_combo_labels_follow_the_quick_jumps()
     {
         _game.UntilFirstLinesDrawn();
-        var spot = Ui.menu.GetChild(1);
+        var spot = Ui.Screens.Menu.PlayHint;
         _game.TapOn(spot);
         for (var i = 0; i < 3 && _game.Game.currentState == GameState.onGame; i++)
         {
@@ -82,7 +82,7 @@ public sealed class CounterTests
         Ui.UpdateScore(1);
 
         Assert.Equal("8", Ui.gameScreen.TextAt(1));
-        Assert.Equal(9f / 19f, Ui.progress.GetChild(3).GetComponent<Image>()!.FillAmount, 5);
+        Assert.Equal(9f / 19f, Ui.Screens.Run.ProgressFill.FillAmount, 5);
         Assert.True(Ui.levelFinishedSequence.IsNone);
     }
 
@@ -235,7 +235,7 @@ public sealed class CounterTests
     {
         Ui.ShowCoinEarned(5, false);
 
-        _game.TapOn(Ui.menu.GetChild(5));
+        _game.TapOn(Ui.Screens.Menu.StoreButton);
         _game.Step();
 
         Assert.False(Ui.coinEarned.ActiveSelf);

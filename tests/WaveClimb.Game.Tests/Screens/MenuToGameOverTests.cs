@@ -12,14 +12,14 @@ public sealed class MenuToGameOverTests
     {
         var game = new TestGame().UntilFirstLinesDrawn();
         var ui = game.Objects.Ui;
-        Assert.True(game.RunUntil(() => ui.menu.GetChild(1).ActiveSelf && !ui.menu.GetChild(13).ActiveSelf, 60));
+        Assert.True(game.RunUntil(() => ui.Screens.Menu.PlayHint.ActiveSelf && !ui.Screens.Menu.GetReady.ActiveSelf, 60));
 
-        game.TapOn(ui.menu.GetChild(1));
+        game.TapOn(ui.Screens.Menu.PlayHint);
         Assert.Equal(GameState.onGame, game.Game.currentState);
         Assert.True(ui.gameScreen.ActiveSelf && !ui.menu.ActiveSelf);
         Assert.Contains(SoundCue.Swoosh, game.Sound.Played);
 
-        game.TapOn(ui.gameScreen.GetChild(0));
+        game.TapOn(ui.Screens.Run.PauseButton);
         Assert.Equal(GameState.onPause, game.Game.currentState);
         game.TapOn(ui.Screens.Pause.Resume);
         Assert.Equal(GameState.onGame, game.Game.currentState);

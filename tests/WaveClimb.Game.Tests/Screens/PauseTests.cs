@@ -60,7 +60,7 @@ public sealed class PauseTests
     {
         _game.Game.ChangeUI(GameState.onGame);
 
-        _game.TapOn(Ui.gameScreen.GetChild(0));
+        _game.TapOn(Ui.Screens.Run.PauseButton);
         Assert.Equal(GameState.onPause, _game.Game.currentState);
         Assert.Equal(0f, TimeScale);
         Assert.True(Ui.pause.ActiveSelf);
@@ -147,7 +147,7 @@ public sealed class PauseTests
         game.Game.ChangeUI(GameState.onGame);
         game.Game.totalLineNumber = 12;
         before.SetOpen(MenuPanel.Store, true);
-        game.TapOn(before.gameScreen.GetChild(0));
+        game.TapOn(before.Screens.Run.PauseButton);
 
         game.TapOn(before.Screens.Pause.Restart);
         game.Step();

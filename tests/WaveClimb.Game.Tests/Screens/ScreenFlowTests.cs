@@ -46,11 +46,11 @@ public sealed class ScreenFlowTests
     public void A_new_player_sees_the_menu_with_level_zero_and_the_get_ready_note()
     {
         Assert.True(Ui.menu.ActiveInHierarchy);
-        Assert.Equal("Level: 0", Ui.menu.TextAt(9));
-        Assert.True(Ui.menu.GetChild(13).ActiveSelf);
-        Assert.False(Ui.menu.GetChild(1).ActiveSelf);
-        Assert.False(Ui.menu.GetChild(3).ActiveSelf);
-        Assert.False(Ui.menu.GetChild(4).ActiveSelf);
+        Assert.Equal("Level: 0", Ui.Screens.Menu.Level.Content);
+        Assert.True(Ui.Screens.Menu.GetReady.ActiveSelf);
+        Assert.False(Ui.Screens.Menu.PlayHint.ActiveSelf);
+        Assert.False(Ui.Screens.Menu.FastStart50.ActiveSelf);
+        Assert.False(Ui.Screens.Menu.FastStart100.ActiveSelf);
         Assert.Equal("0", Ui.moneyText.Content);
     }
 
@@ -64,11 +64,11 @@ public sealed class ScreenFlowTests
 
         var second = new TestGame(store: store).Step();
 
-        Assert.Equal("Level: 7", second.Objects.Ui.menu.TextAt(9));
+        Assert.Equal("Level: 7", second.Objects.Ui.Screens.Menu.Level.Content);
         Assert.Equal("345", second.Objects.Ui.moneyText.Content);
-        Assert.True(second.Objects.Ui.menu.GetChild(3).ActiveSelf);
-        Assert.Equal("8", second.Objects.Ui.progress.TextAt(0, 0));
-        Assert.Equal("7", second.Objects.Ui.progress.TextAt(1, 0));
+        Assert.True(second.Objects.Ui.Screens.Menu.FastStart50.ActiveSelf);
+        Assert.Equal("8", second.Objects.Ui.Screens.Run.NextLevel.Content);
+        Assert.Equal("7", second.Objects.Ui.Screens.Run.Level.Content);
     }
 
     [Fact]
@@ -76,8 +76,8 @@ public sealed class ScreenFlowTests
     {
         Ui.TouchActivated();
 
-        Assert.False(Ui.menu.GetChild(13).ActiveSelf);
-        Assert.True(Ui.menu.GetChild(1).ActiveSelf);
+        Assert.False(Ui.Screens.Menu.GetReady.ActiveSelf);
+        Assert.True(Ui.Screens.Menu.PlayHint.ActiveSelf);
     }
 
     [Fact]

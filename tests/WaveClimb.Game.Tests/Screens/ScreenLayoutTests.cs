@@ -20,14 +20,6 @@ public sealed class ScreenLayoutTests
 
     public static TheoryData<string, int[], string> ReliedOnChildren => new()
     {
-        { "menu", [9], "Text" },
-        { "menu", [1], "Text" },
-        { "game", [1], "Text" },
-        { "game", [2, 0], "Text" },
-        { "game", [4], "Text" },
-        { "progress", [0, 0], "Text" },
-        { "progress", [1, 0], "Text" },
-        { "progress", [3], "Image" },
         { "fast100", [3, 1], "Image" },
         { "fast100", [3, 1, 0], "Text" },
         { "fast100", [4, 0], "Text" },
@@ -42,6 +34,16 @@ public sealed class ScreenLayoutTests
     /// <summary>The parts the screens write to, each with what the screen writes, and the screen it must lie on.</summary>
     public static TheoryData<string, string> NamedParts => new()
     {
+        { "menu", "Level" },
+        { "menu", "PlayHint" },
+        { "menu", "GetReady" },
+        { "menu", "Lives" },
+        { "game", "Lines" },
+        { "game", "Points" },
+        { "game", "Combo" },
+        { "game", "NextLevel" },
+        { "game", "Level" },
+        { "game", "ProgressFill" },
         { "over", "Lines" },
         { "over", "Best" },
         { "over", "NewBest" },
@@ -90,16 +92,16 @@ public sealed class ScreenLayoutTests
         Assert.Same(Ui.gameScreen, Ui.progress.Parent);
     }
 
-    public static TheoryData<string, int[], string> ButtonsInTouchAreas => new()
+    public static TheoryData<string, string> ButtonsInTouchAreas => new()
     {
-        { "menu", [5], "bottom" },
-        { "menu", [6], "bottom" },
-        { "menu", [7], "bottom" },
-        { "menu", [8], "bottom" },
-        { "menu", [10], "gift" },
-        { "menu", [3], "fast" },
-        { "menu", [4], "fast" },
-        { "game", [0], "pause" },
+        { nameof(MenuScreen.StoreButton), "bottom" },
+        { nameof(MenuScreen.SettingsButton), "bottom" },
+        { nameof(MenuScreen.SkinsButton), "bottom" },
+        { nameof(MenuScreen.TutorialButton), "bottom" },
+        { nameof(MenuScreen.GiftBox), "gift" },
+        { nameof(MenuScreen.FastStart50), "fast" },
+        { nameof(MenuScreen.FastStart100), "fast" },
+        { nameof(RunScreen.PauseButton), "pause" },
     };
 
     /// <summary>
@@ -108,9 +110,12 @@ public sealed class ScreenLayoutTests
     /// </summary>
     [Theory]
     [MemberData(nameof(ButtonsInTouchAreas))]
-    public void Every_button_lies_inside_the_area_the_touch_handler_keeps_for_it(string screen, int[] path, string area)
+    public void Every_button_lies_inside_the_area_the_touch_handler_keeps_for_it(string button, string area)
     {
-        var rect = RectLayout.RectOf(Screen(screen).At(path));
+        var node = button == nameof(RunScreen.PauseButton)
+            ? Ui.Screens.Run.PauseButton
+            : (SceneNode)typeof(MenuScreen).GetProperty(button)!.GetValue(Ui.Screens.Menu)!;
+        var rect = RectLayout.RectOf(node);
 
         var allowed = area switch
         {
@@ -172,7 +177,7 @@ public sealed class ScreenLayoutTests
         });
         host.Step();
 
-        host.TapOn(host.Objects.Ui.menu.GetChild(6));
+        host.TapOn(host.Objects.Ui.Screens.Menu.SettingsButton);
 
         Assert.True(host.Objects.Ui.IsOpen(MenuPanel.Settings));
     }
@@ -191,6 +196,16 @@ public sealed class ScreenLayoutTests
         var screens = Ui.Screens;
         return (screen, part) switch
         {
+            ("menu", "Level") => (screens.Menu.Level.Node, Has<Text>()),
+            ("menu", "PlayHint") => (screens.Menu.PlayHint, Has<Text>()),
+            ("menu", "GetReady") => (screens.Menu.GetReady, Has<Text>()),
+            ("menu", "Lives") => (screens.Menu.Lives.Node, Has<Text>()),
+            ("game", "Lines") => (screens.Run.Lines.Node, Has<Text>()),
+            ("game", "Points") => (screens.Run.Points.Node, Has<Text>()),
+            ("game", "Combo") => (screens.Run.Combo.Node, Has<Text>()),
+            ("game", "NextLevel") => (screens.Run.NextLevel.Node, node => node.GetComponent<Text>() != null && IsBelow(node, screens.Run.Progress)),
+            ("game", "Level") => (screens.Run.Level.Node, node => node.GetComponent<Text>() != null && IsBelow(node, screens.Run.Progress)),
+            ("game", "ProgressFill") => (screens.Run.ProgressFill.Node, node => node.GetComponent<Image>() != null && IsBelow(node, screens.Run.Progress)),
             ("over", "Lines") => (screens.Over.Lines.Node, Has<Text>()),
             ("over", "Best") => (screens.Over.Best.Node, Has<Text>()),
             ("over", "NewBest") => (screens.Over.NewBest, _ => true),

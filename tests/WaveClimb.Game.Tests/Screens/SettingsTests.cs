@@ -56,7 +56,7 @@ public sealed class SettingsTests
 
     private Image Switch(string key) => key == "sound" ? Ui.soundButton : Ui.vibration;
 
-    private void OpenSettings() => _game.TapOn(Ui.menu.GetChild(6));
+    private void OpenSettings() => _game.TapOn(Ui.Screens.Menu.SettingsButton);
 
     private static void AssertShows(Image button, Engine.Drawing.SpriteImage picture, string label)
     {

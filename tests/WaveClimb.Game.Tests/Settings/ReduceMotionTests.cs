@@ -41,7 +41,7 @@ public sealed class ReduceMotionTests
     public void TheTapToPlayHintPulsesOnlyWithoutReduceMotion(bool reduceMotion, bool pulses)
     {
         var game = new TestGame(settings: new PlayerSettings { ReduceMotion = reduceMotion }).UntilFirstLinesDrawn();
-        var hint = game.Objects.Ui.menu.GetChild(1).GetComponent<Text>()!;
+        var hint = game.Objects.Ui.Screens.Menu.PlayHint.GetComponent<Text>()!;
         Assert.True(game.RunUntil(() => hint.Node.ActiveInHierarchy));
 
         var alphas = new HashSet<byte>();

@@ -55,7 +55,7 @@ public sealed class SkinPanel
 
     public SkinPanel Open()
     {
-        Test.TapOn(Test.Objects.Ui.menu.GetChild(7));
+        Test.TapOn(Test.Objects.Ui.Screens.Menu.SkinsButton);
         Assert.True(Test.Objects.Ui.customization.ActiveInHierarchy);
         return this;
     }
