@@ -17,28 +17,6 @@ namespace WaveClimb.Game.Scenes;
 /// </summary>
 public static partial class ScreenBuilder
 {
-    private static void MakeViews(UIController ui)
-    {
-        // The 100-line offer shows lives at 4 and coins at 5, the 50-line one only coins at 4;
-        // both keep their price markers in the row at 3, lives first.
-        var prices200 = ui.fast200.GetChild(3);
-        ui.fast200View = new FastStartView(
-            LifeMarker: prices200.GetChild(0).GetComponent<Image>(),
-            LifePrice: TextOf(prices200.GetChild(0).GetChild(0)),
-            CoinMarker: prices200.GetChild(1).GetComponent<Image>()!,
-            CoinPrice: TextOf(prices200.GetChild(1).GetChild(0)),
-            Lives: TextOf(ui.fast200.GetChild(4).GetChild(0)),
-            Coins: TextOf(ui.fast200.GetChild(5).GetChild(0)));
-        var prices100 = ui.fast100.GetChild(3);
-        ui.fast100View = new FastStartView(
-            LifeMarker: null,
-            LifePrice: null,
-            CoinMarker: prices100.GetChild(1).GetComponent<Image>()!,
-            CoinPrice: TextOf(prices100.GetChild(1).GetChild(0)),
-            Lives: null,
-            Coins: TextOf(ui.fast100.GetChild(4).GetChild(0)));
-    }
-
     /// <summary>Item N of the list is skin N's; each is built by <see cref="SkinItem"/> in that order of children.</summary>
     private static SkinItemView?[] SkinItemsOf(SceneNode items)
     {

@@ -51,10 +51,10 @@ public static partial class ScreenBuilder
         var lifeEarned = new GiftPopup(scene, canvasNode, "Life Earned", isLife: true);
         ui.store = BuildStore(scene, canvasNode, ui);
         ui.settings = BuildSettings(scene, canvasNode, ui);
-        ui.tutorial = BuildTutorial(scene, canvasNode, ui);
+        var tutorial = new TutorialScreen(scene, canvasNode, ui, World);
         ui.customization = BuildCustomization(scene, canvasNode, ui);
-        ui.fast100 = BuildFastStart(scene, canvasNode, ui, touch, 50);
-        ui.fast200 = BuildFastStart(scene, canvasNode, ui, touch, 100);
+        var fast50 = new FastStartScreen(scene, canvasNode, ui, touch, 50);
+        var fast100 = new FastStartScreen(scene, canvasNode, ui, touch, 100);
         var unlocked = new UnlockedPopup(scene, canvasNode, ui);
         ui.Init(new ScreenSet
         {
@@ -69,10 +69,12 @@ public static partial class ScreenBuilder
             Pause = pause,
             CoinEarned = coinEarned,
             LifeEarned = lifeEarned,
+            Tutorial = tutorial,
+            FastStart50 = fast50,
+            FastStart100 = fast100,
             Unlocked = unlocked,
         });
 
-        MakeViews(ui);
 
         // Added last, so it finds every screen when it notes their sizes.
         canvasNode.AddComponent<TextSizeLayout>();

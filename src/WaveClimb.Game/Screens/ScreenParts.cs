@@ -17,6 +17,9 @@ internal static class ScreenParts
     public const float Width = Canvas.DefaultWidth;
     public const float Height = Canvas.DefaultHeight;
 
+    /// <summary>The width of a panel's card.</summary>
+    public const float CardWidth = 900f;
+
     /// <summary>A node placed by canvas coordinates of its centre; its parent must cover the whole canvas.</summary>
     public static SceneNode At(Scene scene, string name, SceneNode parent, float x, float y, float width, float height)
     {

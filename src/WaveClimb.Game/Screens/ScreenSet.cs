@@ -25,5 +25,13 @@ public sealed class ScreenSet
 
     public GiftPopup LifeEarned { get; init; } = null!;
 
+    public TutorialScreen Tutorial { get; init; } = null!;
+
+    /// <summary>The 50-line fast start's panel (the spec's "fast100").</summary>
+    public FastStartScreen FastStart50 { get; init; } = null!;
+
+    /// <summary>The 100-line fast start's panel (the spec's "fast200").</summary>
+    public FastStartScreen FastStart100 { get; init; } = null!;
+
     public UnlockedPopup Unlocked { get; init; } = null!;
 }

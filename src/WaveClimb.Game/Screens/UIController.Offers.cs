@@ -11,15 +11,6 @@ namespace WaveClimb.Game.Screens;
 
 public sealed partial class UIController
 {
-    public const int FastFiftyCoins = 120;
-    public const int FastHundredCoins = 100;
-    public const int FastHundredLives = 10;
-
-    public static readonly Rgba AffordableMarker = Rgba.White;
-    public static readonly Rgba AffordableText = Rgba.White;
-    public static readonly Rgba UnaffordableMarker = new(0, 0, 0);
-    public static readonly Rgba UnaffordableText = new(70, 70, 70);
-
     /// <summary>The lives a continue costs at the current height: one more for every hundred lines.</summary>
     public int ContinuePrice => _game.totalLineNumber / 100 + 1;
 
@@ -78,23 +69,8 @@ public sealed partial class UIController
     {
         SetOpen(MenuPanel.FastStart, !IsOpen(MenuPanel.FastStart));
         SetPressed(MenuPanel.FastStart, true);
-        var coins = prefs.Get(SavedKeys.CoinCount);
-        if (count == 100)
-        {
-            var lives = prefs.Get(SavedKeys.LifeCount);
-            fast200View.Lives!.Content = Decimal(lives);
-            fast200View.Coins.Content = TwoDecimals(coins);
-            fast200.SetActive(true);
-            PaintMarker(fast200View.LifeMarker!, fast200View.LifePrice!, lives > FastHundredLives - 1);
-            PaintMarker(fast200View.CoinMarker, fast200View.CoinPrice, coins >= FastHundredCoins);
-        }
-
-        if (count == 50)
-        {
-            fast100View.Coins.Content = TwoDecimals(coins);
-            fast100.SetActive(true);
-            PaintMarker(fast100View.CoinMarker, fast100View.CoinPrice, coins >= FastFiftyCoins);
-        }
+        var panel = count == 100 ? Screens.FastStart100 : count == 50 ? Screens.FastStart50 : null;
+        panel?.Show(prefs.Get(SavedKeys.CoinCount), prefs.Get(SavedKeys.LifeCount));
 
         HidePopupsNow();
     }
@@ -122,11 +98,5 @@ public sealed partial class UIController
                 child.SetActive(false);
             }
         }
-    }
-
-    private static void PaintMarker(Image marker, Text price, bool affordable)
-    {
-        marker.Color = affordable ? AffordableMarker : UnaffordableMarker;
-        price.Color = affordable ? AffordableText : UnaffordableText;
     }
 }

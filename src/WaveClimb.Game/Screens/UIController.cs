@@ -34,12 +34,10 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
     public SceneNode store = null!;
     public SceneNode settings = null!;
     public SceneNode customization = null!;
-    public SceneNode tutorial = null!;
-    public SceneNode fast100 = null!;
-    public SceneNode fast200 = null!;
+    public SceneNode tutorial => Screens.Tutorial.Node;
+    public SceneNode fast100 => Screens.FastStart50.Node;
+    public SceneNode fast200 => Screens.FastStart100.Node;
     public SceneNode progress => Screens.Run.Progress;
-    public FastStartView fast100View = null!;
-    public FastStartView fast200View = null!;
     public Image vibration = null!;
     public SpriteImage vibrationOn = null!;
     public SpriteImage vibrationOff = null!;

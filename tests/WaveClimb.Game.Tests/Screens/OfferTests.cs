@@ -110,19 +110,16 @@ public sealed class OfferTests
 
         Ui.FastStart(lines);
 
-        var panel = lines == 100 ? Ui.fast200 : Ui.fast100;
+        var panel = lines == 100 ? Ui.Screens.FastStart100 : Ui.Screens.FastStart50;
+        Assert.True(panel.Node.ActiveSelf);
         if (lines == 100)
         {
-            AssertMarker(panel.At(3, 0), livesWhite);
-            Assert.Equal(lives.ToString(), panel.TextAt(4, 0));
-            Assert.Equal(coins + ".00", panel.TextAt(5, 0));
-        }
-        else
-        {
-            Assert.Equal(coins + ".00", panel.TextAt(4, 0));
+            AssertMarker(panel.LifeMarker!, panel.LifePriceText!, livesWhite);
+            Assert.Equal(lives.ToString(), panel.LivesText!.Content);
         }
 
-        AssertMarker(panel.At(3, 1), coinsWhite);
+        Assert.Equal(coins + ".00", panel.CoinsText.Content);
+        AssertMarker(panel.CoinMarker, panel.CoinPriceText, coinsWhite);
     }
 
     [Fact]
@@ -136,9 +133,9 @@ public sealed class OfferTests
         Assert.False(Ui.lifeEarned.ActiveSelf);
     }
 
-    private static void AssertMarker(Engine.Scenes.SceneNode marker, bool white)
+    private static void AssertMarker(Image marker, Text price, bool white)
     {
-        Assert.Equal(white ? Rgba.White : Rgba.Black, marker.GetComponent<Image>()!.Color);
-        Assert.Equal(white ? Rgba.White : new Rgba(70, 70, 70), marker.GetChild(0).GetComponent<Text>()!.Color);
+        Assert.Equal(white ? Rgba.White : Rgba.Black, marker.Color);
+        Assert.Equal(white ? Rgba.White : new Rgba(70, 70, 70), price.Color);
     }
 }

@@ -18,19 +18,6 @@ public sealed class ScreenLayoutTests
 
     private UIController Ui => _game.Objects.Ui;
 
-    public static TheoryData<string, int[], string> ReliedOnChildren => new()
-    {
-        { "fast100", [3, 1], "Image" },
-        { "fast100", [3, 1, 0], "Text" },
-        { "fast100", [4, 0], "Text" },
-        { "fast200", [3, 0], "Image" },
-        { "fast200", [3, 0, 0], "Text" },
-        { "fast200", [3, 1], "Image" },
-        { "fast200", [3, 1, 0], "Text" },
-        { "fast200", [4, 0], "Text" },
-        { "fast200", [5, 0], "Text" },
-    };
-
     /// <summary>The parts the screens write to, each with what the screen writes, and the screen it must lie on.</summary>
     public static TheoryData<string, string> NamedParts => new()
     {
@@ -53,6 +40,15 @@ public sealed class ScreenLayoutTests
         { "save", "Price" },
         { "save", "UsedBefore" },
         { "done", "Coins" },
+        { "fast100", "CoinMarker" },
+        { "fast100", "CoinPrice" },
+        { "fast100", "Coins" },
+        { "fast200", "LifeMarker" },
+        { "fast200", "LifePrice" },
+        { "fast200", "CoinMarker" },
+        { "fast200", "CoinPrice" },
+        { "fast200", "Lives" },
+        { "fast200", "Coins" },
         { "coinEarned", "Amount" },
         { "lifeEarned", "Amount" },
     };
@@ -65,21 +61,6 @@ public sealed class ScreenLayoutTests
 
         Assert.True(IsBelow(node, Screen(screen)), $"{screen}.{part} is not on the {screen} screen");
         Assert.True(expected(node), $"{screen}.{part} lacks what the screen writes to");
-    }
-
-    [Theory]
-    [MemberData(nameof(ReliedOnChildren))]
-    public void Every_child_the_screen_code_reaches_is_where_it_looks(string screen, int[] path, string component)
-    {
-        var node = Screen(screen).At(path);
-
-        object? found = component switch
-        {
-            "Text" => node.GetComponent<Text>(),
-            "Image" => node.GetComponent<Image>(),
-            _ => node.GetComponent<Button>(),
-        };
-        Assert.NotNull(found);
     }
 
     [Fact]
@@ -215,6 +196,15 @@ public sealed class ScreenLayoutTests
             ("save", "Price") => (screens.Continue.Price.Node, node => node.GetComponent<Text>() != null && IsBelow(node, screens.Continue.ContinueButton)),
             ("save", "UsedBefore") => (screens.Continue.UsedBefore, _ => true),
             ("done", "Coins") => (screens.Done.Coins.Node, Has<Text>()),
+            ("fast100", "CoinMarker") => (screens.FastStart50.CoinMarker.Node, Has<Image>()),
+            ("fast100", "CoinPrice") => (screens.FastStart50.CoinPriceText.Node, node => node.GetComponent<Text>() != null && IsBelow(node, screens.FastStart50.CoinMarker.Node)),
+            ("fast100", "Coins") => (screens.FastStart50.CoinsText.Node, Has<Text>()),
+            ("fast200", "LifeMarker") => (screens.FastStart100.LifeMarker!.Node, Has<Image>()),
+            ("fast200", "LifePrice") => (screens.FastStart100.LifePriceText!.Node, node => node.GetComponent<Text>() != null && IsBelow(node, screens.FastStart100.LifeMarker!.Node)),
+            ("fast200", "CoinMarker") => (screens.FastStart100.CoinMarker.Node, Has<Image>()),
+            ("fast200", "CoinPrice") => (screens.FastStart100.CoinPriceText.Node, node => node.GetComponent<Text>() != null && IsBelow(node, screens.FastStart100.CoinMarker.Node)),
+            ("fast200", "Lives") => (screens.FastStart100.LivesText!.Node, Has<Text>()),
+            ("fast200", "Coins") => (screens.FastStart100.CoinsText.Node, Has<Text>()),
             ("coinEarned", "Amount") => (screens.CoinEarned.Amount.Node, Has<Text>()),
             ("lifeEarned", "Amount") => (screens.LifeEarned.Amount.Node, Has<Text>()),
             _ => throw new ArgumentException($"No part {part} on {screen}"),
