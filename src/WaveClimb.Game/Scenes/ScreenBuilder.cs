@@ -49,7 +49,7 @@ public static partial class ScreenBuilder
         var pause = new PauseScreen(scene, canvasNode, ui);
         var coinEarned = new GiftPopup(scene, canvasNode, "Coin Earned", isLife: false);
         var lifeEarned = new GiftPopup(scene, canvasNode, "Life Earned", isLife: true);
-        ui.store = BuildStore(scene, canvasNode, ui);
+        var store = new StoreScreen(scene, canvasNode, ui, ui.Node.GetComponent<SkinStore>()!, ui.Node.GetComponent<NewCustomization>()!);
         ui.settings = BuildSettings(scene, canvasNode, ui);
         var tutorial = new TutorialScreen(scene, canvasNode, ui, World);
         ui.customization = BuildCustomization(scene, canvasNode, ui);
@@ -69,6 +69,7 @@ public static partial class ScreenBuilder
             Pause = pause,
             CoinEarned = coinEarned,
             LifeEarned = lifeEarned,
+            Store = store,
             Tutorial = tutorial,
             FastStart50 = fast50,
             FastStart100 = fast100,

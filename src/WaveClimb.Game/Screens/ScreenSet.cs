@@ -25,6 +25,8 @@ public sealed class ScreenSet
 
     public GiftPopup LifeEarned { get; init; } = null!;
 
+    public StoreScreen Store { get; init; } = null!;
+
     public TutorialScreen Tutorial { get; init; } = null!;
 
     /// <summary>The 50-line fast start's panel (the spec's "fast100").</summary>

@@ -55,7 +55,7 @@ public sealed partial class UIController
         store.SetActive(IsOpen(MenuPanel.Store));
         if (IsOpen(MenuPanel.Store))
         {
-            _store?.Refresh();
+            Screens.Store.Refresh();
         }
 
         HidePopupsNow();

@@ -31,7 +31,7 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
     public Image loadingFill => Screens.Loading.Fill;
     public Animator newLevel => Screens.Banner.Animator;
     public SceneNode gameScreen => Screens.Run.Node;
-    public SceneNode store = null!;
+    public SceneNode store => Screens.Store.Node;
     public SceneNode settings = null!;
     public SceneNode customization = null!;
     public SceneNode tutorial => Screens.Tutorial.Node;
@@ -62,7 +62,6 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
     private GameController _game = null!;
     private IJumpBlocker _touch = null!;
     private NewCustomization _customization = null!;
-    private SkinStore? _store;
     private CheckedPrefs _prefs = null!;
     private Platform.DeviceServices _platform = null!;
 
@@ -88,7 +87,6 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
         _game = Node.GetComponent<GameController>()!;
         _touch = Node.GetComponent<IJumpBlocker>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
-        _store = Node.GetComponent<SkinStore>();
     }
 
     public override void Start()
