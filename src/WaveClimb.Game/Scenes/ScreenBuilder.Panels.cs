@@ -47,30 +47,4 @@ public static partial class ScreenBuilder
         CloseButton(scene, card, SkinCardWidth, SkinCardHeight, () => ui.Customization(false));
         return customization;
     }
-
-    /// <summary>
-    /// A switch row: the face image shows the on or off picture, the label reads the setting and a
-    /// red mark covers the icon while it is off.
-    /// </summary>
-    private static Image Toggle(Scene scene, SceneNode card, string name, float dy, SpriteImage on, string onText, string offText, Action onClick, Action<Scene, SceneNode, SceneNode> icon, float height = 160f)
-    {
-        var node = Local(scene, name, card, 0f, dy, 660f, height);
-        RaisedButton(node, on.Primary, 0.5f, onClick, out var face);
-        var label = Label(Local(scene, "Label", face, 60f, 0f, 460f, 100f), onText, 58f, Rgba.White);
-        var onMark = scene.CreateNode("On Mark", face);
-        RectLayout.Stretch(onMark);
-        icon(scene, face, onMark);
-        var offMark = Local(scene, "Off Mark", face, -220f, 28f, 46f, 46f);
-        Box(offMark, ScreenStyle.Red, 0.5f);
-        Bar(scene, offMark, 0f, 0f, 30f, 10f, Rgba.White);
-        var view = face.AddComponent<ToggleView>();
-        view.on = on;
-        view.label = label;
-        view.onText = onText;
-        view.offText = offText;
-        view.onMark = onMark;
-        view.offMark = offMark;
-        view.rim = node.GetComponent<Image>();
-        return face.GetComponent<Image>()!;
-    }
 }

@@ -50,7 +50,7 @@ public static partial class ScreenBuilder
         var coinEarned = new GiftPopup(scene, canvasNode, "Coin Earned", isLife: false);
         var lifeEarned = new GiftPopup(scene, canvasNode, "Life Earned", isLife: true);
         var store = new StoreScreen(scene, canvasNode, ui, ui.Node.GetComponent<SkinStore>()!, ui.Node.GetComponent<NewCustomization>()!);
-        ui.settings = BuildSettings(scene, canvasNode, ui);
+        var settings = SettingsScreen.Build(scene, canvasNode, ui);
         var tutorial = new TutorialScreen(scene, canvasNode, ui, World);
         ui.customization = BuildCustomization(scene, canvasNode, ui);
         var fast50 = new FastStartScreen(scene, canvasNode, ui, touch, 50);
@@ -70,6 +70,7 @@ public static partial class ScreenBuilder
             CoinEarned = coinEarned,
             LifeEarned = lifeEarned,
             Store = store,
+            Settings = settings,
             Tutorial = tutorial,
             FastStart50 = fast50,
             FastStart100 = fast100,

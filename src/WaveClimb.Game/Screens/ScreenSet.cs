@@ -27,6 +27,8 @@ public sealed class ScreenSet
 
     public StoreScreen Store { get; init; } = null!;
 
+    public SettingsScreen Settings { get; init; } = null!;
+
     public TutorialScreen Tutorial { get; init; } = null!;
 
     /// <summary>The 50-line fast start's panel (the spec's "fast100").</summary>

@@ -107,12 +107,12 @@ public sealed partial class UIController
     {
         if (prefs.Get(SavedKeys.Sound) == 1)
         {
-            ShowPicture(soundButton, soundOff);
+            Screens.Settings.ShowSound(false);
             prefs.Set(SavedKeys.Sound, 0);
         }
         else
         {
-            ShowPicture(soundButton, soundOn);
+            Screens.Settings.ShowSound(true);
             prefs.Set(SavedKeys.Sound, 1);
         }
     }
@@ -122,12 +122,12 @@ public sealed partial class UIController
         if (prefs.Get(SavedKeys.Vibration) != 0)
         {
             prefs.Set(SavedKeys.Vibration, 0);
-            ShowPicture(vibration, vibrationOff);
+            Screens.Settings.ShowVibration(false);
         }
         else
         {
             prefs.Set(SavedKeys.Vibration, 1);
-            ShowPicture(vibration, vibrationOn);
+            Screens.Settings.ShowVibration(true);
         }
     }
 
@@ -163,16 +163,5 @@ public sealed partial class UIController
     {
         StartSequence(DisableShowCoinEarned(lifeEarned, true));
         StartSequence(DisableShowCoinEarned(coinEarned, true));
-    }
-
-    /// <summary>
-    /// Shows a button's picture untinted, so its own colour shows; its <see cref="ToggleView"/>, if
-    /// any, follows with its label and icon.
-    /// </summary>
-    private static void ShowPicture(Image button, SpriteImage picture)
-    {
-        button.Sprite = picture;
-        button.Color = Rgba.White;
-        button.GetComponent<ToggleView>()?.Show(picture);
     }
 }

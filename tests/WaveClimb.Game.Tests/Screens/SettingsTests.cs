@@ -37,7 +37,7 @@ public sealed class SettingsTests
         _game.TapOn(Switch(key).Node.Parent!);
 
         Assert.Equal(written, _game.Prefs.GetInt(key));
-        Assert.Equal(label, Switch(key).GetComponent<ToggleView>()!.label.Content);
+        Assert.Equal(label, Switch(key).GetComponent<ToggleView>()!.Label.Content);
         Assert.Equal(written == 1, Switch(key).GetComponent<ToggleView>()!.IsOn);
     }
 
@@ -61,6 +61,6 @@ public sealed class SettingsTests
     private static void AssertShows(Image button, Engine.Drawing.SpriteImage picture, string label)
     {
         Assert.Same(picture, button.Sprite);
-        Assert.Equal(label, button.GetComponent<ToggleView>()!.label.Content);
+        Assert.Equal(label, button.GetComponent<ToggleView>()!.Label.Content);
     }
 }
