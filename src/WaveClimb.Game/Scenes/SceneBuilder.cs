@@ -98,11 +98,9 @@ public static class SceneBuilder
         touch.player = movement;
         movement.ui = ui;
         FinaleBuilder.Build(scene, movement);
-        customization.movement = movement;
-        customization.sprite = player.GetComponent<Sprite>();
-        customization.trail = player.GetChild(0).GetComponent<Trail>();
 
         ScreenBuilder.Build(scene, ui, options);
+        customization.Init(movement, player.GetComponent<Sprite>(), player.GetChild(0).GetComponent<Trail>(), ui.Screens.Skins);
         ScreenBuilder.ConnectGiftBox(box, ui, options);
         if (options.ShowTouches)
         {

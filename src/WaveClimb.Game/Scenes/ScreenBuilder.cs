@@ -52,7 +52,7 @@ public static partial class ScreenBuilder
         var store = new StoreScreen(scene, canvasNode, ui, ui.Node.GetComponent<SkinStore>()!, ui.Node.GetComponent<NewCustomization>()!);
         var settings = SettingsScreen.Build(scene, canvasNode, ui);
         var tutorial = new TutorialScreen(scene, canvasNode, ui, World);
-        ui.customization = BuildCustomization(scene, canvasNode, ui);
+        var skins = SkinsScreen.Build(scene, canvasNode, ui, ui.Node.GetComponent<NewCustomization>()!);
         var fast50 = new FastStartScreen(scene, canvasNode, ui, touch, 50);
         var fast100 = new FastStartScreen(scene, canvasNode, ui, touch, 100);
         var unlocked = new UnlockedPopup(scene, canvasNode, ui);
@@ -72,6 +72,7 @@ public static partial class ScreenBuilder
             Store = store,
             Settings = settings,
             Tutorial = tutorial,
+            Skins = skins,
             FastStart50 = fast50,
             FastStart100 = fast100,
             Unlocked = unlocked,

@@ -31,6 +31,8 @@ public sealed class ScreenSet
 
     public TutorialScreen Tutorial { get; init; } = null!;
 
+    public SkinsScreen Skins { get; init; } = null!;
+
     /// <summary>The 50-line fast start's panel (the spec's "fast100").</summary>
     public FastStartScreen FastStart50 { get; init; } = null!;
 

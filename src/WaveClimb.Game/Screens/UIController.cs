@@ -33,7 +33,7 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
     public SceneNode gameScreen => Screens.Run.Node;
     public SceneNode store => Screens.Store.Node;
     public SceneNode settings => Screens.Settings.Node;
-    public SceneNode customization = null!;
+    public SceneNode customization => Screens.Skins.Node;
     public SceneNode tutorial => Screens.Tutorial.Node;
     public SceneNode fast100 => Screens.FastStart50.Node;
     public SceneNode fast200 => Screens.FastStart100.Node;

@@ -1,5 +1,6 @@
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
@@ -111,7 +112,7 @@ public class AchievementTests
         var panel = new SkinPanel(before: t => t.Prefs.SetInt(key, value)).Open();
 
         Assert.Equal(words, SkinUnlockConditions.For(skin)!.Describe(panel.Test.Prefs));
-        var tile = panel.Component.conditionLabels[skin]!.Content;
+        var tile = panel.Screen.ItemOf(skin)!.Condition.Content;
         Assert.False(panel.ShowsUnlocked(skin));
         Assert.Equal(words.Replace(" · ", " ").Replace("\n", " "), tile.Replace("\n", " "));
     }

@@ -41,6 +41,9 @@ public sealed class SkinPanel
 
     public NewCustomization Component => Test.Objects.Controller.GetComponent<NewCustomization>()!;
 
+    /// <summary>The panel's screen, which holds each skin's item by its number.</summary>
+    public SkinsScreen Screen => Test.Objects.Ui.Screens.Skins;
+
     public SceneNode UnlockButton => Component.unlockRandomButton!;
 
     public bool UnlockInteractable => UnlockButton.GetComponent<Button>()!.Interactable;
@@ -60,16 +63,16 @@ public sealed class SkinPanel
         return this;
     }
 
-    public SceneNode Item(int skin) => Component.parent!.GetChild(skin);
+    public SceneNode Item(int skin) => Screen.ItemOf(skin)!.Node;
 
-    public bool ShowsUnlocked(int skin) => Item(skin).GetChild(0).ActiveSelf && !Item(skin).GetChild(1).ActiveSelf;
+    public bool ShowsUnlocked(int skin) => Screen.ItemOf(skin)!.Unlocked.ActiveSelf && !Screen.ItemOf(skin)!.Locked.ActiveSelf;
 
-    public SpriteImage? FrameOf(int skin) => Item(skin).At(0, 1, 0).GetComponent<Image>()!.Sprite;
+    public SpriteImage? FrameOf(int skin) => Screen.ItemOf(skin)!.Frame.Sprite;
 
     /// <summary>Scrolls the list to the skin, then taps it as a player would.</summary>
     public SkinPanel TapSkin(int skin)
     {
-        Component.SnapTo(Component.contentPanel!.GetChild(skin - 3));
+        Component.SnapTo(Screen.TileOf(skin)!);
         Test.TapOn(Item(skin));
         return this;
     }

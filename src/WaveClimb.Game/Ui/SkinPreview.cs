@@ -3,7 +3,7 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 
-namespace WaveClimb.Game.Progress;
+namespace WaveClimb.Game.Ui;
 
 /// <summary>
 /// Plays a skin's preview in the skin panel: while its animator is in the "move" state the ball
@@ -18,12 +18,19 @@ public sealed class SkinPreview : Component
     private const float HopHeight = 34f;
     private const float DotLag = 0.07f;
 
-    public Animator animator = null!;
-    public RectLayout ball = null!;
-    public RectLayout[] dots = [];
-
+    private Animator animator = null!;
+    private RectLayout ball = null!;
+    private RectLayout[] dots = [];
     private Vector2 _ballRest;
     private Vector2[] _dotRest = [];
+
+    /// <summary>The animator whose "move" state it plays, the ball that hops, and the trail's dots, oldest first.</summary>
+    public void Init(Animator animator, RectLayout ball, RectLayout[] dots)
+    {
+        this.animator = animator;
+        this.ball = ball;
+        this.dots = dots;
+    }
 
     public override void Start()
     {
