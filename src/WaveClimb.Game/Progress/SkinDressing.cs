@@ -36,7 +36,7 @@ public sealed class SkinDressing(PlayerMovement? movement, Sprite? sprite, Trail
 
         if (movement != null)
         {
-            movement.rotate90degree = true;
+            movement.UseUprightPicture();
             trail?.Node.LocalPosition = Vector3.Zero;
         }
     }

@@ -92,8 +92,6 @@ public static partial class ScreenBuilder
     /// <summary>The gift box button is the box's own: its caption shows the countdown or "Ready!".</summary>
     public static void ConnectGiftBox(BoxTimer box, UIController ui, SceneOptions options)
     {
-        box.button = ui.Screens.Menu.GiftBox;
-        box.text = ui.Screens.Menu.GiftCaption;
-        box.developerKeys = options.DeveloperKeys;
+        box.Configure(ui.Screens.Menu.GiftBox, ui.Screens.Menu.GiftCaption, options.DeveloperKeys);
     }
 }

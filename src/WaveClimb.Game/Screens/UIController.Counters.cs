@@ -92,7 +92,7 @@ public sealed partial class UIController
     /// <summary>Raises the level shown since the scene loaded; only later levels get the fanfare.</summary>
     public void NewLevel()
     {
-        _game.currentLevel++;
+        _game.RaiseLevel();
         var fanfare = _game.currentLevel != 1;
         if (fanfare)
         {

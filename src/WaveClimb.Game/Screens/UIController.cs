@@ -18,7 +18,7 @@ namespace WaveClimb.Game.Screens;
 /// The buttons set "pressed" flags because the engine runs a button's action before the touch
 /// handler sees the same release: the touch handler then clears the flag instead of starting a run.
 /// </summary>
-public sealed partial class UIController : Component, IGameScreens, IRewardScreens
+public sealed partial class UIController : Component, IGameScreens, IRewardScreens, ITouchScreens
 {
     public SceneNode menu => Screens.Menu.Node;
     public SceneNode pause => Screens.Pause.Node;
@@ -163,4 +163,18 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
         CloseFastStart();
         SetPressed(MenuPanel.FastStart, false);
     }
+
+    public bool ResumePressed => resumePressed;
+
+    public void ClearResumePress() => resumePressed = false;
+
+    public void ShowTapToPlay()
+    {
+        tapToPlay?.SetActive(true);
+        menu?.SetActive(false);
+    }
+
+    // The run's score and pause button would sit over the top locks; the finale has the whole
+    // screen, and the level-done screen follows it.
+    public void FinaleStarted() => gameScreen.SetActive(false);
 }
