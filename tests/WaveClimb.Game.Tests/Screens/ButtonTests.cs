@@ -33,7 +33,7 @@ public sealed class ButtonTests
         _game.UntilFirstLinesDrawn();
 
         _game.TapOn(Ui.Screens.Menu.StoreButton);
-        _game.TapOn(Ui.store.GetChild(0).FindChild("Close")!);
+        _game.TapOn(Ui.Screens.Store.Close);
 
         Assert.False(Ui.IsOpen(MenuPanel.Store));
         Assert.False(Ui.IsPressed(MenuPanel.Store));
@@ -53,7 +53,7 @@ public sealed class ButtonTests
         _game.TapOn(PlaySpot);
         Assert.Equal(GameState.onMenu, _game.Game.currentState);
 
-        _game.TapOn(Ui.settings.GetChild(0).FindChild("Close")!);
+        _game.TapOn(Ui.Screens.Settings.Close);
         Assert.False(Ui.IsOpen(MenuPanel.Settings));
         Assert.Equal(GameState.onMenu, _game.Game.currentState);
 
@@ -136,10 +136,18 @@ public sealed class ButtonTests
         _game.TapOn(button);
         Assert.True(panel.ActiveInHierarchy);
 
-        _game.TapOn(panel.GetChild(0).FindChild("Close")!);
+        _game.TapOn(CloseOf(panelName));
         Assert.False(panel.ActiveSelf);
         Assert.False(Ui.IsOpen(MenuPanel.Store) || Ui.IsOpen(MenuPanel.Settings) || Ui.IsOpen(MenuPanel.Customization) || Ui.IsOpen(MenuPanel.Tutorial));
     }
+
+    private Engine.Scenes.SceneNode CloseOf(string panelName) => panelName switch
+    {
+        nameof(UIController.store) => Ui.Screens.Store.Close,
+        nameof(UIController.settings) => Ui.Screens.Settings.Close,
+        nameof(UIController.customization) => Ui.Screens.Skins.Close,
+        _ => Ui.Screens.Tutorial.Close,
+    };
 
     [Fact]
     public void The_tutorial_button_sets_time_running_again()
@@ -189,7 +197,7 @@ public sealed class ButtonTests
         Assert.True(ui.IsOpen(MenuPanel.FastStart));
         Assert.True(ui.IsPressed(MenuPanel.FastStart), "the press stays marked while its panel is open");
 
-        game.TapOn(panel.GetChild(0).FindChild("Close")!);
+        game.TapOn((lines == 50 ? ui.Screens.FastStart50 : ui.Screens.FastStart100).Close);
         Assert.False(ui.fast100.ActiveSelf || ui.fast200.ActiveSelf);
         Assert.False(ui.IsOpen(MenuPanel.FastStart));
         Assert.False(ui.IsPressed(MenuPanel.FastStart));

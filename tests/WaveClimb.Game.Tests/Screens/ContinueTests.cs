@@ -156,8 +156,8 @@ public class ContinueTests
 
         Assert.Equal(GameState.onSave, run.Game.currentState);
         Assert.Equal("2/19", run.Test.Objects.Ui.Screens.Continue.Price.Content);
-        Assert.Equal("2 lives to play on · you have 19", run.Test.Objects.Ui.save.TextAt(1, 2));
-        Assert.True(run.Test.Objects.Ui.save.At(2).ActiveSelf, "the badge shows once a continue was bought");
+        Assert.Equal("2 lives to play on · you have 19", run.Test.Objects.Ui.Screens.Continue.Terms.Content);
+        Assert.True(run.Test.Objects.Ui.Screens.Continue.UsedBefore.ActiveSelf, "the badge shows once a continue was bought");
         run.Test.TapOn(run.Test.Objects.Ui.save.FindChild("No Thanks")!);
         Assert.Equal(GameState.onOver, run.Game.currentState);
         Assert.Equal(19, run.Test.Prefs.Get(SavedKeys.LifeCount));

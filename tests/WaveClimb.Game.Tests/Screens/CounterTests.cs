@@ -30,7 +30,7 @@ public sealed class CounterTests
         Ui.UpdatePoints();
 
         Assert.Equal(shown, Combo.Content);
-        Assert.Equal("1.50", Ui.gameScreen.TextAt(2, 0));
+        Assert.Equal("1.50", Ui.Screens.Run.Points.Content);
     }
 
     [Fact]
@@ -68,10 +68,10 @@ public sealed class CounterTests
         _game.Step();
 
         Assert.True(_game.Game.points > 0f);
-        Assert.Equal(_game.Game.points.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), Ui.gameScreen.TextAt(2, 0));
+        Assert.Equal(_game.Game.points.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), Ui.Screens.Run.Points.Content);
         var combo = _game.Game.comboCount;
         Assert.Equal(combo - 1 > 1 ? "x" + (combo - 1) : "", Combo.Content);
-        Assert.Equal(_game.Game.totalLineNumber.ToString(), Ui.gameScreen.TextAt(1));
+        Assert.Equal(_game.Game.totalLineNumber.ToString(), Ui.Screens.Run.Lines.Content);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class CounterTests
 
         Ui.UpdateScore(1);
 
-        Assert.Equal("8", Ui.gameScreen.TextAt(1));
+        Assert.Equal("8", Ui.Screens.Run.Lines.Content);
         Assert.Equal(9f / 19f, Ui.Screens.Run.ProgressFill.FillAmount, 5);
         Assert.True(Ui.levelFinishedSequence.IsNone);
     }
@@ -223,7 +223,7 @@ public sealed class CounterTests
 
         Assert.True(popup.ActiveSelf);
         Assert.False((isLife ? Ui.coinEarned : Ui.lifeEarned).ActiveSelf);
-        Assert.Equal("+" + amount, popup.TextAt(1, 0));
+        Assert.Equal("+" + amount, (isLife ? Ui.Screens.LifeEarned : Ui.Screens.CoinEarned).Amount.Content);
         _game.Step(60);
         Assert.True(popup.ActiveSelf);
         _game.Step(40);

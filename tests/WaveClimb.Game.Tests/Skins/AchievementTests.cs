@@ -79,7 +79,7 @@ public class AchievementTests
         Assert.Equal(1, panel.Test.Prefs.GetInt("type_19"));
         Assert.True(panel.ShowsUnlocked(19));
         Assert.True(panel.Test.Objects.Ui.unlockedPopup.ActiveSelf);
-        Assert.Equal("Heartbeat", panel.Test.Objects.Ui.unlockedPopup.TextAt(2));
+        Assert.Equal("Heartbeat", panel.Test.Objects.Ui.Screens.Unlocked.Name.Content);
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed class RandomUnlockTests
         Assert.True(panel.ShowsUnlocked(won));
         Assert.Same(panel.Component.selectedImage, panel.FrameOf(won));
         Assert.Same(panel.Component.selectImage, panel.FrameOf(3));
-        Assert.Contains("move", panel.Item(won).At(0, 0).GetComponent<Engine.Drawing.Animator>()!.FiredTriggers);
+        Assert.Contains("move", panel.Screen.ItemOf(won)!.Preview.FiredTriggers);
         panel.AssertWears(won);
         AssertInView(panel, won);
     }

@@ -177,7 +177,7 @@ public sealed class SkinSelectionTests
         panel.Test.UntilFirstLinesDrawn();
         panel.TapSkin(10);
 
-        panel.Test.TapOn(panel.Test.Objects.Ui.customization.GetChild(0).FindChild("Close")!);
+        panel.Test.TapOn(panel.Test.Objects.Ui.Screens.Skins.Close);
         panel.Test.Step(10);
 
         Assert.False(panel.Test.Objects.Ui.customization.ActiveSelf);
