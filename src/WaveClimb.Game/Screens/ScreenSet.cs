@@ -1,43 +1,93 @@
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.UI;
+using WaveClimb.Game.Player;
+using WaveClimb.Game.Progress;
+using WaveClimb.Game.Settings;
+
 namespace WaveClimb.Game.Screens;
 
-/// <summary>Every screen of the game, as the scene built them; the screen controller hands its operations to these.</summary>
+/// <summary>
+/// Every screen of the game, on one canvas. Each screen builds its own nodes; they are built here
+/// in the order they draw, later ones on top, so the panels and pop-ups come last. Screens are
+/// laid out on the 1080 × 1920 reference canvas (origin bottom-left) and scale with the viewport.
+/// Everything but the menu starts hidden and waits for its state or its button.
+/// </summary>
 public sealed class ScreenSet
 {
-    public RunScreen Run { get; init; } = null!;
+    public ScreenSet(Scene scene, UIController ui, TouchController touch, NewCustomization skins, SkinStore goods, WorldLook world)
+    {
+        var canvas = scene.CreateNode("Canvas");
+        canvas.AddComponent<Canvas>();
 
-    public MenuScreen Menu { get; init; } = null!;
+        Run = new RunScreen(scene, canvas, ui);
+        Menu = new MenuScreen(scene, canvas, ui, world);
+        Run.Band.StandBehind(Menu.Node);
+        Loading = new LoadingBar(scene, canvas);
+        TapToPlay = new TapToPlayHint(scene, canvas);
+        Banner = new LevelBanner(scene, canvas);
+        Over = new OverScreen(scene, canvas, ui);
+        Done = new DoneScreen(scene, canvas, ui);
+        Continue = new ContinueScreen(scene, canvas, ui);
+        Pause = new PauseScreen(scene, canvas, ui);
+        CoinEarned = new GiftPopup(scene, canvas, "Coin Earned", isLife: false);
+        LifeEarned = new GiftPopup(scene, canvas, "Life Earned", isLife: true);
+        Store = new StoreScreen(scene, canvas, ui, goods, skins);
+        Settings = SettingsScreen.Build(scene, canvas, ui);
+        Tutorial = new TutorialScreen(scene, canvas, ui, world);
+        Skins = SkinsScreen.Build(scene, canvas, ui, skins);
+        FastStart50 = new FastStartScreen(scene, canvas, ui, touch, 50);
+        FastStart100 = new FastStartScreen(scene, canvas, ui, touch, 100);
+        Unlocked = new UnlockedPopup(scene, canvas, ui);
 
-    public LoadingBar Loading { get; init; } = null!;
+        // Added last, so it finds every screen when it notes their sizes.
+        canvas.AddComponent<TextSizeLayout>();
 
-    public TapToPlayHint TapToPlay { get; init; } = null!;
+        SceneNode[] hidden =
+        [
+            Run.Node, TapToPlay.Node, Over.Node, Done.Node, Continue.Node, Pause.Node, CoinEarned.Node, LifeEarned.Node,
+            Store.Node, Settings.Node, Tutorial.Node, Skins.Node, FastStart50.Node, FastStart100.Node, Unlocked.Node,
+        ];
+        foreach (var node in hidden)
+        {
+            node.SetActive(false);
+        }
+    }
 
-    public LevelBanner Banner { get; init; } = null!;
+    public RunScreen Run { get; }
 
-    public OverScreen Over { get; init; } = null!;
+    public MenuScreen Menu { get; }
 
-    public DoneScreen Done { get; init; } = null!;
+    public LoadingBar Loading { get; }
 
-    public ContinueScreen Continue { get; init; } = null!;
+    public TapToPlayHint TapToPlay { get; }
 
-    public PauseScreen Pause { get; init; } = null!;
+    public LevelBanner Banner { get; }
 
-    public GiftPopup CoinEarned { get; init; } = null!;
+    public OverScreen Over { get; }
 
-    public GiftPopup LifeEarned { get; init; } = null!;
+    public DoneScreen Done { get; }
 
-    public StoreScreen Store { get; init; } = null!;
+    public ContinueScreen Continue { get; }
 
-    public SettingsScreen Settings { get; init; } = null!;
+    public PauseScreen Pause { get; }
 
-    public TutorialScreen Tutorial { get; init; } = null!;
+    public GiftPopup CoinEarned { get; }
 
-    public SkinsScreen Skins { get; init; } = null!;
+    public GiftPopup LifeEarned { get; }
 
-    /// <summary>The 50-line fast start's panel (the spec's "fast100").</summary>
-    public FastStartScreen FastStart50 { get; init; } = null!;
+    public StoreScreen Store { get; }
 
-    /// <summary>The 100-line fast start's panel (the spec's "fast200").</summary>
-    public FastStartScreen FastStart100 { get; init; } = null!;
+    public SettingsScreen Settings { get; }
 
-    public UnlockedPopup Unlocked { get; init; } = null!;
+    public TutorialScreen Tutorial { get; }
+
+    public SkinsScreen Skins { get; }
+
+    /// <summary>The 50-line fast start's panel, the spec's "fast100".</summary>
+    public FastStartScreen FastStart50 { get; }
+
+    /// <summary>The 100-line fast start's panel, the spec's "fast200".</summary>
+    public FastStartScreen FastStart100 { get; }
+
+    public UnlockedPopup Unlocked { get; }
 }

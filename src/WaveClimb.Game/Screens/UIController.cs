@@ -57,7 +57,7 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
     private MenuPanel pressedPanels;
 
     /// <summary>Turns on the development key Z (end the followers' moves at once).</summary>
-    public bool developerKeys;
+    private bool developerKeys;
 
     private GameController _game = null!;
     private IJumpBlocker _touch = null!;
@@ -78,7 +78,12 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
     /// <summary>Every screen, built by the scene before this component wakes.</summary>
     public ScreenSet Screens { get; private set; } = null!;
 
-    public void Init(ScreenSet screens) => Screens = screens;
+    /// <summary>The screens the scene built, and whether the development key Z is on.</summary>
+    public void Init(ScreenSet screens, bool developerKeys)
+    {
+        Screens = screens;
+        this.developerKeys = developerKeys;
+    }
 
     public override void Awake()
     {
