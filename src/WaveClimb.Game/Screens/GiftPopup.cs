@@ -1,6 +1,8 @@
+using System.Collections;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Ui;
 using static WaveClimb.Game.Screens.Icons;
@@ -51,5 +53,21 @@ public sealed class GiftPopup
     {
         Node.SetActive(true);
         Amount.Content = "+" + ScreenText.Whole(count);
+    }
+
+    /// <summary>Hides the pop-up a frame from now, or once its sparkle has stopped.</summary>
+    public IEnumerator Hide(bool now)
+    {
+        if (now)
+        {
+            yield return null;
+        }
+        else
+        {
+            var sparkle = Sparkle;
+            yield return Wait.Until(() => !sparkle.IsPlaying);
+        }
+
+        Node.SetActive(false);
     }
 }

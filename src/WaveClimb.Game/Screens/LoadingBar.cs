@@ -1,5 +1,6 @@
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Flow;
 using static WaveClimb.Game.Screens.ScreenParts;
 
 namespace WaveClimb.Game.Screens;
@@ -7,10 +8,12 @@ namespace WaveClimb.Game.Screens;
 /// <summary>
 /// The loading bar under the menu: a track and a gold fill that follows the slowest of the first
 /// lines across the screen. The fill appears a moment after start and the whole bar goes for good
-/// once it is all but full.
+/// once it is all but full, when the ball is put on the first line.
 /// </summary>
 public sealed class LoadingBar
 {
+    private bool _finished;
+
     public LoadingBar(Scene scene, SceneNode canvas)
     {
         Node = At(scene, "Loading Bar", canvas, Width * 0.5f, 560f, 560f, 34f);
@@ -26,6 +29,30 @@ public sealed class LoadingBar
     public SceneNode Node { get; }
 
     public Image Fill { get; }
+
+    /// <summary>The fill appears a moment after start, so a fast machine does not flash it.</summary>
+    public void Show() => Fill.Node.SetActive(true);
+
+    /// <summary>
+    /// The bar follows the slowest of the first lines across the screen. When it is all but full
+    /// the ball is put on the first line and the bar goes away for the rest of the scene. A level
+    /// whose lines are all gone already has nowhere to put the ball, so the bar waits instead of
+    /// failing.
+    /// </summary>
+    public void Step(GameController game)
+    {
+        if (_finished || !Fill.Node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (Follow(game.slowest.Node.Position.X, game.leftUp.X, game.rightUp.X) && game.trails.Count > 0)
+        {
+            _finished = true;
+            game.playerMovement.Init(game.trails[0]);
+            Node.SetActive(false);
+        }
+    }
 
     /// <summary>
     /// Fills the bar by where a line's pen is between the screen's left and right edges (the

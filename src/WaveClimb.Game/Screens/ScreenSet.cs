@@ -90,4 +90,21 @@ public sealed class ScreenSet
     public FastStartScreen FastStart100 { get; }
 
     public UnlockedPopup Unlocked { get; }
+
+    /// <summary>A fast start carries the ball up: its "tap to play" hint takes the menu's place until the run begins.</summary>
+    public void ShowTapToPlay()
+    {
+        TapToPlay.Node.SetActive(true);
+        Menu.Node.SetActive(false);
+    }
+
+    /// <summary>Shows the named screens of a game state and hides the other ones a state may show; panels and pop-ups are left as they are.</summary>
+    public void ShowOnly(bool menu = false, bool run = false, bool pause = false, bool save = false, bool over = false)
+    {
+        Menu.Node.SetActive(menu);
+        Run.Node.SetActive(run);
+        Pause.Node.SetActive(pause);
+        Continue.Node.SetActive(save);
+        Over.Node.SetActive(over);
+    }
 }

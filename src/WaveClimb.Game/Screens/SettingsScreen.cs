@@ -4,6 +4,7 @@ using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Settings;
 using WaveClimb.Game.Ui;
 using static WaveClimb.Game.Screens.Icons;
@@ -13,8 +14,8 @@ namespace WaveClimb.Game.Screens;
 
 /// <summary>
 /// The settings panel, top to bottom: the sound and vibration switches (kept in the signed save,
-/// as ever, and switched by the screen controller's <see cref="UIController.Sound"/> and
-/// <see cref="UIController.VibrationButton"/>), the effects volume with its minus and plus
+/// as ever; their buttons call the screen controller's <see cref="UIController.Sound"/> and
+/// <see cref="UIController.VibrationButton"/>, which hand over to this screen), the effects volume with its minus and plus
 /// buttons, Reduce motion, High contrast, Text size and the tap key (these in settings.json,
 /// changed here), and a line on the keys. Each row's text says its value in words ("REDUCE
 /// MOTION: ON"), so the state never rests on the button's colour alone. Choosing the tap key waits
@@ -41,6 +42,7 @@ public sealed class SettingsScreen : Component
     private Image _tapKeyFace = null!;
 
     private PlayerSettings _settings = null!;
+    private CheckedPrefs _prefs = null!;
     private int _shownVersion = -1;
     private string? _refusal;
     private bool _built;
@@ -92,6 +94,29 @@ public sealed class SettingsScreen : Component
     /// <summary>Shows the vibration switch on or off.</summary>
     public void ShowVibration(bool on) => ShowPicture(VibrationButton, on ? VibrationOn : VibrationOff);
 
+    /// <summary>Shows both switches as the saved progress has them; sound is on only at 1, vibration at anything but 0.</summary>
+    public void ShowSwitches()
+    {
+        ShowVibration(_prefs.Get(SavedKeys.Vibration) != 0);
+        ShowSound(_prefs.Get(SavedKeys.Sound) == 1);
+    }
+
+    /// <summary>Turns the sound off when it is on (1), on otherwise.</summary>
+    public void ToggleSound()
+    {
+        var on = _prefs.Get(SavedKeys.Sound) != 1;
+        ShowSound(on);
+        _prefs.Set(SavedKeys.Sound, on ? 1 : 0);
+    }
+
+    /// <summary>Turns vibration off when it is on (anything but 0), on otherwise.</summary>
+    public void ToggleVibration()
+    {
+        var on = _prefs.Get(SavedKeys.Vibration) == 0;
+        _prefs.Set(SavedKeys.Vibration, on ? 1 : 0);
+        ShowVibration(on);
+    }
+
     public void VolumeDown() => ChangeVolume(-1);
 
     public void VolumeUp() => ChangeVolume(1);
@@ -135,6 +160,9 @@ public sealed class SettingsScreen : Component
 
     private void BuildRows(Scene scene, SceneNode card, UIController ui)
     {
+        // Taken now: the panel starts hidden, so it wakes only when it first opens, and the
+        // switches show before that.
+        _prefs = scene.Shared.Get<CheckedPrefs>();
         SoundButton = Toggle(scene, card, "Sound", 480f, SoundOn, "SOUND: ON", "SOUND: OFF", ui.Sound, SpeakerIcon, RowHeight);
         VibrationButton = Toggle(scene, card, "Vibration", 330f, VibrationOn, "VIBRATION: ON", "VIBRATION: OFF", ui.VibrationButton, PhoneIcon, RowHeight);
 
