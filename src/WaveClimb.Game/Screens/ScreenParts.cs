@@ -163,13 +163,7 @@ internal static class ScreenParts
 
     public static void Pulse(SceneNode node, Text? text, Image? image, Rgba from, Rgba to, Animator? animator = null, string state = "")
     {
-        var pulse = node.AddComponent<PulseView>();
-        pulse.text = text;
-        pulse.image = image;
-        pulse.from = from;
-        pulse.to = to;
-        pulse.animator = animator;
-        pulse.state = state;
+        node.AddComponent<PulseView>().Init(text, image, from, to, animator, state);
     }
 
     /// <summary>A gentle up-and-down bob on the canvas, for a hint that invites a tap.</summary>
