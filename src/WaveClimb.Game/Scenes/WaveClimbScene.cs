@@ -3,7 +3,6 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Screens;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Scenes;
 

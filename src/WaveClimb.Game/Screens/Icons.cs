@@ -1,7 +1,6 @@
 using System.Numerics;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
-using WaveClimb.Engine.UI;
 using static WaveClimb.Game.Screens.ScreenParts;
 
 namespace WaveClimb.Game.Screens;

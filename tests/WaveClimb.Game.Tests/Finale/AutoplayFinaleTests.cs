@@ -2,7 +2,6 @@ using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Finale;
 

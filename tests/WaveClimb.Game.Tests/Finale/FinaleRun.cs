@@ -6,9 +6,7 @@ using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Screens;
 using WaveClimb.Game.Tests.Player;
-using WaveClimb.Game.Tests.Screens;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Finale;
 

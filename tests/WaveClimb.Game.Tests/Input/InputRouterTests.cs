@@ -4,7 +4,6 @@ using WaveClimb.Game.Input;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Screens;
 using WaveClimb.Game.Settings;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Input;
 

@@ -1,7 +1,6 @@
 using WaveClimb.Engine.Input;
 using WaveClimb.Game.Screens;
 using WaveClimb.Game.Settings;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Input;
 

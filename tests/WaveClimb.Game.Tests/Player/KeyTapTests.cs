@@ -1,6 +1,5 @@
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Screens;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Player;
 

@@ -2,7 +2,6 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Screens;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Player;
 

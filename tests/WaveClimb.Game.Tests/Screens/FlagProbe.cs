@@ -1,6 +1,5 @@
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Screens;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Screens;
 

@@ -1,7 +1,6 @@
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Game.Screens;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Screens;
 

@@ -6,7 +6,6 @@ using WaveClimb.Game.Platform;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Screens;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Screens;
 

@@ -4,7 +4,6 @@ using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Screens;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Screens;
 

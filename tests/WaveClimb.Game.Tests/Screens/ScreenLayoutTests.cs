@@ -5,7 +5,6 @@ using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Screens;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Screens;
 

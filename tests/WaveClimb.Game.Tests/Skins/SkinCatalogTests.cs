@@ -1,4 +1,3 @@
-using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;

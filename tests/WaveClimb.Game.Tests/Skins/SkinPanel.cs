@@ -3,7 +3,6 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Screens;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Tests.Screens;

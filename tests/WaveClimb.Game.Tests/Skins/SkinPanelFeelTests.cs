@@ -3,7 +3,6 @@ using WaveClimb.Engine.UI;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Screens;
-using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
 

@@ -1,7 +1,6 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Tests.Screens;
 
