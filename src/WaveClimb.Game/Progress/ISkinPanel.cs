@@ -60,5 +60,5 @@ public interface ISkinPanel
     void PrepareReveal();
 
     /// <summary>Shows the skin a random unlock has just won.</summary>
-    void Reveal(int skin);
+    void ShowWin(int skin);
 }

@@ -226,7 +226,7 @@ public sealed class NewCustomization : Component
         StartSequence(UnlockRest());
         CheckUnlocked();
         SkinCheck();
-        _panel?.Reveal(n);
+        _panel?.ShowWin(n);
     }
 
     /// <summary>A locked skin, each equally likely; -1 when every skin is unlocked.</summary>

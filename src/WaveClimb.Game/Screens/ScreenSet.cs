@@ -83,10 +83,10 @@ public sealed class ScreenSet
 
     public SkinsScreen Skins { get; }
 
-    /// <summary>The 50-line fast start's panel, the spec's "fast100".</summary>
+    /// <summary>The 50-line fast start's panel, which the screen controller knows as <see cref="UIController.fast100"/>.</summary>
     public FastStartScreen FastStart50 { get; }
 
-    /// <summary>The 100-line fast start's panel, the spec's "fast200".</summary>
+    /// <summary>The 100-line fast start's panel, which the screen controller knows as <see cref="UIController.fast200"/>.</summary>
     public FastStartScreen FastStart100 { get; }
 
     public UnlockedPopup Unlocked { get; }

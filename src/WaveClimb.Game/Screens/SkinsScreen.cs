@@ -140,7 +140,7 @@ public sealed class SkinsScreen : Component, ISkinPanel
 
     public void PrepareReveal() => Reveal.CollectCandidates();
 
-    void ISkinPanel.Reveal(int skin) => Reveal.Start(skin);
+    public void ShowWin(int skin) => Reveal.Start(skin);
 
     public override void Update()
     {
