@@ -176,7 +176,7 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
             case GameState.onOver:
                 // Over counts "more_than_twenty" with the climb's other goals.
                 Over();
-                Screens.Over.Show(_game.totalLineNumber, prefs.Get(SavedKeys.BestScore), newBest, _game.points);
+                Screens.Over.Show(_game.totalLineNumber, prefs.Get(SavedKeys.BestScore), newBest, _game.points, _game.lastDeath);
                 Screens.ShowOnly(over: true);
                 ReportProgression(ProgressionStatus.Fail);
                 break;
@@ -353,6 +353,7 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
         tempCount = ContinuePrice;
         if (!Continue.Buy(tempCount))
         {
+            Screens.Continue.Refuse(tempCount - prefs.Get(SavedKeys.LifeCount));
             return;
         }
 
@@ -368,6 +369,12 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
     public void FastStart(int count) => _panels.FastStart(count);
 
     public void CloseFastStart() => _panels.CloseFastStart();
+
+    public void RefuseFastStart(int distance)
+    {
+        var panel = distance == 100 ? Screens.FastStart100 : Screens.FastStart50;
+        panel.Refuse(prefs.Get(SavedKeys.CoinCount), prefs.Get(SavedKeys.LifeCount));
+    }
 
     public bool IsOpen(MenuPanel panel) => _panels.IsOpen(panel);
 

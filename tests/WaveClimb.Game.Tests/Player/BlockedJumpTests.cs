@@ -29,7 +29,7 @@ public class BlockedJumpTests
 
         run.Test.TapOn(ui.menu.FindChild("Fast Start " + lines)!);
         var panel = lines == 50 ? ui.fast100 : ui.fast200;
-        run.Test.TapOn(panel.FindChild("Buy")!);
+        run.Test.TapOn((lines == 50 ? ui.Screens.FastStart50 : ui.Screens.FastStart100).Buy);
 
         Assert.False(panel.ActiveSelf, "the panel closes at GO!");
         Assert.Equal(coinsLeft.ToString(), ui.moneyText.Content);

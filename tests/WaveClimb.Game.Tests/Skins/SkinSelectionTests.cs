@@ -9,7 +9,7 @@ namespace WaveClimb.Game.Tests.Skins;
 public sealed class SkinSelectionTests
 {
     [Fact]
-    public void A_fresh_install_shows_only_the_first_skin_unlocked_and_selected_and_cannot_buy_yet()
+    public void A_fresh_install_shows_only_the_first_skin_unlocked_and_selected()
     {
         var panel = new SkinPanel().Open();
 
@@ -22,7 +22,7 @@ public sealed class SkinSelectionTests
         }
 
         Assert.True(panel.UnlockButton.ActiveInHierarchy);
-        Assert.False(panel.UnlockInteractable);
+        Assert.True(panel.UnlockInteractable, "without the coins the random unlock still answers, with what is missing");
         panel.AssertWears(3);
     }
 

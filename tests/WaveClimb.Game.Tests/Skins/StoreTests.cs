@@ -61,12 +61,12 @@ public class StoreTests
     }
 
     [Fact]
-    public void Each_buy_button_can_be_pressed_exactly_when_the_skin_is_locked_and_affordable()
+    public void Each_buy_button_can_be_pressed_exactly_while_its_skin_is_locked()
     {
         var panel = OpenStore(coins: 400, unlocked: [10]);
         var buttons = Shelf(panel).BuyButtons.Select(b => b.Interactable).ToArray();
 
-        Assert.Equal([true, false, true, false, false], buttons);
+        Assert.Equal([true, false, true, true, true], buttons);
         Assert.Equal("400", Shelf(panel).CoinText.Content);
     }
 
