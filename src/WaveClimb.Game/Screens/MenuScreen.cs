@@ -50,7 +50,7 @@ public sealed class MenuScreen
         Level = Label(At(scene, "Level", Node, Width * 0.5f, 1290f, 800f, 110f), "Level: 0", 84f, Rgba.White);
 
         // The gift box's button and caption belong to the gift box, which shows its countdown there.
-        GiftBox = IconButton(scene, "Gift Box", Node, 98f, 460f, 150f, ScreenStyle.Red, "GIFT", null, out var giftFace, out var giftCaption);
+        GiftBox = IconButton(scene, "Gift Box", Node, 115f, 460f, 150f, ScreenStyle.Red, "GIFT", null, out var giftFace, out var giftCaption);
         GiftCaption = giftCaption!;
         GiftIcon(scene, giftFace);
 
