@@ -36,15 +36,19 @@ public static class Program
             return ExitCodes.BadSetup;
         }
 
-        if (!DisplayProbe.CanOpenDisplay())
+        using (var display = DisplayHold.Open())
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
-            return ExitCodes.NoDisplay;
+            if (display == null)
+            {
+                Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+                return ExitCodes.NoDisplay;
+            }
+
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+            Raylib.InitWindow(options.Width, options.Height, options.Bare ? "WaveClimb bare loop" : "WaveClimb baseline");
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(options.Width, options.Height, options.Bare ? "WaveClimb bare loop" : "WaveClimb baseline");
         var font = FontLibrary.Load(Console.Error, out var fontIsDefault);
         using var stop = new StopSignal();
         try

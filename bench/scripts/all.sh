@@ -65,6 +65,11 @@ running=""
 xserver=""
 cleanup() {
     [[ -n "$running" ]] && kill -KILL "$running" 2>/dev/null
+    # A run that stopped half-way still leaves what it measured.
+    if [[ -n "$KEEP" ]]; then
+        mkdir -p "$KEEP"
+        cp "$work"/*.json "$work"/*.jsonl "$work"/*.txt "$KEEP"/ 2>/dev/null
+    fi
     [[ -n "$xserver" ]] && kill "$xserver" 2>/dev/null && wait "$xserver" 2>/dev/null
     rm -rf "$work"
 }
@@ -72,6 +77,8 @@ trap cleanup EXIT
 log() { printf '== %s\n' "$*" >&2; }
 
 started=$(date -u '+%Y-%m-%d %H:%M UTC')
+commit=$(git -C "$repo" rev-parse --short HEAD 2>/dev/null || echo unknown)
+[[ -n "$(git -C "$repo" status --porcelain --untracked-files=no 2>/dev/null)" ]] && commit="$commit (with uncommitted changes)"
 load_start=$(cut -d' ' -f1-3 /proc/loadavg)
 log "load at start: $load_start on $(nproc) cores"
 
@@ -89,10 +96,11 @@ printf 'pcm.!default { type null }\n' >"$work/alsa-null.conf"
 export ALSA_CONFIG_PATH="/usr/share/alsa/alsa.conf:$work/alsa-null.conf"
 
 # One virtual display for every windowed run, large enough for a 1080 x 1920 window; the server
-# picks a free display number itself, so parallel runs on a shared machine do not collide. Its own
-# CPU is read too: every frame a software-GL program shows is copied into it.
+# picks a free display number itself, so parallel runs on a shared machine do not collide. It does
+# not reset when its last client leaves: a program starting during a reset has its window refused.
+# Its own CPU is read too: every frame a software-GL program shows is copied into it.
 exec 3>"$work/display"
-Xvfb -displayfd 3 -screen 0 1200x2000x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
+Xvfb -displayfd 3 -noreset -screen 0 1200x2000x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
 xserver=$!
 exec 3>&-
 for _ in $(seq 100); do
@@ -219,16 +227,10 @@ if ((SOAK > 0)); then
     bench/scripts/memory-soak.sh "$SOAK" "$GAME" >"$work/soak.txt"
 fi
 load_end=$(cut -d' ' -f1-3 /proc/loadavg)
-commit=$(git -C "$repo" rev-parse --short HEAD 2>/dev/null || echo unknown)
-[[ -n "$(git -C "$repo" status --porcelain --untracked-files=no 2>/dev/null)" ]] && commit="$commit (with uncommitted changes)"
 
 cat >"$work/settings.json" <<EOF
 {"rounds": $ROUNDS, "settle": $SETTLE, "measure": $MEASURE, "capSize": "$CAP_SIZE", "frames": $FRAMES,
  "starts": $STARTS, "autoplayFrames": $AUTOPLAY_FRAMES, "soak": $SOAK, "cores": $(nproc),
  "started": "$started", "loadStart": "$load_start", "loadEnd": "$load_end", "commit": "$commit"}
 EOF
-if [[ -n "$KEEP" ]]; then
-    mkdir -p "$KEEP"
-    cp "$work"/{settings.json,results.jsonl,steady.txt,headless.txt,startup.txt,soak.txt} "$KEEP"/
-fi
 python3 bench/scripts/table.py "$work"
