@@ -147,7 +147,7 @@ print(f"Machine: {cores} cores (nproc); load average {settings['loadStart']} at 
       f"{settings['loadEnd']} at the end; 1-minute load {min(loads):.1f}–{max(loads):.1f} during the windowed runs.")
 print(f"Windowed runs: one Xvfb with software GL and a silent sound device; {settings['rounds']} "
       f"{'round' if settings['rounds'] == 1 else 'rounds'} with the game and "
-      f"the bare loop in turns; CPU at the cap read over {settings['measure']} s after a {settings['settle']} s settle; "
+      f"the bare loop in turns; CPU at the cap read over {settings['measure']} s after a settle of {settings['settle']} s; "
       f"{settings['frames']} uncapped frames a run, the first 120 left out. CPU % is of one core (all the process's "
       "threads, from /proc/PID/stat); a ratio is game / bare in the same round: the median, then each round.")
 if max(loads) > cores / 2:
