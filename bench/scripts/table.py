@@ -114,6 +114,11 @@ else:
 riding, menu, finale = steady["riding80"], steady["menu"], steady["finale1000"]
 rows.append(("warm riding frame, 80 followers (headless)", "≤ 20 µs (p50)",
              f"{riding['p50Us']} µs p50, {riding['p99Us']} µs p99", met(riding["p50Us"] <= 20)))
+daily = steady.get("dailyRiding80Ghost")
+if daily:
+    rows.append(("the same on a daily climb, its ghost racing", "≤ 20 µs (p50), 0 bytes",
+                 f"{daily['p50Us']} µs p50, {daily['p99Us']} µs p99; {daily['bytesPerFrame']:g} bytes a frame",
+                 met(daily["p50Us"] <= 20 and daily["bytesPerFrame"] == 0)))
 rows.append(("bytes a steady riding / menu frame allocates", "0 / 0",
              f"{riding['bytesPerFrame']:g} / {menu['bytesPerFrame']:g} ({riding['allocatingFrames']} of {riding['frames']} / "
              f"{menu['allocatingFrames']} of {menu['frames']} frames allocate)",
