@@ -22,6 +22,7 @@ public sealed class SoundController : Component
     public SoundCue perfect = SoundCue.Perfect;
     private SoundCue click = SoundCue.Click;
     private SoundCue damage = SoundCue.Damage;
+    private SoundCue tick = SoundCue.Tick;
 
     private ISoundPlayer _player = null!;
     private CheckedPrefs _prefs = null!;
@@ -45,6 +46,9 @@ public sealed class SoundController : Component
     public void Click() => PlayUnlessSounding(click);
 
     public void Damage() => PlayUnlessSounding(damage);
+
+    /// <summary>A counter stepping towards its new value; each tick starts afresh, so a quick run of them stays crisp.</summary>
+    public void Tick() => PlayIfOn(tick);
 
     public void Bonus() => PlayIfOn(bonus);
 

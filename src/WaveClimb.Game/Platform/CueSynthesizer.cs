@@ -1,7 +1,7 @@
 namespace WaveClimb.Game.Platform;
 
 /// <summary>
-/// Makes the game's nine sound effects in code, so the game ships no audio files: a soft swoosh
+/// Makes the game's ten sound effects in code, so the game ships no audio files: a soft swoosh
 /// for a jump, a short click, a low thud for damage, rising chimes for bonuses and combos, a
 /// sparkle for a perfect landing and a falling phrase for the end of a run.
 /// </summary>
@@ -57,6 +57,9 @@ public static class CueSynthesizer
             .Bell(0.08f, 3136.0f, 0.42f, 0.7f, 0.12f, 0.15f)
             .NoiseSweep(0f, 3000f, 6000f, 0.2f, 0.15f)
             .Normalize(0.45f),
+        SoundCue.Tick => new SynthBuffer(0.035f, SampleRate)
+            .Bell(0f, 2600f, 0.035f, 1f, 0.005f, 0.05f)
+            .Normalize(0.32f),
         _ => throw new ArgumentOutOfRangeException(nameof(cue), cue, "There is no sound for this cue."),
     };
 }

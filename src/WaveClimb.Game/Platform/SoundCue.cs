@@ -1,6 +1,6 @@
 namespace WaveClimb.Game.Platform;
 
-/// <summary>The nine sound effects of the game.</summary>
+/// <summary>The ten sound effects of the game.</summary>
 public enum SoundCue
 {
     Bonus,
@@ -12,4 +12,5 @@ public enum SoundCue
     Perfect,
     Click,
     Damage,
+    Tick,
 }

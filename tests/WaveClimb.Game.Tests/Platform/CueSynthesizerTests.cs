@@ -47,11 +47,11 @@ public sealed class CueSynthesizerTests
     }
 
     [Fact]
-    public void The_nine_cues_sound_different_and_the_same_on_every_run()
+    public void Every_cue_sounds_different_and_the_same_on_every_run()
     {
         var clips = Enum.GetValues<SoundCue>().Select(CueSynthesizer.SynthesizeWav).ToList();
 
-        Assert.Equal(9, clips.Select(Convert.ToBase64String).Distinct().Count());
+        Assert.Equal(clips.Count, clips.Select(Convert.ToBase64String).Distinct().Count());
         Assert.Equal(clips[0], CueSynthesizer.SynthesizeWav(Enum.GetValues<SoundCue>()[0]));
     }
 }
