@@ -38,6 +38,7 @@ public sealed class ScreenSet
         FastStart50 = new FastStartScreen(scene, canvas, ui, touch, 50);
         FastStart100 = new FastStartScreen(scene, canvas, ui, touch, 100);
         Unlocked = new UnlockedPopup(scene, canvas, ui);
+        Skins.Reveal.Revealed += skin => Unlocked.Show([skin]);
 
         // Added last, so it finds every screen when it notes their sizes.
         canvas.AddComponent<TextSizeLayout>();

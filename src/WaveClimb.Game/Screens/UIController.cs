@@ -340,8 +340,21 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
     /// <summary>Winds the level down once the bar is full (<see cref="LevelWindDown"/>).</summary>
     public IEnumerator LevelFinished() => _windDown.Run();
 
-    /// <summary>Announces skins just won: the first one's picture and name, and how many more came with it.</summary>
-    public void ShowUnlocked(IReadOnlyList<int> skins) => Screens.Unlocked.Show(skins);
+    /// <summary>
+    /// Reveals skins just bought or earned: the first one's card, and the ball wears it, so the
+    /// skin panel shows it worn. (A random unlock wears its skin itself, and its card follows the
+    /// panel's own reveal.)
+    /// </summary>
+    public void ShowUnlocked(IReadOnlyList<int> skins)
+    {
+        if (skins.Count == 0)
+        {
+            return;
+        }
+
+        _customization.Wear(skins[0]);
+        Screens.Unlocked.Show(skins);
+    }
 
     /// <summary>
     /// Pays for a continue and brings the ball back on the line it died on. The line label is
