@@ -27,10 +27,10 @@ public sealed class SkinsScreen : Component, ISkinPanel
     public const float WheelStep = 110f;
 
     /// <summary>Canvas units the grid scrolls for one press of an arrow key: a row of skins.</summary>
-    public const float KeyStep = 220f;
+    public const float KeyStep = Cell;
 
     /// <summary>The size of a skin's tile.</summary>
-    public const float Tile = 200f;
+    public const float Tile = 270f;
 
     private const float CardY = 960f;
     private const float PanelWidth = 960f;
@@ -40,8 +40,8 @@ public sealed class SkinsScreen : Component, ISkinPanel
     private const float ListDy = 60f;
     private const float ListTop = CardY + ListDy + ListHeight * 0.5f;
     private const float ListBottom = CardY + ListDy - ListHeight * 0.5f;
-    private const int Columns = 4;
-    private const float Cell = 220f;
+    private const int Columns = 3;
+    private const float Cell = 290f;
 
     private static readonly Rgba TileColour = Rgba.FromHex(0xF1E8D9);
     private static readonly Rgba ListColour = Rgba.FromHex(0xE6DCCB);
@@ -214,7 +214,7 @@ public sealed class SkinsScreen : Component, ISkinPanel
         CoinIcon(scene, Local(scene, "Icon", face, -120f, 0f, 90f, 90f), 84f);
         Label(Local(scene, "Price", face, 50f, 0f, 260f, 110f), ScreenText.Whole(NewCustomization.UnlockPrice), 80f, Rgba.White);
 
-        var hint = Label(Local(scene, "Hint", card, 0f, -712f, 860f, 50f), "Tap a skin to wear it.", 40f, ScreenStyle.CardSubtleText, outlined: false);
+        var hint = Label(Local(scene, "Hint", card, 0f, -712f, 860f, 50f), "Tap a skin to wear it.", 44f, ScreenStyle.CardSubtleText, outlined: false);
         LockedHint = new LockedSkinHint(hint, customization);
         Close = CloseButton(scene, card, PanelWidth, CardHeight, () => ui.Customization(false));
     }
