@@ -36,7 +36,7 @@ public sealed class OverScreen
         Label(Local(scene, "Caption", points, -100f, 0f, 220f, 60f), "POINTS", 44f, ScreenStyle.Gold);
         Points = Label(Local(scene, "Value", points, 110f, 0f, 200f, 70f), "0.00", 54f, Rgba.White);
         PlayAgain = PillButton(scene, PlayAgainName, Node, Width * 0.5f, 640f, 680f, 180f, ScreenStyle.Green, "PLAY AGAIN", ui.Restart, (face, dx) => RestartIcon(scene, face, dx, ScreenStyle.Green));
-        Home = PillButton(scene, "Home", Node, Width * 0.5f, 430f, 560f, 150f, ScreenStyle.Blue, "HOME", ui.Home, (face, dx) => HomeIcon(scene, face, dx, ScreenStyle.Blue));
+        Home = PillButton(scene, "Home", Node, Width * 0.5f, 360f, 560f, 150f, ScreenStyle.Blue, "HOME", ui.Home, (face, dx) => HomeIcon(scene, face, dx, ScreenStyle.Blue));
     }
 
     public SceneNode Node { get; }
