@@ -10,7 +10,9 @@ namespace WaveClimb.Game.Input;
 /// - the tap key (Space unless the player chose another), Enter and the pad's A tap: down presses,
 ///   up releases, so holding one rides faster, as a held finger does;
 /// - the arrows, Tab (Shift+Tab goes back) and the D-pad show and move the focus ring; while it
-///   shows, the tap key, Enter and A press the button it is on instead of tapping;
+///   shows, Enter and A press the button it is on instead of tapping, and so does the tap key in a
+///   panel (a card with a close button); with no panel in front the tap key taps and hides the
+///   ring, as a pointer tap does, the way a browser shows focus only while the keys navigate;
 /// - Escape and B press the close button of the panel in front, or else put the ring away and go
 ///   to the game (Escape pauses and resumes a run); the pad's Start pauses and resumes;
 /// - every key that went down is also reported as it is, for the game's own keys.
@@ -89,10 +91,20 @@ public sealed class InputRouter
         }
 
         MoveFocus(host, keyboard, pad);
-        var submit = keyboard.WasPressed(tapKey) || keyboard.WasPressed(Key.Enter) || pad.WasPressed(PadButton.A);
-        if (submit && !keyTapHeld && focus is { IsVisible: true, Focused: { } focused })
+        var tapPressed = keyboard.WasPressed(tapKey);
+        var choose = keyboard.WasPressed(Key.Enter) || pad.WasPressed(PadButton.A);
+        var submit = tapPressed || choose;
+        if (!keyTapHeld && focus is { IsVisible: true, Focused: { } focused } && (choose || tapPressed && focus.CancelTarget() != null))
         {
             return PressFocused(host, focused);
+        }
+
+        // With no panel in front the tap key is the game's: it taps, and the ring goes away as it
+        // does for a pointer tap, so a ring left on a menu button never turns the next tap into
+        // that button's press.
+        if (tapPressed && focus.IsVisible)
+        {
+            host.HideFocus();
         }
 
         var tapDown = keyboard.IsDown(tapKey) || keyboard.IsDown(Key.Enter) || pad.IsDown(PadButton.A);

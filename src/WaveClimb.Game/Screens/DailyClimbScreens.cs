@@ -2,10 +2,9 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Daily;
-using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Settings;
-using WaveClimb.Game.Ui;
-using static WaveClimb.Game.Scenes.ScreenBuilder;
+using static WaveClimb.Game.Screens.Icons;
+using static WaveClimb.Game.Screens.ScreenParts;
 
 namespace WaveClimb.Game.Screens;
 
@@ -13,7 +12,8 @@ namespace WaveClimb.Game.Screens;
 /// The screens of a daily climb's scene. The climb plays against throwaway progress, so what the
 /// screens would show of it (the level, the level bar, the high score and its badge, the run's
 /// points, the coins a finale pays) and what would spend the player's own progress (the store, the
-/// skins, the gift box, the fast starts) make way for the climb's own: its code, the attempt's
+/// skins, the gift box, the fast starts) make way for the climb's own (the pause screen's HOME
+/// leaves the climb through <see cref="UIController.Home"/>): its code, the attempt's
 /// number and the climb's best on the menu and over the run, a line on the ghost, a way back to
 /// the player's own game, and on the end screens the attempt's result (<see cref="DailyResult"/>).
 /// It is a component on the canvas: the result is shown once the attempt has been counted, and the
@@ -96,9 +96,9 @@ public sealed class DailyClimbScreens : Component
         }
 
         // The game-over screen marks a best of the throwaway progress; the verdict says the climb's.
-        if (_ui.overView.NewBest.ActiveSelf)
+        if (_ui.Screens.Over.NewBest.ActiveSelf)
         {
-            _ui.overView.NewBest.SetActive(false);
+            _ui.Screens.Over.NewBest.SetActive(false);
         }
     }
 
@@ -125,10 +125,11 @@ public sealed class DailyClimbScreens : Component
 
     private void BuildMenu(Scene scene, UIController ui)
     {
-        var menu = ui.menu;
-        foreach (var name in (string[])["Store", "Skins", "Level", "Gift Box"])
+        var screen = ui.Screens.Menu;
+        var menu = screen.Node;
+        foreach (var part in (SceneNode[])[screen.StoreButton, screen.SkinsButton, screen.Level.Node, screen.GiftBox])
         {
-            menu.FindChild(name)?.SetActive(false);
+            part.SetActive(false);
         }
 
         MenuCode = Label(At(scene, "Daily Code", menu, Width * 0.5f, 1330f, 900f, 100f), "", 84f, Rgba.White);
@@ -151,25 +152,27 @@ public sealed class DailyClimbScreens : Component
 
     private void BuildEnds(Scene scene, UIController ui)
     {
-        var over = ui.over;
-        ui.overView.Best.Node.SetActive(false);
-        ui.overView.Points.Node.Parent!.SetActive(false);
-        Over = new DailyResult(scene, over, saysLines: false, infoY: 1470f, topY: 1050f, verdictY: 950f, buttonsY: 440f, LeaveToScreen, LeaveToMenu);
+        // The game-over screen's own HOME makes way for the result's DAILY and HOME side by side.
+        var over = ui.Screens.Over;
+        over.Best.Node.SetActive(false);
+        over.Points.Node.Parent!.SetActive(false);
+        over.Home.SetActive(false);
+        Over = new DailyResult(scene, over.Node, saysLines: false, infoY: 1440f, topY: 1050f, verdictY: 950f, buttonsY: 420f, LeaveToScreen, LeaveToMenu);
 
-        var done = ui.done;
-        if (done.FindChild("Title")?.GetComponent<Text>() is { } title)
+        var done = ui.Screens.Done;
+        if (done.Node.FindChild("Title")?.GetComponent<Text>() is { } title)
         {
             title.Content = "CLIMB COMPLETE";
         }
 
-        done.FindChild("Subtitle")?.SetActive(false);
-        ui.doneView.Coins.Node.Parent!.SetActive(false);
-        if (done.FindChild(NextLevelName)?.GetChild(0).FindChild("Label")?.GetComponent<Text>() is { } again)
+        done.Subtitle.Node.SetActive(false);
+        done.Coins.Node.Parent!.SetActive(false);
+        if (done.NextLevel.GetChild(0).FindChild("Label")?.GetComponent<Text>() is { } again)
         {
             again.Content = "PLAY AGAIN";
         }
 
-        Done = new DailyResult(scene, done, saysLines: true, infoY: 1460f, topY: 1010f, verdictY: 910f, buttonsY: 440f, LeaveToScreen, LeaveToMenu);
+        Done = new DailyResult(scene, done.Node, saysLines: true, infoY: 1440f, topY: 1010f, verdictY: 910f, buttonsY: 420f, LeaveToScreen, LeaveToMenu);
     }
 
     private void LeaveToScreen() => _dailies?.LeaveToScreen(Scene);

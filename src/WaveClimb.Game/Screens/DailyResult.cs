@@ -2,33 +2,33 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Daily;
-using WaveClimb.Game.Scenes;
-using static WaveClimb.Game.Scenes.ScreenBuilder;
+using static WaveClimb.Game.Screens.Icons;
+using static WaveClimb.Game.Screens.ScreenParts;
 
 namespace WaveClimb.Game.Screens;
 
 /// <summary>
 /// What the game-over and level-done screens of a daily attempt add: the climb's code and the
 /// attempt's number, the crowd it brought to the top (or that it did not get there), whether it
-/// beat the climb's best, and the ways on: DAILY back to the daily screen and MENU back to the
-/// player's own game. PLAY AGAIN is the screen's own button, which plays the same climb again.
+/// beat the climb's best, and the ways on: DAILY back to the daily screen and HOME back to the
+/// player's own game's menu. PLAY AGAIN is the screen's own button, which plays the same climb again.
 /// </summary>
 internal sealed class DailyResult
 {
     public const string DailyButtonName = "Daily";
-    public const string MenuButtonName = "Menu";
+    public const string HomeButtonName = "Home";
 
     private readonly bool _saysLines;
 
     /// <param name="saysLines">Whether the result says the lines climbed too (the game-over screen shows them on its own plate).</param>
-    public DailyResult(Scene scene, SceneNode screen, bool saysLines, float infoY, float topY, float verdictY, float buttonsY, Action toDailyScreen, Action toMenu)
+    public DailyResult(Scene scene, SceneNode screen, bool saysLines, float infoY, float topY, float verdictY, float buttonsY, Action toDailyScreen, Action toHome)
     {
         _saysLines = saysLines;
         Info = Label(At(scene, "Daily Info", screen, Width * 0.5f, infoY, 960f, 80f), "", 56f, Rgba.White);
         Top = Label(At(scene, "Daily Top", screen, Width * 0.5f, topY, 960f, 76f), "", 54f, Rgba.White);
         Verdict = Label(At(scene, "Daily Verdict", screen, Width * 0.5f, verdictY, 960f, 76f), "", 54f, ScreenStyle.Gold);
         DailyButton = PillButton(scene, DailyButtonName, screen, 320f, buttonsY, 400f, 140f, ScreenStyle.Purple, "DAILY", toDailyScreen, (face, dx) => DailyScreen.CalendarIcon(scene, face, dx));
-        MenuButton = PillButton(scene, MenuButtonName, screen, 760f, buttonsY, 400f, 140f, ScreenStyle.Blue, "MENU", toMenu);
+        HomeButton = PillButton(scene, HomeButtonName, screen, 760f, buttonsY, 400f, 140f, ScreenStyle.Blue, "HOME", toHome, (face, dx) => HomeIcon(scene, face, dx, ScreenStyle.Blue));
     }
 
     /// <summary>The code and the attempt's number.</summary>
@@ -42,7 +42,7 @@ internal sealed class DailyResult
 
     public SceneNode DailyButton { get; }
 
-    public SceneNode MenuButton { get; }
+    public SceneNode HomeButton { get; }
 
     /// <summary>Before the attempt has been counted: only the code and the attempt's number.</summary>
     public void ShowPlaying(DailyCode code, int attempt)

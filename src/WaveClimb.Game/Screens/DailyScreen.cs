@@ -3,10 +3,10 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Daily;
 using WaveClimb.Game.Platform;
-using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Settings;
 using WaveClimb.Game.Ui;
-using static WaveClimb.Game.Scenes.ScreenBuilder;
+using static WaveClimb.Game.Screens.Icons;
+using static WaveClimb.Game.Screens.ScreenParts;
 
 namespace WaveClimb.Game.Screens;
 
@@ -36,6 +36,7 @@ public sealed class DailyScreen : Component
     private DeviceServices _platform = null!;
     private PlayerSettings _settings = null!;
     private DateOnly _shownDay;
+    private bool _openAtStart;
 
     public SceneNode MenuButton { get; private set; } = null!;
 
@@ -71,24 +72,22 @@ public sealed class DailyScreen : Component
     public bool IsOpen => Node.ActiveSelf;
 
     /// <summary>Builds the panel on the canvas, hidden, and the DAILY button on the menu that opens it.</summary>
-    public static DailyScreen Build(Scene scene, SceneNode canvas, UIController ui)
+    public static DailyScreen Build(Scene scene, SceneNode canvas, UIController ui, SceneNode menu)
     {
         var node = FullScreen(scene, "Daily", canvas, ScreenStyle.Dim);
         var card = Card(scene, node, Height * 0.5f, CardWidth, CardHeight, "DAILY CLIMB");
         var screen = node.AddComponent<DailyScreen>();
         screen._ui = ui;
         screen.BuildCard(scene, card);
-        screen.MenuButton = PillButton(scene, MenuButtonName, ui.menu, Width * 0.5f, MenuButtonY, 500f, 140f, ScreenStyle.Purple, "DAILY", screen.Toggle, (face, dx) => CalendarIcon(scene, face, dx));
+        screen.MenuButton = PillButton(scene, MenuButtonName, menu, Width * 0.5f, MenuButtonY, 500f, 140f, ScreenStyle.Purple, "DAILY", screen.Toggle, (face, dx) => CalendarIcon(scene, face, dx));
 
         // A daily attempt's end screen sent the player back here: the menu opens with the panel showing.
         var dailies = scene.Shared.Find<DailyClimbs>();
         screen.MenuButton.SetActive(dailies != null);
-        node.SetActive(false);
-        if (dailies?.TakeScreenWish() == true)
-        {
-            screen.Show(true);
-        }
-
+        // The screen controller keeps the panels' flags from its waking on, so the panel, shown
+        // from the start, marks itself open as it starts.
+        screen._openAtStart = dailies?.TakeScreenWish() == true;
+        node.SetActive(screen._openAtStart);
         return screen;
     }
 
@@ -97,6 +96,15 @@ public sealed class DailyScreen : Component
         _dailies = Scene.Shared.Find<DailyClimbs>();
         _platform = Scene.Shared.Get<DeviceServices>();
         _settings = Scene.Shared.Get<PlayerSettings>();
+    }
+
+    public override void Start()
+    {
+        if (_openAtStart)
+        {
+            _openAtStart = false;
+            _ui.SetOpen(MenuPanel.Daily, true);
+        }
     }
 
     public override void OnEnable()

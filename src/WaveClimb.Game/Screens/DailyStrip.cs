@@ -2,8 +2,8 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Daily;
-using WaveClimb.Game.Scenes;
-using static WaveClimb.Game.Scenes.ScreenBuilder;
+using static WaveClimb.Game.Screens.Icons;
+using static WaveClimb.Game.Screens.ScreenParts;
 
 namespace WaveClimb.Game.Screens;
 

@@ -6,7 +6,6 @@ using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Screens;
 using WaveClimb.Game.Settings;
 using WaveClimb.Game.Tests.Daily;
-using WaveClimb.Game.Tests.Ui;
 
 namespace WaveClimb.Game.Tests.Screens;
 
@@ -57,7 +56,7 @@ public sealed class DailyClimbScreensTests
         Assert.Equal("ATTEMPT 2 · BEST 14 LINES", Screens(host).MenuAttempt.Content);
         Assert.Equal("RACE YOUR GHOST: 14 LINES", Screens(host).MenuGhost.Content);
         Assert.True(Screens(host).Back.ActiveInHierarchy);
-        Assert.True(host.Objects.Ui.dailyScreen.MenuButton.ActiveInHierarchy);
+        Assert.True(host.Objects.Ui.Screens.Daily.MenuButton.ActiveInHierarchy);
     }
 
     [Fact]
@@ -79,14 +78,14 @@ public sealed class DailyClimbScreensTests
 
         Assert.Equal(GameState.onOver, host.Objects.Game.currentState);
         Assert.False(host.Objects.Ui.save.ActiveSelf);
-        Assert.False(host.Objects.Ui.overView.Best.Node.ActiveInHierarchy);
-        Assert.False(host.Objects.Ui.overView.NewBest.ActiveInHierarchy);
-        Assert.False(host.Objects.Ui.overView.Points.Node.ActiveInHierarchy);
+        Assert.False(host.Objects.Ui.Screens.Over.Best.Node.ActiveInHierarchy);
+        Assert.False(host.Objects.Ui.Screens.Over.NewBest.ActiveInHierarchy);
+        Assert.False(host.Objects.Ui.Screens.Over.Points.Node.ActiveInHierarchy);
         Assert.Equal("WC-2026-12-26 · ATTEMPT 1", over.Info.Content);
         Assert.Equal("THE TOP WAS NOT REACHED", over.Top.Content);
         Assert.Equal("FIRST CLIMB: NOW RACE YOUR GHOST", over.Verdict.Content);
         Assert.True(over.DailyButton.ActiveInHierarchy);
-        Assert.True(over.MenuButton.ActiveInHierarchy);
+        Assert.True(over.HomeButton.ActiveInHierarchy);
     }
 
     [Fact]
@@ -102,8 +101,8 @@ public sealed class DailyClimbScreensTests
 
         Assert.True(attempt.ReachedTop);
         Assert.Equal("CLIMB COMPLETE", ui.done.FindChild("Title")!.GetComponent<Engine.UI.Text>()!.Content);
-        Assert.False(ui.doneView.Coins.Node.ActiveInHierarchy);
-        Assert.Equal("PLAY AGAIN", ui.done.FindChild(Scenes.ScreenBuilder.NextLevelName)!.GetChild(0).FindChild("Label")!.GetComponent<Engine.UI.Text>()!.Content);
+        Assert.False(ui.Screens.Done.Coins.Node.ActiveInHierarchy);
+        Assert.Equal("PLAY AGAIN", ui.done.FindChild(DoneScreen.NextLevelName)!.GetChild(0).FindChild("Label")!.GetComponent<Engine.UI.Text>()!.Content);
         Assert.Equal(attempt.Lines + " LINES · CROWD AT THE TOP: " + attempt.Crowd, done.Top.Content);
         Assert.Equal("FIRST CLIMB: NOW RACE YOUR GHOST", done.Verdict.Content);
         Assert.True(done.DailyButton.ActiveInHierarchy);
@@ -126,7 +125,7 @@ public sealed class DailyClimbScreensTests
     {
         var host = Burst(DailyGame.Start(DailyGame.Boxing));
 
-        host.TapOn(host.Objects.Ui.over.FindChild(Scenes.ScreenBuilder.PlayAgainName)!);
+        host.TapOn(host.Objects.Ui.over.FindChild(OverScreen.PlayAgainName)!);
 
         Assert.Equal(DailyGame.Boxing, host.Dailies.Current?.Code);
         Assert.Equal(2, Screens(host).AttemptNumber);
@@ -139,32 +138,52 @@ public sealed class DailyClimbScreensTests
         var host = Burst(DailyGame.Start(DailyGame.Boxing));
 
         host.TapOn(Screens(host).Over.DailyButton);
+        host.Step();
 
         Assert.Null(host.Dailies.Current);
         Assert.Null(host.Scene.Shared.Find<DailyClimb>());
-        Assert.True(host.Objects.Ui.dailyScreen.IsOpen);
-        Assert.True(host.Objects.Ui.IsOpen(WaveClimb.Game.Ui.MenuPanel.Daily));
+        Assert.True(host.Objects.Ui.Screens.Daily.IsOpen);
+        Assert.True(host.Objects.Ui.IsOpen(MenuPanel.Daily));
 
         // Only that one menu opens it: the next scene starts with it closed.
         host.Objects.Ui.Restart();
         host.Step();
-        Assert.False(host.Objects.Ui.dailyScreen.IsOpen);
+        Assert.False(host.Objects.Ui.Screens.Daily.IsOpen);
     }
 
     [Fact]
-    public void MENU_and_MY_GAME_go_back_to_the_players_own_menu()
+    public void HOME_and_MY_GAME_go_back_to_the_players_own_menu()
     {
         var host = Burst(DailyGame.Start(DailyGame.Boxing));
-        host.TapOn(Screens(host).Over.MenuButton);
+        Assert.False(host.Objects.Ui.Screens.Over.Home.ActiveInHierarchy);
+        host.TapOn(Screens(host).Over.HomeButton);
 
         Assert.Null(host.Dailies.Current);
-        Assert.False(host.Objects.Ui.dailyScreen.IsOpen);
+        Assert.False(host.Objects.Ui.Screens.Daily.IsOpen);
         Assert.True(host.Objects.Ui.menu.FindChild("Store")!.ActiveSelf);
 
         host.Dailies.Play(DailyGame.Boxing, host.Scene);
         host.Step();
         host.TapOn(Screens(host).Back);
         Assert.Null(host.Dailies.Current);
+    }
+
+    [Fact]
+    public void The_pause_screens_HOME_leaves_the_climb_and_RESTART_plays_it_again()
+    {
+        var host = DailyGame.Start(DailyGame.Boxing).StartRun();
+        host.Objects.Ui.Pause();
+        host.Step();
+
+        host.TapOn(host.Objects.Ui.Screens.Pause.Restart);
+        Assert.Equal(DailyGame.Boxing, host.Dailies.Current?.Code);
+
+        host.StartRun();
+        host.Objects.Ui.Pause();
+        host.Step();
+        host.TapOn(host.Objects.Ui.Screens.Pause.Home);
+        Assert.Null(host.Dailies.Current);
+        Assert.Equal(GameState.onMenu, host.Objects.Game.currentState);
     }
 
     [Fact]
@@ -218,14 +237,14 @@ public sealed class DailyClimbScreensTests
         var host = WithBest(lines: 14, settings);
         var ui = host.Objects.Ui;
         host.TapOn(ui.menu.GetChild(6));
-        var panel = ui.settings.GetComponent<SettingsPanel>()!;
-        Assert.Equal("DAILY GHOST: ON", panel.ghostLabel.Content);
+        var label = ui.Screens.Settings.GhostLabel;
+        Assert.Equal("DAILY GHOST: ON", label.Content);
 
-        host.TapOn(panel.ghostLabel.Node.Parent!.Parent!);
+        host.TapOn(label.Node.Parent!.Parent!);
         host.Step();
 
         Assert.False(settings.Ghost);
-        Assert.Equal("DAILY GHOST: OFF", panel.ghostLabel.Content);
+        Assert.Equal("DAILY GHOST: OFF", label.Content);
         host.TapOn(ui.menu.GetChild(6));
         host.StartRun();
         host.Step(60);

@@ -5,8 +5,6 @@ using WaveClimb.Game.Input;
 using WaveClimb.Game.Screens;
 using WaveClimb.Game.Tests.Input;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Screens;
 
@@ -16,7 +14,7 @@ public sealed class DailyScreenTests
     /// <summary>The test clock's day, 2026-03-14, and so today's climb.</summary>
     private static readonly DailyCode Today = DailyCode.ForDate(DateOnly.FromDateTime(TestGame.DefaultNow));
 
-    private static DailyScreen Screen(TestGame game) => game.Objects.Ui.dailyScreen;
+    private static DailyScreen Screen(TestGame game) => game.Objects.Ui.Screens.Daily;
 
     private static TestGame Opened()
     {
