@@ -17,11 +17,18 @@ public static class LayoutCheck
 
     private const float Slack = 1f;
 
-    public static List<string> Findings(SceneNode root)
+    public static List<string> Findings(SceneNode root) => Findings(root, null);
+
+    /// <summary>
+    /// The same check with the drawn extent of each text from <paramref name="measure"/> (canvas
+    /// pixels): a host that knows the font measures the letters it draws, which can reach past a
+    /// box the layout gave the label when the text grows; without it the text's box stands for it.
+    /// </summary>
+    public static List<string> Findings(SceneNode root, Func<Text, UiRect>? measure)
     {
         var findings = new List<string>();
         var buttons = new List<(Button Button, UiRect Rect)>();
-        Walk(root, null, findings, buttons);
+        Walk(root, null, measure, findings, buttons);
         for (var i = 0; i < buttons.Count; i++)
         {
             var (button, rect) = buttons[i];
@@ -43,7 +50,7 @@ public static class LayoutCheck
         return findings;
     }
 
-    private static void Walk(SceneNode node, UiRect? clip, List<string> findings, List<(Button, UiRect)> buttons)
+    private static void Walk(SceneNode node, UiRect? clip, Func<Text, UiRect>? measure, List<string> findings, List<(Button, UiRect)> buttons)
     {
         if (!node.ActiveSelf)
         {
@@ -55,8 +62,8 @@ public static class LayoutCheck
         {
             // A text is held by the nearest picture under its centre; one hung beside its picture
             // (a caption under a menu button, a price beside its marker) is held by the next one out.
-            var rect = text.Rect;
-            if (HolderOf(node, rect) is { } box && !Inside(rect, box))
+            var rect = measure?.Invoke(text) ?? text.Rect;
+            if (HolderOf(node, text.Rect) is { } box && !Inside(rect, box))
             {
                 findings.Add($"text \"{text.Content}\" ({PathOf(node)}) leaves its card or button");
             }
@@ -88,7 +95,7 @@ public static class LayoutCheck
 
         foreach (var child in node.Children)
         {
-            Walk(child, clip, findings, buttons);
+            Walk(child, clip, measure, findings, buttons);
         }
     }
 

@@ -1,0 +1,334 @@
+using System.Numerics;
+using System.Text.Json;
+using Raylib_cs;
+using WaveClimb.Desktop.Audio;
+using WaveClimb.Desktop.Drawing;
+using WaveClimb.Desktop.Feedback;
+using WaveClimb.Desktop.Launch;
+using WaveClimb.Engine.Scenes;
+using WaveClimb.Engine.UI;
+using WaveClimb.Game.Flow;
+using WaveClimb.Game.Hosting;
+using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
+using WaveClimb.Game.Screens;
+using WaveClimb.Game.Settings;
+
+namespace WaveClimb.Desktop.Hosting;
+
+/// <summary>
+/// Visits every screen and state a player meets, at 100 % and 150 % text in both contrast modes,
+/// in a real window: one PNG of each into the tour's folder, and layout.json with the screens
+/// visited and every layout fault found on them (texts measured with the window's own font, and
+/// on the run, every opaque counter part over a gate or spike label the ball can reach next).
+/// It plays in a throwaway data folder seeded with enough coins and lives for every offer to
+/// show, so the player's own progress is never read or changed. Exit code 0 when nothing was
+/// found, 1 otherwise (and a line on standard error saying so).
+/// </summary>
+public sealed class ScreenTour(LaunchOptions options, TextWriter error)
+{
+    public const string LayoutFile = "layout.json";
+
+    /// <summary>Coins and lives the scratch progress starts with: more than the dearest offer asks.</summary>
+    public const int SeededCoins = 5000;
+
+    public const int SeededLives = 60;
+
+    /// <summary>Frames of autoplay the run is watched for counters over the next lines.</summary>
+    private const int WatchedRunFrames = 1800;
+
+    /// <summary>Frames a screen is given to slide in and settle before its picture is taken.</summary>
+    private const int SettleFrames = 45;
+
+    private static readonly int[] Scales = [100, 150];
+
+    private readonly List<string> _screens = [];
+    private readonly List<(string Screen, int Scale, bool HighContrast, string Finding)> _overlaps = [];
+    private readonly List<string> _pictures = [];
+    private SceneRenderer _renderer = null!;
+    private TextInk _ink = null!;
+    private PlayerSettings _settings = null!;
+    private int _scale;
+    private bool _highContrast;
+
+    public int Run()
+    {
+        var folder = options.Tour!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"WaveClimb: the tour folder {folder} could not be made ({e.Message}).");
+            return ExitCodes.BadSetup;
+        }
+
+        var scratch = Directory.CreateTempSubdirectory("waveclimb-tour-").FullName;
+        try
+        {
+            using var setup = GameSetup.TryCreate(options with { DataDir = scratch, Seed = options.Seed ?? 1 }, error);
+            if (setup == null)
+            {
+                return ExitCodes.BadSetup;
+            }
+
+            return Tour(setup, folder);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(scratch, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A temporary folder left behind is the system's to clear.
+            }
+        }
+    }
+
+    private int Tour(GameSetup setup, string folder)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(HostFactory.ViewportWidth, HostFactory.ViewportHeight, "WaveClimb tour");
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return ExitCodes.NoDisplay;
+        }
+
+        var font = FontLibrary.Load(error, out var fontIsDefault);
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            _settings = setup.Settings;
+            var text = new TextDrawer(font, fontIsDefault ? 0.1f : 0f);
+            _renderer = new SceneRenderer(text, _settings);
+            _ink = new TextInk(text, _settings);
+            foreach (var scale in Scales)
+            {
+                foreach (var highContrast in new[] { false, true })
+                {
+                    (_scale, _highContrast) = (scale, highContrast);
+                    _settings.UiScale = scale;
+                    _settings.HighContrast = highContrast;
+                    Seed(setup);
+                    VisitMenuAndRun(setup, folder);
+                    WatchRun(setup, folder);
+                }
+            }
+        }
+        finally
+        {
+            if (!fontIsDefault)
+            {
+                Raylib.UnloadFont(font);
+            }
+
+            Raylib.CloseWindow();
+        }
+
+        WriteLayout(Path.Combine(folder, LayoutFile));
+        if (_overlaps.Count > 0)
+        {
+            error.WriteLine($"WaveClimb: the tour found {_overlaps.Count} layout fault(s) on {_pictures.Count} pictures; they are listed in {Path.Combine(folder, LayoutFile)}.");
+            foreach (var overlap in _overlaps)
+            {
+                error.WriteLine($"  {overlap.Screen} at {overlap.Scale} %{(overlap.HighContrast ? ", high contrast" : "")}: {overlap.Finding}");
+            }
+
+            return 1;
+        }
+
+        Console.Out.WriteLine($"WaveClimb: the tour took {_pictures.Count} pictures of {_screens.Count} screens into {folder}; no layout faults.");
+        return ExitCodes.Success;
+    }
+
+    /// <summary>Fills the scratch progress: the menu's fast starts, the store and the continue all need the balance to show their offers.</summary>
+    private void Seed(GameSetup setup)
+    {
+        var host = NewHost(setup, autoplay: false);
+        var prefs = host.Scene.Shared.Get<CheckedPrefs>();
+        prefs.Set(SavedKeys.CoinCount, SeededCoins);
+        prefs.Set(SavedKeys.LifeCount, SeededLives);
+        host.SaveIfChanged();
+        host.Scene.Unload();
+    }
+
+    private GameHost NewHost(GameSetup setup, bool autoplay) =>
+        HostFactory.Create(options with { Autoplay = autoplay, Mute = true }, setup, new SilentSoundPlayer(), new ScreenShake(_settings));
+
+    /// <summary>Every menu panel in turn, then a run tapped into, paused, lost, continued, lost again and a level done.</summary>
+    private void VisitMenuAndRun(GameSetup setup, string folder)
+    {
+        var host = NewHost(setup, autoplay: false);
+        var objects = host.Objects;
+        var ui = objects.Ui;
+        var screens = ui.Screens;
+        var prefs = host.Scene.Shared.Get<CheckedPrefs>();
+        host.RunUntil(() => objects.Touch.canStart, 1200);
+        Shoot(host, folder, "menu", ui.menu);
+
+        ui.Store();
+        Shoot(host, folder, "store", ui.store);
+        prefs.Set(SavedKeys.CoinCount, 200);
+        screens.Store.Buy(0);
+        Shoot(host, folder, "store-refusal", ui.store, settle: 6);
+        prefs.Set(SavedKeys.CoinCount, SeededCoins);
+        ui.Store();
+        host.Step(SettleFrames);
+
+        ui.Customization(true);
+        Shoot(host, folder, "skins", ui.customization);
+        ui.Customization(false);
+        host.Step(SettleFrames);
+
+        ui.Settings();
+        Shoot(host, folder, "settings", ui.settings);
+        ui.Settings();
+        host.Step(SettleFrames);
+
+        ui.Tutorial();
+        Shoot(host, folder, "tutorial", ui.tutorial);
+        ui.Tutorial();
+        host.Step(SettleFrames);
+
+        foreach (var (lines, node) in new[] { (50, ui.fast100), (100, ui.fast200) })
+        {
+            ui.FastStart(lines);
+            Shoot(host, folder, $"fast-start-{lines}", node);
+            ui.CloseFastStart();
+            host.Step(SettleFrames);
+        }
+
+        ui.ShowCoinEarned(100, isLife: false);
+        Shoot(host, folder, "gift-popup", ui.coinEarned, settle: 30);
+        host.Step(240);
+
+        // A run, as a player starts it: a tap in the play area.
+        var play = new Vector2(host.Scene.ViewportWidth * 0.5f, host.Scene.ViewportHeight * 0.55f);
+        host.Tap(play.X, play.Y);
+        host.RunUntil(() => objects.Game.currentState == GameState.onGame && !objects.PlayerMovement.lerp, 600);
+        host.Step(90);
+        Check("run", objects);
+
+        ui.Pause();
+        Shoot(host, folder, "pause", ui.pause);
+        ui.Resume();
+        host.RunUntil(() => objects.Game.currentState == GameState.onGame, 600);
+        host.Step(30);
+
+        objects.Game.Die(DeathKind.fall);
+        Shoot(host, folder, "continue", ui.save, settle: 90);
+        ui.SaveClose();
+        Shoot(host, folder, "game-over", ui.over, settle: 90);
+
+        objects.Game.ChangeUI(GameState.done);
+        Shoot(host, folder, "level-done", ui.done, settle: 90);
+        host.Scene.Unload();
+    }
+
+    /// <summary>An autoplayed run, watched frame by frame for counters over the next lines; its picture is the last frame the ball rode.</summary>
+    private void WatchRun(GameSetup setup, string folder)
+    {
+        var host = NewHost(setup, autoplay: true);
+        var seen = new HashSet<string>();
+        for (var frame = 0; frame < WatchedRunFrames; frame++)
+        {
+            host.Step();
+            var o = host.Objects;
+            foreach (var finding in HudCover.Findings(o.Game, o.PlayerMovement, o.Pool, o.Camera, o.Ui))
+            {
+                // The same part over the same label is one fault, however many frames it lasts.
+                if (seen.Add(finding))
+                {
+                    Add("run", finding);
+                }
+            }
+
+            if (frame >= WatchedRunFrames / 3 && o.Game.currentState == GameState.onGame && o.Ui.gameScreen.ActiveInHierarchy && !o.PlayerMovement.lerp)
+            {
+                Shoot(host, folder, "run", o.Ui.gameScreen, settle: 0);
+                break;
+            }
+        }
+
+        host.Scene.Unload();
+    }
+
+    private void Check(string screen, Game.Scenes.WaveClimbScene o)
+    {
+        foreach (var finding in HudCover.Findings(o.Game, o.PlayerMovement, o.Pool, o.Camera, o.Ui))
+        {
+            Add(screen, finding);
+        }
+    }
+
+    /// <summary>Lets the screen settle, checks its layout with the font's measure and saves its picture.</summary>
+    private void Shoot(GameHost host, string folder, string screen, SceneNode node, int settle = SettleFrames)
+    {
+        host.Step(settle);
+        if (!_screens.Contains(screen))
+        {
+            _screens.Add(screen);
+        }
+
+        foreach (var finding in LayoutCheck.Findings(node, _ink.Measure))
+        {
+            Add(screen, finding);
+        }
+
+        var path = Path.Combine(folder, $"{screen}-{_scale}-{(_highContrast ? "contrast" : "normal")}.png");
+        host.RunFrame(GameHost.FixedStep);
+        Raylib.BeginDrawing();
+        _renderer.Draw(host.Scene, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero);
+        if (Screenshot.Save(path, error))
+        {
+            _pictures.Add(path);
+        }
+        else
+        {
+            Add(screen, $"its picture {path} could not be written");
+        }
+
+        Raylib.EndDrawing();
+        host.EndFrame();
+    }
+
+    private void Add(string screen, string finding) => _overlaps.Add((screen, _scale, _highContrast, finding));
+
+    private void WriteLayout(string path)
+    {
+        using var file = File.Create(path);
+        using var json = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteStartArray("screens");
+        foreach (var screen in _screens)
+        {
+            json.WriteStringValue(screen);
+        }
+
+        json.WriteEndArray();
+        json.WriteStartArray("overlaps");
+        foreach (var (screen, scale, highContrast, finding) in _overlaps)
+        {
+            json.WriteStartObject();
+            json.WriteString("screen", screen);
+            json.WriteNumber("uiScale", scale);
+            json.WriteBoolean("highContrast", highContrast);
+            json.WriteString("finding", finding);
+            json.WriteEndObject();
+        }
+
+        json.WriteEndArray();
+        json.WriteStartArray("pictures");
+        foreach (var picture in _pictures)
+        {
+            json.WriteStringValue(Path.GetFileName(picture));
+        }
+
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+}
