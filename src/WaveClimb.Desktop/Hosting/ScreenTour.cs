@@ -202,14 +202,21 @@ public sealed class ScreenTour(LaunchOptions options, TextWriter error)
             host.Step(SettleFrames);
         }
 
-        ui.ShowCoinEarned(100, isLife: false);
-        Shoot(host, folder, "gift-popup", ui.coinEarned, settle: 30);
-        host.Step(240);
+        host.Scene.Unload();
 
-        // A run, as a player starts it: a tap in the play area.
+        // A run, as a player starts it from a fresh menu: a tap in the play area.
+        host = NewHost(setup, autoplay: false);
+        objects = host.Objects;
+        ui = objects.Ui;
         var play = new Vector2(host.Scene.ViewportWidth * 0.5f, host.Scene.ViewportHeight * 0.55f);
+        host.RunUntil(() => objects.Touch.canStart && ui.PanelsIdle, 600);
+        host.Step(5);
         host.Tap(play.X, play.Y);
-        host.RunUntil(() => objects.Game.currentState == GameState.onGame && !objects.PlayerMovement.lerp, 600);
+        if (!host.RunUntil(() => objects.Game.currentState == GameState.onGame && !objects.PlayerMovement.lerp, 600))
+        {
+            Add("run", "a tap in the play area did not start a run");
+        }
+
         host.Step(90);
         Check("run", objects);
 
@@ -226,6 +233,13 @@ public sealed class ScreenTour(LaunchOptions options, TextWriter error)
 
         objects.Game.ChangeUI(GameState.done);
         Shoot(host, folder, "level-done", ui.done, settle: 90);
+        host.Scene.Unload();
+
+        // A pop-up over the menu: the gift box's coins.
+        host = NewHost(setup, autoplay: false);
+        host.RunUntil(() => host.Objects.Touch.canStart, 1200);
+        host.Objects.Ui.ShowCoinEarned(100, isLife: false);
+        Shoot(host, folder, "gift-popup", host.Objects.Ui.coinEarned, settle: 30);
         host.Scene.Unload();
     }
 
