@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
-using WaveClimb.Engine.Physics;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.Timing;
 
@@ -11,8 +10,9 @@ namespace WaveClimb.Engine.Scenes;
 /// Awake (once, when the component is added to an active node, or when its node first becomes
 /// active; components added while the scene is being built wake together once building ends),
 /// OnEnable, Start (once, before the first Update; a component may also start a sequence there),
-/// then every frame Update and LateUpdate, OnTriggerEnter when a contact begins, OnDisable when it
-/// or its node is switched off, and the application's pause and focus reports.
+/// then every frame Update and LateUpdate, OnDisable when it or its node is switched off, and the
+/// application's pause and focus reports. A component that wants to hear of trigger contacts
+/// implements the contacts' own interface (Physics.ITriggerEnter).
 /// Every hook is empty here; components override the ones they need.
 /// </summary>
 // The scene asks each component type which frame steps it overrides (ComponentSteps); the
@@ -95,10 +95,6 @@ public abstract class Component
     {
     }
 
-    public virtual void OnTriggerEnter(Collider other)
-    {
-    }
-
     public virtual void OnDisable()
     {
     }
@@ -108,6 +104,11 @@ public abstract class Component
     }
 
     public virtual void OnApplicationFocus(bool focused)
+    {
+    }
+
+    /// <summary>The component has been taken off its node; the systems that listed it forget it here.</summary>
+    internal virtual void OnRemoved()
     {
     }
 

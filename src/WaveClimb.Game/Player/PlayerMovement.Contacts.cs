@@ -7,11 +7,11 @@ using WaveClimb.Game.Progress;
 namespace WaveClimb.Game.Player;
 
 /// <summary>What the ball does when it meets a number gate or a pickup.</summary>
-public sealed partial class PlayerMovement
+public sealed partial class PlayerMovement : ITriggerEnter
 {
     public const string OperationsLayer = "operations";
 
-    public override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var node = other.Node;
         node.SetActive(false);

@@ -1,3 +1,4 @@
+using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
