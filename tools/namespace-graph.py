@@ -10,7 +10,9 @@ literals are left out. The graph is printed one namespace a line with what it us
 cycle (a set of namespaces that reach each other) is checked against the list under "Allowed
 namespace cycles" in ARCHITECTURE.md. A cycle passes when all of its namespaces lie inside one
 listed entry, so cutting a listed cycle never fails the check; a cycle outside every entry fails.
-An entry that no cycle needs any more is reported, so the list can be shrunk.
+An entry that no cycle needs any more is reported, so the list can be shrunk. The engine and the
+game's outer rooms (hosting, replays, settings, platform, input) may never be part of a cycle, so
+an entry that names one of them is refused.
 Exit 0 when every cycle is allowed, 1 when one is not, 2 when the allow-list cannot be read.
 """
 import os
@@ -21,6 +23,8 @@ PROJECT_PREFIX = "WaveClimb."
 ALLOW_HEADING = "## Allowed namespace cycles"
 # One entry: "- Game {Flow, Player, Track}: why the cycle stays."
 ENTRY = re.compile(r"^- (\w+) \{([^}]*)\}:\s*(\S.*)$")
+NEVER_IN_A_CYCLE = ("WaveClimb.Engine", "WaveClimb.Desktop", "WaveClimb.Game.Hosting", "WaveClimb.Game.Replays",
+                    "WaveClimb.Game.Settings", "WaveClimb.Game.Platform", "WaveClimb.Game.Input")
 
 IDENT = r"[A-Za-z_][A-Za-z0-9_]*"
 NAMESPACE_DECL = re.compile(r"^\s*namespace\s+(" + IDENT + r"(?:\." + IDENT + r")*)\s*[;{]", re.M)
@@ -208,6 +212,9 @@ def read_allow_list(path):
             names = {f"{PROJECT_PREFIX}{project}.{m.strip()}" for m in members.split(",") if m.strip()}
             if len(names) < 2:
                 raise ValueError(f"{path}:{number}: a cycle needs at least two namespaces")
+            barred = sorted(short(n) for n in names if any(n == b or n.startswith(b + ".") for b in NEVER_IN_A_CYCLE))
+            if barred:
+                raise ValueError(f"{path}:{number}: {', '.join(barred)} may not be part of any cycle")
             entries.append((line[2:].split(":")[0], names, reason))
     return entries
 

@@ -1,8 +1,10 @@
 using System.Numerics;
+using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Replays;
 using WaveClimb.Game.Scenes;
 
@@ -14,7 +16,7 @@ namespace WaveClimb.Game.Hosting;
 /// <see cref="RunFrame"/> and <see cref="EndFrame"/>; headless runs and tests call <see cref="Step"/>.
 /// Pointer positions are viewport pixels with the origin at the bottom-left.
 /// </summary>
-public sealed class GameHost
+public sealed class GameHost : IReplayedGame
 {
     public const float FixedStep = 1f / 60f;
 
@@ -42,7 +44,7 @@ public sealed class GameHost
         if (options.RecordInput)
         {
             // Taken before the scene is built, because the scene's start already writes progress.
-            _record = ReplayRecord.Begin(options);
+            _record = BeginRecord(options);
             Recorder = new InputRecorder(this);
         }
 
@@ -59,6 +61,25 @@ public sealed class GameHost
     public long FramesRun { get; private set; }
 
     public int Reloads { get; private set; }
+
+    InputState IReplayedGame.Input => Scene.Input;
+
+    /// <summary>Where the run stands now: what a summary reports and a replay must end at.</summary>
+    public RunOutcome Outcome
+    {
+        get
+        {
+            var game = Objects.Game;
+            var prefs = Scene.Shared.Get<CheckedPrefs>();
+            return new RunOutcome(
+                game.currentState.ToString(),
+                prefs.Get(SavedKeys.CurrentLevel),
+                game.totalLineNumber,
+                game.currentCount,
+                prefs.Get(SavedKeys.CoinCount),
+                FramesRun);
+        }
+    }
 
     /// <summary>The built-in player when the options ask for autoplay; it lives across reloads and keeps their tally.</summary>
     public AutoPlayer? AutoPlayer { get; }
@@ -176,7 +197,7 @@ public sealed class GameHost
         var record = _record ?? throw new InvalidOperationException("This host was not asked to record its input.");
         record.Frames = FramesRun;
         record.Events = [.. Recorder!.Events];
-        record.Outcome = RunOutcome.Of(this);
+        record.Outcome = Outcome;
         return record;
     }
 
@@ -206,6 +227,18 @@ public sealed class GameHost
         {
             _options.Store.Save();
         }
+    }
+
+    private static ReplayRecord BeginRecord(GameHostOptions options)
+    {
+        var record = ReplayRecord.Begin(options.Store, options.Platform.Clock);
+        record.Seed = options.Seed;
+        record.DeveloperKeys = options.DeveloperKeys;
+        record.DeveloperViewOffset = options.DeveloperViewOffset;
+        record.ViewportWidth = options.ViewportWidth;
+        record.ViewportHeight = options.ViewportHeight;
+        record.Settings = ReplaySettings.From(options.Settings);
+        return record;
     }
 
     private Scene Build()
