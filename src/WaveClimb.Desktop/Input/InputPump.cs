@@ -1,7 +1,7 @@
 using Raylib_cs;
+using WaveClimb.Desktop.Drawing;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Input;
-using WaveClimb.Game.Platform;
 
 namespace WaveClimb.Desktop.Input;
 

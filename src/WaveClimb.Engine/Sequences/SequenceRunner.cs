@@ -169,10 +169,10 @@ public sealed class SequenceRunner
             {
                 case null:
                     return true;
-                case WaitForGameSeconds:
+                case WaitForGameSeconds or FixedWait { RealTime: false }:
                     _elapsed += time.DeltaTime;
                     return _elapsed >= _duration;
-                case WaitForRealSeconds:
+                case WaitForRealSeconds or FixedWait { RealTime: true }:
                     _elapsed += time.UnscaledDeltaTime;
                     return _elapsed >= _duration;
                 case WaitUntil wait:
@@ -215,7 +215,7 @@ public sealed class SequenceRunner
             }
 
             var yielded = _routine.Current;
-            if (yielded is not (null or WaitForGameSeconds or WaitForRealSeconds or WaitUntil or WaitForEndOfFrame))
+            if (yielded is not (null or FixedWait or WaitForGameSeconds or WaitForRealSeconds or WaitUntil or WaitForEndOfFrame))
             {
                 // Anything else (a nested enumerator, a number of seconds) would silently mean
                 // "next frame", which is never what its author meant, so it stops here.
@@ -231,6 +231,7 @@ public sealed class SequenceRunner
             _elapsed = 0f;
             _duration = Current switch
             {
+                FixedWait wait => wait.Seconds,
                 WaitForGameSeconds wait => wait.Seconds,
                 WaitForRealSeconds wait => wait.Seconds,
                 _ => 0f,
