@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.Timing;
 
@@ -11,13 +10,12 @@ namespace WaveClimb.Engine.Scenes;
 /// active; components added while the scene is being built wake together once building ends),
 /// OnEnable, Start (once, before the first Update; a component may also start a sequence there),
 /// then every frame Update and LateUpdate, OnDisable when it or its node is switched off, and the
-/// application's pause and focus reports. A component that wants to hear of trigger contacts
-/// implements the contacts' own interface (Physics.ITriggerEnter).
-/// Every hook is empty here; components override the ones they need.
+/// application's pause and focus reports.
+/// The lifecycle hooks are empty here; components override the ones they need. The per-frame
+/// steps are opted into by interface instead, so the scene knows from the type alone whom to
+/// visit: <see cref="IUpdate"/>, <see cref="ILateUpdate"/>, and for trigger contacts the
+/// contacts' own Physics.ITriggerEnter.
 /// </summary>
-// The scene asks each component type which frame steps it overrides (ComponentSteps); the
-// annotation tells the trimmer to keep the public methods that question looks at.
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;
@@ -66,10 +64,10 @@ public abstract class Component
     /// <summary>The place the component was added to the scene in: every frame step visits components in this order.</summary>
     internal long Order { get; set; }
 
-    /// <summary>Whether the type overrides <see cref="Update"/> and <see cref="LateUpdate"/>, found once when it is added.</summary>
-    internal bool HasUpdate { get; set; }
+    /// <summary>The component's per-frame steps, when it has them; taken once, when it is added to the scene.</summary>
+    internal IUpdate? UpdateStep { get; set; }
 
-    internal bool HasLateUpdate { get; set; }
+    internal ILateUpdate? LateUpdateStep { get; set; }
 
     internal bool InUpdateRun { get; set; }
 
@@ -84,14 +82,6 @@ public abstract class Component
     }
 
     public virtual void Start()
-    {
-    }
-
-    public virtual void Update()
-    {
-    }
-
-    public virtual void LateUpdate()
     {
     }
 

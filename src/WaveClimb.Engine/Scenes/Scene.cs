@@ -17,10 +17,10 @@ namespace WaveClimb.Engine.Scenes;
 /// 6. the host draws (between <see cref="RunFrame"/> and <see cref="EndFrame"/>);
 /// 7. sequences waiting for the end of the frame resume.
 /// Components added during a pass take part from the next pass; removed ones drop out at once.
-/// Each step visits only the components that override it and are switched on (active in the
-/// hierarchy and enabled), plus those still waiting for their Start, in the order they were added;
-/// switching a node or a component keeps those runs up to date, so an idle pooled copy costs a
-/// frame nothing. The canvas, the contacts and the renderers are systems the scene runs at their
+/// Each step visits only the components that take it (<see cref="IUpdate"/>, <see cref="ILateUpdate"/>,
+/// asked once when a component is added) and are switched on (active in the hierarchy and
+/// enabled), plus those still waiting for their Start, in the order they were added; switching a
+/// node or a component keeps those runs up to date, so an idle pooled copy costs a frame nothing. The canvas, the contacts and the renderers are systems the scene runs at their
 /// stage without knowing them (<see cref="ISceneSystem"/>), so this core depends on none of them.
 /// </summary>
 public sealed class Scene
@@ -165,13 +165,13 @@ public sealed class Scene
 
                 // A component with no Update of its own leaves the run once it has started.
                 RefreshRuns(component);
-                if (component.IsRemoved || !component.IsActiveAndEnabled || !component.HasUpdate)
+                if (component.IsRemoved || !component.IsActiveAndEnabled || component.UpdateStep == null)
                 {
                     continue;
                 }
             }
 
-            component.Update();
+            component.UpdateStep!.Update();
         }
 
         Sequences.ResumeFrameWaits();
@@ -181,7 +181,7 @@ public sealed class Scene
         {
             if (component.IsStarted)
             {
-                component.LateUpdate();
+                component.LateUpdateStep!.LateUpdate();
             }
         }
 
@@ -217,7 +217,8 @@ public sealed class Scene
     internal void Register(Component component)
     {
         component.Order = _nextOrder++;
-        (component.HasUpdate, component.HasLateUpdate) = ComponentSteps.Of(component.GetType());
+        component.UpdateStep = component as IUpdate;
+        component.LateUpdateStep = component as ILateUpdate;
         _components.Add(component);
 
         // The runs get room for every component there is when it is added (pool copies are made at
@@ -254,7 +255,7 @@ public sealed class Scene
     internal void RefreshRuns(Component component)
     {
         var on = !component.IsRemoved && component.IsAwake && component.IsActiveAndEnabled;
-        var wantsUpdate = on && (component.HasUpdate || !component.IsStarted);
+        var wantsUpdate = on && (component.UpdateStep != null || !component.IsStarted);
         if (wantsUpdate != component.InUpdateRun)
         {
             component.InUpdateRun = wantsUpdate;
@@ -268,7 +269,7 @@ public sealed class Scene
             }
         }
 
-        var wantsLate = on && component.HasLateUpdate;
+        var wantsLate = on && component.LateUpdateStep != null;
         if (wantsLate != component.InLateRun)
         {
             component.InLateRun = wantsLate;

@@ -16,7 +16,7 @@ namespace WaveClimb.Game.Flow;
 /// it eases onto the ball. It keeps the effect holder (child 0) over the ball, and fades the
 /// background between the colours of its list, raising the level banner on the first change.
 /// </summary>
-public sealed class CameraController : Component
+public sealed class CameraController : Component, IUpdate, ILateUpdate
 {
     /// <summary>The ball counts as near the top of the view when the camera is less than this above it.</summary>
     public const float CatchUpGap = 1.5f;
@@ -98,7 +98,7 @@ public sealed class CameraController : Component
         GetRandomColor();
     }
 
-    public override void Update()
+    public void Update()
     {
         if (developerKeys && Scene.Input.GetKeyDown(Key.C))
         {
@@ -186,7 +186,7 @@ public sealed class CameraController : Component
     private float ColorSeconds => _settings.ReduceMotion ? GentleColorSeconds : 1f;
 
     /// <summary>Eases the drawn view after the camera (with Reduce motion on), after every move of the frame.</summary>
-    public override void LateUpdate()
+    public void LateUpdate()
     {
         var y = Node.Position.Y;
         if (!_settings.ReduceMotion || float.IsNaN(_drawnY))

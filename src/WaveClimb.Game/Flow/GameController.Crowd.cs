@@ -85,9 +85,9 @@ public sealed partial class GameController
     /// <summary>The player ball grows with the count, from 0.05005 at one ball to 0.1 at a thousand.</summary>
     public static float PlayerScaleFor(int count) => Math.Clamp(count * 0.00005f + 0.05f, MinPlayerScale, MaxPlayerScale);
 
-    public override void Update() => ReconcileCrowd();
+    public void Update() => ReconcileCrowd();
 
-    public override void LateUpdate() => PlaceCountLabel();
+    public void LateUpdate() => PlaceCountLabel();
 
     /// <summary>
     /// Grows or shrinks the crowd to the count in one frame. The growth stops at the cap itself

@@ -16,7 +16,7 @@ namespace WaveClimb.Game.Flow;
 /// keeps the ball count and its crowd, and runs the game over. It shares its node with the screen
 /// controller, the touch handler, the gift box and the skin panel.
 /// </summary>
-public sealed partial class GameController : Component
+public sealed partial class GameController : Component, IUpdate, ILateUpdate
 {
     public Vector2 leftUp;
     public Vector2 rightUp;

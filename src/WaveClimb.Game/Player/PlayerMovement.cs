@@ -16,7 +16,7 @@ namespace WaveClimb.Game.Player;
 /// loses the run when its line sinks out of view, and in the finale follows the finale target.
 /// Held (<see cref="temp"/> = −1) overrides every other mode, landing overrides the finale approach.
 /// </summary>
-public sealed partial class PlayerMovement : Component
+public sealed partial class PlayerMovement : Component, IUpdate
 {
     /// <summary>The ball is drawn this far nearer the viewer than the line it rides.</summary>
     public static readonly Vector3 InFront = new(0f, 0f, -0.1f);
@@ -81,7 +81,7 @@ public sealed partial class PlayerMovement : Component
         firstScale = Node.LocalScale.Y;
     }
 
-    public override void Update()
+    public void Update()
     {
         if (temp == -1)
         {

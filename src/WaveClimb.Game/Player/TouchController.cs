@@ -35,7 +35,7 @@ namespace WaveClimb.Game.Player;
 /// <item>The skin panel blocks from a moment after it opens until a moment after it closes.</item>
 /// </list>
 /// </summary>
-public sealed partial class TouchController : Component, IJumpBlocker
+public sealed partial class TouchController : Component, IJumpBlocker, IUpdate
 {
     /// <summary>A press held longer than this is a hold, and a release after it a slow tap.</summary>
     public const float QuickTapSeconds = 0.2f;
@@ -93,7 +93,7 @@ public sealed partial class TouchController : Component, IJumpBlocker
         rectFreeLife = new RectangleF(0f, h - h / 7.5f - h / 5.8f, w / 5.5f, h / 7.5f);
     }
 
-    public override void Update()
+    public void Update()
     {
         if (player.endMove)
         {

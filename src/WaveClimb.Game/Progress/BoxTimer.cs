@@ -10,7 +10,7 @@ namespace WaveClimb.Game.Progress;
 /// The free gift box: every 30 minutes of wall-clock time a gift of coins or lives is ready on the
 /// menu. The countdown's start is saved, so it runs on across launches.
 /// </summary>
-public sealed partial class BoxTimer : Component
+public sealed partial class BoxTimer : Component, IUpdate
 {
     public const string Ready = "Ready!";
 
@@ -49,7 +49,7 @@ public sealed partial class BoxTimer : Component
         }
     }
 
-    public override void Update()
+    public void Update()
     {
         if (!IsBoxReadyFree() && IsCounting)
         {

@@ -36,7 +36,7 @@ public sealed partial class NewCustomization
 
     private SoundController? _sound;
 
-    public override void Update()
+    public void Update()
     {
         if (scrollRect == null || !scrollRect.Node.ActiveInHierarchy)
         {

@@ -16,7 +16,7 @@ namespace WaveClimb.Game.Progress;
 /// saved progress every time it opens, so nothing but <see cref="hasUnlocked"/> is kept between
 /// openings. <see cref="items"/> holds the item of skin N at N, as the scene builds it.
 /// </summary>
-public sealed partial class NewCustomization : Component
+public sealed partial class NewCustomization : Component, IUpdate
 {
     public const int UnlockPrice = 500;
 

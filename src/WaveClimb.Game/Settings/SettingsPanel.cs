@@ -12,7 +12,7 @@ namespace WaveClimb.Game.Settings;
 /// Choosing the tap key waits for the next key: Escape gives up, a key with a job of its own is
 /// refused with a word on the button, any other key becomes the tap key.
 /// </summary>
-public sealed class SettingsPanel : Component
+public sealed class SettingsPanel : Component, IUpdate
 {
     public static readonly Rgba OnFace = Rgba.FromHex(0x2EC27E);
     public static readonly Rgba OffFace = Rgba.FromHex(0x8D93AB);
@@ -71,7 +71,7 @@ public sealed class SettingsPanel : Component
         Refresh();
     }
 
-    public override void Update()
+    public void Update()
     {
         if (IsChoosingTapKey)
         {

@@ -17,7 +17,7 @@ namespace WaveClimb.Game.Track;
 /// The layout reuses the component for every use of the node; <see cref="Recycle"/> puts back
 /// everything a use changes.
 /// </summary>
-public sealed partial class DeadAreaMover : Component
+public sealed partial class DeadAreaMover : Component, IUpdate
 {
     public List<Vector3> points = [];
     public int startPos;
@@ -54,7 +54,7 @@ public sealed partial class DeadAreaMover : Component
         line = Node.GetComponent<Polyline>();
     }
 
-    public override void Update()
+    public void Update()
     {
         if (once && Node.Position.Y < game.arrangePoint.Position.Y)
         {

@@ -14,7 +14,7 @@ namespace WaveClimb.Game.Track;
 /// past the right border the line freezes and lays out its spike segments, and once it has sunk
 /// below the view and is no longer seen it goes back to the pool with everything attached to it.
 /// </summary>
-public sealed partial class SinWaveMover : Component
+public sealed partial class SinWaveMover : Component, IUpdate
 {
     public Vector3 m_centerPosition;
     private float m_degrees;
@@ -93,7 +93,7 @@ public sealed partial class SinWaveMover : Component
 
     public override void Start() => StartSequence(StartUp());
 
-    public override void Update()
+    public void Update()
     {
         var pending = Time.DeltaTime * (_startedUp ? drawSpeedUp : 1f);
         var steps = Math.Max(1, (int)MathF.Ceiling(pending / MaxStepSeconds));

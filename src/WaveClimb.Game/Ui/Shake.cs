@@ -10,7 +10,7 @@ namespace WaveClimb.Game.Ui;
 /// away, on real time so it also plays over a paused game. The node goes back to its own place
 /// afterwards, or at once when it is hidden mid-shake. Reduce motion leaves it still.
 /// </summary>
-public sealed class Shake : Component
+public sealed class Shake : Component, IUpdate
 {
     public const float Seconds = 0.35f;
 
@@ -47,7 +47,7 @@ public sealed class Shake : Component
         _startedAt = Time.Realtime;
     }
 
-    public override void Update()
+    public void Update()
     {
         if (!IsShaking)
         {

@@ -16,7 +16,7 @@ namespace WaveClimb.Game.Ui;
 /// The buttons set "pressed" flags because the engine runs a button's action before the touch
 /// handler sees the same release: the touch handler then clears the flag instead of starting a run.
 /// </summary>
-public sealed partial class UIController : Component, IGameScreens, IRewardScreens
+public sealed partial class UIController : Component, IGameScreens, IRewardScreens, IUpdate
 {
     public SceneNode menu = null!;
     public SceneNode gameScreen = null!;
@@ -106,7 +106,7 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
         StartSequence(WaitLoading());
     }
 
-    public override void Update()
+    public void Update()
     {
         var input = Scene.Input;
         if (developerKeys && input.GetKeyDown(Key.Z))

@@ -4,7 +4,7 @@ using WaveClimb.Engine.Scenes;
 namespace WaveClimb.Engine.Tests.Scenes;
 
 /// <summary>Writes every lifecycle step it receives into a journal, prefixed with its node's name.</summary>
-public sealed class JournalProbe : Component, ITriggerEnter
+public sealed class JournalProbe : Component, ITriggerEnter, IUpdate, ILateUpdate
 {
     public List<string> Journal { get; set; } = [];
 
@@ -14,9 +14,9 @@ public sealed class JournalProbe : Component, ITriggerEnter
 
     public override void Start() => Write("Start");
 
-    public override void Update() => Write("Update");
+    public void Update() => Write("Update");
 
-    public override void LateUpdate() => Write("LateUpdate");
+    public void LateUpdate() => Write("LateUpdate");
 
     public override void OnDisable() => Write("OnDisable");
 
