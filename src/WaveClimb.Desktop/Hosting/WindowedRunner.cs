@@ -13,9 +13,10 @@ namespace WaveClimb.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a resizable, high-DPI aware window at the frame rate the game asks for (60).
-/// The portrait view is letterboxed in whatever shape the window has; F11 switches full screen;
-/// Escape goes to the game (it pauses) instead of closing the window. Runs given a frame count
-/// step the game by a fixed 1/60 s, so a scripted run with a seed shows the same frames every time.
+/// The portrait view is letterboxed in whatever shape the window has; the full-screen action (F11)
+/// switches full screen; Escape goes to the game (it pauses) instead of closing the window. Runs
+/// given a frame count step the game by a fixed 1/60 s, so a scripted run with a seed shows the
+/// same frames every time.
 /// The runner keeps the frame rate itself rather than leaving it to raylib, so the time it spends
 /// waiting is told apart from the time the game takes to update and draw; every measured frame
 /// goes into the run's statistics, and <c>--uncapped</c> drops the wait to see how fast it can go.
@@ -119,7 +120,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
                 Raylib.SetMasterVolume(volumeShown / 100f);
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (input.FullscreenAsked())
             {
                 Raylib.ToggleBorderlessWindowed();
             }

@@ -17,6 +17,29 @@ public sealed class InputPump
     private readonly RaylibKeyboard _keyboard = new();
     private readonly RaylibGamepad _pad = new();
 
+    /// <summary>
+    /// A binding of the full-screen action went down. Full screen is the window's business, not the
+    /// game's, so the host takes it itself, also while a replay plays.
+    /// </summary>
+    public bool FullscreenAsked()
+    {
+        foreach (var binding in InputBindings.All)
+        {
+            var pressed = binding.Action == InputAction.Fullscreen && binding.Source switch
+            {
+                InputSource.Key => RaylibKeyboard.IsPressedNow(binding.Key),
+                InputSource.Pad => _pad.WasPressed(binding.Pad),
+                _ => false,
+            };
+            if (pressed)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void Pump(GameHost host, Letterbox box)
     {
         var scene = host.Scene;

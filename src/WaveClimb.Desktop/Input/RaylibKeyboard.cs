@@ -28,6 +28,9 @@ public sealed class RaylibKeyboard : IKeyboard
 
     public bool WasPressed(Key key) => _pressed.Contains((int)Codes[(int)key]);
 
+    /// <summary>The key went down since the last frame, as raylib's key state tells it (not its queue, which only the poll empties).</summary>
+    public static bool IsPressedNow(Key key) => Raylib.IsKeyPressed(Codes[(int)key]);
+
     private static KeyboardKey[] BuildCodes()
     {
         var codes = new KeyboardKey[Enum.GetValues<Key>().Length];

@@ -3,6 +3,7 @@ using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Input;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Replays;
@@ -16,7 +17,7 @@ namespace WaveClimb.Game.Hosting;
 /// <see cref="RunFrame"/> and <see cref="EndFrame"/>; headless runs and tests call <see cref="Step"/>.
 /// Pointer positions are viewport pixels with the origin at the bottom-left.
 /// </summary>
-public sealed class GameHost : IReplayedGame
+public sealed class GameHost : IReplayedGame, IRoutedGame
 {
     public const float FixedStep = 1f / 60f;
 
@@ -62,7 +63,17 @@ public sealed class GameHost : IReplayedGame
 
     public int Reloads { get; private set; }
 
-    InputState IReplayedGame.Input => Scene.Input;
+    /// <summary>The current scene's input; a reload brings a new one.</summary>
+    public InputState Input => Scene.Input;
+
+    /// <summary>The current scene's focus ring.</summary>
+    public FocusNavigator Focus => Scene.Ui.Focus;
+
+    Key IRoutedGame.TapKey => _options.Settings.TapKey;
+
+    int IRoutedGame.ViewportWidth => Scene.ViewportWidth;
+
+    int IRoutedGame.ViewportHeight => Scene.ViewportHeight;
 
     /// <summary>Where the run stands now: what a summary reports and a replay must end at.</summary>
     public RunOutcome Outcome

@@ -3,6 +3,7 @@ using System.Numerics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Input;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
 
@@ -116,20 +117,20 @@ public sealed partial class TouchController : Component, IJumpBlocker, IUpdate
         }
 
         var input = Scene.Input;
-        if (input.PointerPressed)
+        if (input.WentDown(InputAction.Tap))
         {
             timePressed = Time.Time;
             var p = input.PointerPosition;
             fingerPos = new Vector3(p.X, p.Y, 0f);
             pressFromTop = new Vector2(p.X, Scene.ViewportHeight - p.Y);
         }
-        else if (input.PointerHeld)
+        else if (input.IsHeld(InputAction.Tap))
         {
             Hold();
         }
 
         // Not an else: a press released within the same frame is still a whole tap.
-        if (input.PointerReleased)
+        if (input.WentUp(InputAction.Tap))
         {
             if (!disableJump)
             {

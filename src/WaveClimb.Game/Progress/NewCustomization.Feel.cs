@@ -1,9 +1,9 @@
 using System.Collections;
-using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Feedback;
+using WaveClimb.Game.Input;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Progress;
@@ -47,12 +47,12 @@ public sealed partial class NewCustomization
         var delta = -input.ScrollWheel * WheelStep;
 
         // The arrows also move the focus ring; on the grid they bring the next row into view.
-        if (input.GetKeyDown(Key.Down))
+        if (input.WentDown(InputAction.FocusDown))
         {
             delta += KeyStep;
         }
 
-        if (input.GetKeyDown(Key.Up))
+        if (input.WentDown(InputAction.FocusUp))
         {
             delta -= KeyStep;
         }

@@ -2,6 +2,7 @@ using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Input;
 
 namespace WaveClimb.Game.Settings;
 
@@ -94,7 +95,7 @@ public sealed class SettingsPanel : Component, IUpdate
                 continue;
             }
 
-            if (key == Key.Escape)
+            if (InputBindings.IsBound(key, InputAction.Back))
             {
                 StopChoosing();
             }

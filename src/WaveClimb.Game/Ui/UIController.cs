@@ -5,6 +5,7 @@ using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Input;
 using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Ui;
@@ -116,7 +117,7 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
 
         // The gamepad's Start arrives as the Pause key. While a key is being chosen as the tap
         // key, Escape only ends the choosing.
-        if ((input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Pause)) && !input.CapturingKey)
+        if ((input.WentDown(InputAction.Back) || input.WentDown(InputAction.Pause)) && !input.CapturingKey)
         {
             TogglePauseFromKeyboard();
         }
