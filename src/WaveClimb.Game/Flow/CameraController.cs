@@ -15,6 +15,8 @@ namespace WaveClimb.Game.Flow;
 /// top of the view; during a fast start on the menu it chases the ball up the stack; in the finale
 /// it eases onto the ball. It keeps the effect holder (child 0) over the ball, and fades the
 /// background between the colours of its list, raising the level banner on the first change.
+/// <see cref="colors"/> and <see cref="moveSpeed"/> stay plain fields: tests give the camera the
+/// colour lists whose cases they check, and a benchmark holds the view still by its climb speed.
 /// </summary>
 public sealed class CameraController : Component, IUpdate, ILateUpdate
 {
@@ -39,33 +41,33 @@ public sealed class CameraController : Component, IUpdate, ILateUpdate
     /// <summary>The slowest a fast start's chase climbs, in world units per second, so its end comes quickly.</summary>
     public const float FastChaseMinSpeed = 8f;
 
-    public SceneNode player = null!;
+    public SceneNode player { get; private set; } = null!;
     public float moveSpeed = 0.1f;
     private float startSpeed;
-    public float distance;
+    public float distance { get; private set; }
     public List<Rgba> colors = [];
     private int current;
     private int x;
-    public int speedResetCount;
-    public IGameScreens ui = null!;
+    public int speedResetCount { get; private set; }
+    public IGameScreens ui { get; private set; } = null!;
     private int currentTemp;
     private SequenceHandle routine;
-    public bool newLevelOnce = true;
+    public bool newLevelOnce { get; private set; } = true;
 
     /// <summary>A developer aid: the view starts this much higher, to look at the upper lines.</summary>
-    public float developerViewOffset;
+    public float developerViewOffset { get; private set; }
 
     /// <summary>The developer key C (a random background) works only when the host turns developer keys on.</summary>
-    public bool developerKeys;
+    public bool developerKeys { get; private set; }
 
     private Camera _camera = null!;
     private PlayerMovement _movement = null!;
-    /// <summary>The node the camera's effects hang from, which follows the ball; the scene sets it.</summary>
-    public SceneNode? effects;
+    /// <summary>The node the camera's effects hang from, which follows the ball.</summary>
+    public SceneNode? effects { get; private set; }
 
-    /// <summary>The "perfect" flash under <see cref="effects"/>; the scene sets it.</summary>
-    public Animator? perfect;
-    private TouchController? _touch;
+    /// <summary>The "perfect" flash under <see cref="effects"/>.</summary>
+    public Animator? perfect { get; private set; }
+    private IJumpBlocker? _touch;
     private PlayerSettings _settings = null!;
     private float _drawnY = float.NaN;
 
@@ -76,6 +78,26 @@ public sealed class CameraController : Component, IUpdate, ILateUpdate
     // What this component shares comes from its own scene, looked up once on first use, so
     // two scenes built side by side never reach into each other.
     private GameController game => _game ??= Scene.Shared.Get<GameController>();
+
+    /// <summary>The ball the camera follows, and the screens it tells of a new level and of a fast start's end.</summary>
+    public void Configure(SceneNode player, IGameScreens ui)
+    {
+        this.player = player;
+        this.ui = ui;
+    }
+
+    /// <summary>
+    /// The view's looks: the background colours it fades between, the effect holder that follows
+    /// the ball with its "perfect" flash, and the developer's aids.
+    /// </summary>
+    public void ConfigureView(List<Rgba> colors, SceneNode? effects, Animator? perfect, float developerViewOffset, bool developerKeys)
+    {
+        this.colors = colors;
+        this.effects = effects;
+        this.perfect = perfect;
+        this.developerViewOffset = developerViewOffset;
+        this.developerKeys = developerKeys;
+    }
 
     public override void Awake()
     {
@@ -150,9 +172,9 @@ public sealed class CameraController : Component, IUpdate, ILateUpdate
         if (position.Y - lineY > -1f)
         {
             ui.EndFastStart();
-            game.fastStartUsed = true;
-            _touch ??= game.Node.GetComponent<TouchController>()!;
-            _touch.disableJump = false;
+            game.UseFastStart();
+            _touch ??= game.Node.GetComponent<IJumpBlocker>()!;
+            _touch.BlockJumps(false);
         }
     }
 
@@ -173,8 +195,8 @@ public sealed class CameraController : Component, IUpdate, ILateUpdate
             // under way. A dead ball stays blocked; only a continue frees it.
             if (!game.isDead)
             {
-                _touch ??= game.Node.GetComponent<TouchController>()!;
-                _touch.disableJump = false;
+                _touch ??= game.Node.GetComponent<IJumpBlocker>()!;
+                _touch.BlockJumps(false);
             }
 
             position.Y += dt * moveSpeed;

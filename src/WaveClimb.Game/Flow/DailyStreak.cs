@@ -1,4 +1,5 @@
 using System.Globalization;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Flow;
 
@@ -48,6 +49,34 @@ public static class DailyStreak
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Brings the saved streak up to date for a start <paramref name="today"/>, from the saved
+    /// date <paramref name="saved"/>: the next day adds one, a longer gap starts again at one, and
+    /// both give back today's continue. Returns whether today is the day last saved.
+    /// </summary>
+    public static bool Update(CheckedPrefs prefs, string saved, DateTime today)
+    {
+        switch (Compare(saved, today))
+        {
+            case StreakChange.NothingSaved:
+                prefs.Set(SavedKeys.SavedDate, Write(today));
+                prefs.Set(SavedKeys.ContinuousDays, 1);
+                return false;
+            case StreakChange.NextDay:
+                prefs.Add(SavedKeys.ContinuousDays, 1);
+                prefs.Set(SavedKeys.SavedDate, Write(today));
+                prefs.Set(SavedKeys.UsedSaveToday, 0);
+                return false;
+            case StreakChange.SameDay:
+                return true;
+            default:
+                prefs.Set(SavedKeys.SavedDate, Write(today));
+                prefs.Set(SavedKeys.ContinuousDays, 1);
+                prefs.Set(SavedKeys.UsedSaveToday, 0);
+                return false;
+        }
     }
 
     public static StreakChange Compare(string? saved, DateTime today)

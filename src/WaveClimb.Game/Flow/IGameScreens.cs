@@ -27,4 +27,7 @@ public interface IGameScreens
 
     /// <summary>A fast start has caught up: its panel closes and its press is cleared.</summary>
     void EndFastStart();
+
+    /// <summary>The ball has reached the finale: the locks take the whole screen.</summary>
+    void FinaleStarted();
 }

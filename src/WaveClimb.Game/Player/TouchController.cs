@@ -1,11 +1,10 @@
 using System.Drawing;
 using System.Numerics;
 using WaveClimb.Engine.Scenes;
-using WaveClimb.Game.Feedback;
+using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Input;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Player;
 
@@ -36,7 +35,7 @@ namespace WaveClimb.Game.Player;
 /// <item>The skin panel blocks from a moment after it opens until a moment after it closes.</item>
 /// </list>
 /// </summary>
-public sealed partial class TouchController : Component, IJumpBlocker, IUpdate
+public sealed class TouchController : Component, IJumpBlocker, IUpdate
 {
     /// <summary>A press held longer than this is a hold, and a release after it a slow tap.</summary>
     public const float QuickTapSeconds = 0.2f;
@@ -47,8 +46,9 @@ public sealed partial class TouchController : Component, IJumpBlocker, IUpdate
     /// <summary>A tap made while a flight blocks jumps is performed if the block lifts within this long.</summary>
     public const float HeldTapSeconds = 0.5f;
 
-    public UIController ui = null!;
-    public PlayerMovement player = null!;
+    private ITouchScreens ui = null!;
+    private IRewardScreens _rewards = null!;
+    public PlayerMovement player { get; private set; } = null!;
     private RectangleF rectPause;
     private RectangleF rectMenuBottom;
     private RectangleF rectFastStart;
@@ -56,36 +56,49 @@ public sealed partial class TouchController : Component, IJumpBlocker, IUpdate
     private Vector3 fingerPos;
     /// <summary>Where the last press went down, measured from the top-left as the button rectangles are.</summary>
     private Vector2 pressFromTop;
-    private bool died;
-    private float xMin;
-    private float xMax;
-    private float timePressed;
-    public float comboTime;
-    public bool canStart;
-    private float pointsPerLine = 0.05f;
-    public bool disableJump;
-    public bool isGreen;
-    private Vector3 leftPos;
-    private Vector3 rightPos;
+
+    /// <summary>Game time of the last press.</summary>
+    public float timePressed { get; private set; }
+
+    /// <summary>The first four lines have been drawn: a run may start.</summary>
+    public bool canStart { get; private set; }
+
+    /// <summary>Releases do not jump; see the list above for who sets and clears it.</summary>
+    public bool disableJump { get; private set; }
+
+    private readonly JumpSequence _jumps;
+    private readonly FastStartPurchase _fastStarts;
+
+    /// <summary>Game time of the last combo step.</summary>
+    public float comboTime => _jumps.comboTime;
+
+    /// <summary>The spike segment last examined by a jump belongs to a relocating line.</summary>
+    public bool isGreen => _jumps.isGreen;
 
     /// <summary>Game time of a run tap that came while jumps were blocked; negative while none is waiting.</summary>
     private float _heldTapAt = -1f;
 
     private GameController? _game;
     private CheckedPrefs? _prefs;
-    private SoundController? _sound;
-    private Vibration? _haptics;
 
     // What this component shares comes from its own scene, looked up once on first use, so
     // two scenes built side by side never reach into each other.
     private GameController game => _game ??= Scene.Shared.Get<GameController>();
     private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
-    private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
-    private Vibration haptics => _haptics ??= Scene.Shared.Get<Vibration>();
+
+    public TouchController()
+    {
+        _jumps = new JumpSequence(this);
+        _fastStarts = new FastStartPurchase(this);
+    }
+
+    /// <summary>The player ball whose jumps this handler starts.</summary>
+    public void Configure(PlayerMovement player) => this.player = player;
 
     public override void Start()
     {
-        ui = Node.GetComponent<UIController>()!;
+        ui = Node.GetComponent<ITouchScreens>()!;
+        _rewards = Node.GetComponent<IRewardScreens>()!;
         float w = Scene.ViewportWidth;
         float h = Scene.ViewportHeight;
         rectPause = new RectangleF(w / 100f, h / 100f * 2f, w / 100f * 15f, h / 100f * 8f);
@@ -103,7 +116,7 @@ public sealed partial class TouchController : Component, IJumpBlocker, IUpdate
 
         if (comboTime - Time.Time < -2f && game.comboCount != 1)
         {
-            game.comboCount = 1;
+            game.ResetCombo();
         }
 
         if (!canStart)
@@ -161,7 +174,7 @@ public sealed partial class TouchController : Component, IJumpBlocker, IUpdate
 
         if (OnPauseButton())
         {
-            ui.resumePressed = false;
+            ui.ClearResumePress();
             return;
         }
 
@@ -213,7 +226,7 @@ public sealed partial class TouchController : Component, IJumpBlocker, IUpdate
         && !rectFreeLife.Contains(pressFromTop.X, pressFromTop.Y)
         && !rectFastStart.Contains(pressFromTop.X, pressFromTop.Y);
 
-    private bool OnPauseButton() => rectPause.Contains(pressFromTop.X, pressFromTop.Y) || ui.resumePressed;
+    private bool OnPauseButton() => rectPause.Contains(pressFromTop.X, pressFromTop.Y) || ui.ResumePressed;
 
     private void Hold()
     {
@@ -234,7 +247,7 @@ public sealed partial class TouchController : Component, IJumpBlocker, IUpdate
 
                 if (OnPauseButton())
                 {
-                    ui.resumePressed = false;
+                    ui.ClearResumePress();
                     return;
                 }
 
@@ -245,7 +258,7 @@ public sealed partial class TouchController : Component, IJumpBlocker, IUpdate
 
         if (Time.Time - timePressed > QuickTapSeconds)
         {
-            player.duration = 1f;
+            player.SetDuration(1f);
         }
     }
 
@@ -256,7 +269,7 @@ public sealed partial class TouchController : Component, IJumpBlocker, IUpdate
             case GameState.onGame:
                 if (OnPauseButton())
                 {
-                    ui.resumePressed = false;
+                    ui.ClearResumePress();
                     return;
                 }
 
@@ -266,9 +279,8 @@ public sealed partial class TouchController : Component, IJumpBlocker, IUpdate
                     return;
                 }
 
-                player.duration = 2f;
-                player.temp = -1;
-                player.tempX = player.Node.Position.X;
+                player.SetDuration(2f);
+                player.Hold();
                 if (game.totalLineNumber < prefs.Get(SavedKeys.LevelLength) - 1)
                 {
                     JumpAboveLine(1);
@@ -276,7 +288,7 @@ public sealed partial class TouchController : Component, IJumpBlocker, IUpdate
                 else
                 {
                     // On the top line there is nothing left to jump to; the ball rides on.
-                    player.temp = 0;
+                    player.RideOn();
                 }
 
                 break;
@@ -306,11 +318,55 @@ public sealed partial class TouchController : Component, IJumpBlocker, IUpdate
 
     private void StartRun()
     {
-        player.temp = -1;
-        player.tempX = player.Node.Position.X;
+        player.Hold();
         JumpAboveLine(1);
         game.ChangeUI(GameState.onGame);
     }
 
     public void BlockJumps(bool blocked) => disableJump = blocked;
+
+    /// <summary>Starts the jump sequence (see <see cref="JumpSequence"/>): its first step runs at once, its second at the end of the frame.</summary>
+    public SequenceHandle JumpAboveLine(int count) => StartSequence(_jumps.Run(count, player, ui));
+
+    /// <summary>
+    /// A jump of up to ten lines. It never asks for a jump of no lines, and it never lands on or
+    /// past the level's last line: only a one-line jump onto that line starts the level-finished
+    /// sequence, so a pickup that skipped it would leave the run stranded at the top.
+    /// </summary>
+    public void JumpPowerup()
+    {
+        var count = Math.Min(JumpSequence.PowerupJumpLines, prefs.Get(SavedKeys.LevelLength) - game.totalLineNumber - 2);
+        if (count <= 0)
+        {
+            return;
+        }
+
+        disableJump = true;
+        JumpAboveLine(count);
+    }
+
+    /// <summary>Buys a fast start of 50 or 100 lines (see <see cref="FastStartPurchase"/>); nothing before the first lines are drawn.</summary>
+    public void FastStart(int distance)
+    {
+        if (!canStart)
+        {
+            return;
+        }
+
+        _fastStarts.Buy(distance, ui, _rewards);
+    }
+
+    /// <summary>
+    /// The jump of a fast start. The state stays on the menu while the camera chases the ball up;
+    /// the jump puts the ball on its line without a flight, so the chase is what blocks jumps, and
+    /// the camera lifts the block when it has caught up.
+    /// </summary>
+    public void DoJump(int distance)
+    {
+        player.Hold();
+        JumpAboveLine(distance);
+        disableJump = true;
+        player.Slow();
+        ui.ShowTapToPlay();
+    }
 }

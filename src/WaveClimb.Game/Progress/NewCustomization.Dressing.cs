@@ -63,7 +63,7 @@ public sealed partial class NewCustomization
 
         if (movement != null)
         {
-            movement.rotate90degree = true;
+            movement.UseUprightPicture();
             trail?.Node.LocalPosition = Vector3.Zero;
         }
     }

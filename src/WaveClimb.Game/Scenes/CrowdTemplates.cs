@@ -65,8 +65,8 @@ public static class CrowdTemplates
         // Pickups share the gates' component for its spike clearing, but their kind is fixed: the
         // number a gate draws as it comes into play must never turn a pickup into a gate.
         var powerup = node.AddComponent<PowerupController>();
-        powerup.countText = text;
-        powerup.once = false;
+        powerup.Configure(text);
+        powerup.KeepNumber();
     });
 
     public static NodeTemplate Follower(SceneArt art) => new("Follower", node =>
@@ -86,9 +86,7 @@ public static class CrowdTemplates
         trail.ColorGradient = new Gradient(Palette.Ball.WithAlpha(0), Palette.Ball.WithAlpha(150));
         trail.SortingOrder = 8;
 
-        var followers = node.AddComponent<Followers>();
-        followers.sprite = sprite;
-        followers.trail = trail;
+        node.AddComponent<Followers>().Configure(sprite, trail);
     });
 
     public static NodeTemplate FinaleBall(SceneArt art) => new("Finale Ball", node =>
@@ -97,7 +95,6 @@ public static class CrowdTemplates
         sprite.Image = art.Ball;
         sprite.Size = new Vector2(FinaleBallSize, FinaleBallSize);
         sprite.SortingOrder = 11;
-        var end = node.AddComponent<FollowerEnd>();
-        end.rnd = sprite;
+        node.AddComponent<FollowerEnd>().Configure(sprite);
     });
 }

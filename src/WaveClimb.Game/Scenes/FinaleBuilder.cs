@@ -45,7 +45,6 @@ public static class FinaleBuilder
         var finale = scene.CreateNode("Finale");
         var target = scene.CreateNode("Final Target", finale);
         target.Position = new Vector3(0f, FinalTargetHeight, 0f);
-        movement.finalTarget = target;
 
         var labels = new List<TextMesh>(FinaleStage.All.Count);
         for (var k = 0; k < FinaleStage.All.Count; k++)
@@ -55,7 +54,7 @@ public static class FinaleBuilder
             labels.Add(BuildLock(scene, finale, k + 1, new Vector3(side, waitY, 0f), FinaleStage.All[k]));
         }
 
-        movement.countTexts = labels;
+        movement.ConfigureFinale(target, labels);
     }
 
     /// <summary>One lock whose body is centred on <paramref name="centre"/>; its node, the finale balls' goal, is the shackle.</summary>

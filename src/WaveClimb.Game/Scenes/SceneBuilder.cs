@@ -47,9 +47,7 @@ public static class SceneBuilder
 
         var poolNode = scene.CreateNode("Pool");
         var pool = poolNode.AddComponent<Pool>();
-        pool.parent = poolNode;
-        pool.templates = PoolTemplates.All(art);
-        pool.startingAmounts = PoolTemplates.StartingAmounts();
+        pool.Configure(poolNode, PoolTemplates.All(art), PoolTemplates.StartingAmounts());
 
         // Every debris piece wobbles in a sequence of its own: room for a full pool of them, and
         // for the rest of the scene's sequences, is made now rather than in the middle of a run.
@@ -73,29 +71,18 @@ public static class SceneBuilder
 
         // Debris settles under the lines once it stops, a few hundred pieces at the busiest.
         lines.EnsureChildCapacity(512);
-        var (player, movement) = BuildPlayer(scene, art, cameraController);
-        var countText = BuildCountText(scene, player);
+        var (player, movement) = BuildPlayer(scene, art);
+        var countText = BuildCountText(scene);
         var vignette = scene.CreateNode("Vignette").AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("open", 0.45f, "idle"))
             .AddTrigger("open", "open");
 
-        game.player = player;
-        game.playerMovement = movement;
-        game.cam = cameraController;
-        game.countText = countText;
-        game.arrangePoint = camera.Node.GetChild(1);
-        game.vignette = vignette;
-        game.square = art.Square;
-        game.circle = art.Circle;
-        game.lines = lines;
-        game.lineDrawSpeedUp = returning ? ReturningLineSpeedUp : 1f;
-        game.balls = [player];
-        game.playerTrail = player.GetChild(0).GetComponent<Trail>();
-        cameraController.player = player;
-        cameraController.ui = ui;
-        touch.player = movement;
-        movement.ui = ui;
+        game.Configure(player, movement, player.GetChild(0).GetComponent<Trail>(), countText, vignette, lines);
+        game.ConfigureTrack(cameraController, camera.Node.GetChild(1), art.Square, art.Circle, returning ? ReturningLineSpeedUp : 1f);
+        cameraController.Configure(player, ui);
+        touch.Configure(movement);
+        movement.Configure(cameraController.Node, ui, ui);
         FinaleBuilder.Build(scene, movement);
         customization.movement = movement;
         customization.sprite = player.GetComponent<Sprite>();
@@ -133,17 +120,12 @@ public static class SceneBuilder
         camera.BackgroundColor = Palette.StartBackground;
         scene.MainCamera = camera;
         var controller = node.AddComponent<CameraController>();
-        controller.colors = [.. Palette.Backgrounds];
-        controller.developerViewOffset = options.DeveloperViewOffset;
-        controller.developerKeys = options.DeveloperKeys;
-
         var effects = scene.CreateNode("Effects", node);
-        var perfect = scene.CreateNode("Perfect", effects);
-        controller.effects = effects;
-        controller.perfect = perfect.AddComponent<Animator>()
+        var perfect = scene.CreateNode("Perfect", effects).AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("perfect", 0.6f, "idle"))
             .AddTrigger("perfect", "perfect");
+        controller.ConfigureView([.. Palette.Backgrounds], effects, perfect, options.DeveloperViewOffset, options.DeveloperKeys);
 
         var arrangePoint = scene.CreateNode("Arrange Point", node);
         arrangePoint.LocalPosition = new Vector3(0f, ArrangePointHeight, 10f);
@@ -151,7 +133,7 @@ public static class SceneBuilder
         return (camera, controller);
     }
 
-    private static (SceneNode, PlayerMovement) BuildPlayer(Scene scene, SceneArt art, CameraController camera)
+    private static (SceneNode, PlayerMovement) BuildPlayer(Scene scene, SceneArt art)
     {
         var player = scene.CreateNode("Player");
         player.SetActive(false);
@@ -164,7 +146,6 @@ public static class SceneBuilder
         collider.Radius = 5f;
         collider.ReportsContacts = true;
         var movement = player.AddComponent<PlayerMovement>();
-        movement.cam = camera.Node;
 
         var trailNode = scene.CreateNode("Trail", player);
         var trail = trailNode.AddComponent<Trail>();
@@ -178,8 +159,8 @@ public static class SceneBuilder
         return (player, movement);
     }
 
-    /// <summary>The crowd's count, following the ball with an outline that keeps its weight on big screens.</summary>
-    private static TextMesh BuildCountText(Scene scene, SceneNode player)
+    /// <summary>The crowd's count, which the game controller keeps above the ball, with an outline that keeps its weight on big screens.</summary>
+    private static TextMesh BuildCountText(Scene scene)
     {
         var node = scene.CreateNode("Count");
         var text = node.AddComponent<TextMesh>();
@@ -188,7 +169,6 @@ public static class SceneBuilder
         text.Color = Palette.Text;
         text.OutlineColor = Palette.TextOutline;
         text.SortingOrder = 17;
-        node.AddComponent<TextFollow>().player = player;
         var outline = node.AddComponent<TextOutline>();
         outline.pixelSize = 2f;
         outline.outlineColor = Palette.TextOutline;

@@ -69,9 +69,7 @@ public static partial class ScreenBuilder
     public static void ConnectGiftBox(BoxTimer box, UIController ui, SceneOptions options)
     {
         var button = ui.menu.GetChild(GiftBoxChild);
-        box.button = button;
-        box.text = button.FindChild("Caption")?.GetComponent<Text>();
-        box.developerKeys = options.DeveloperKeys;
+        box.Configure(button, button.FindChild("Caption")?.GetComponent<Text>(), options.DeveloperKeys);
     }
 
     private static void FastStartButton(Scene scene, SceneNode menu, string name, float y, string lines, Action onClick)

@@ -18,10 +18,10 @@ public sealed class PowerupController : Component, IUpdate
     /// <summary>The layer that tells number gates from pickups.</summary>
     public const string GateLayer = "operations";
 
-    public List<SceneNode> lines = [];
-    public TextMesh? countText;
-    public bool once = true;
-    public int operationCount;
+    public List<SceneNode> lines { get; } = [];
+    public TextMesh? countText { get; private set; }
+    public bool once { get; private set; } = true;
+    public int operationCount { get; private set; }
 
     private Sprite? _sprite;
     private GameController? _game;
@@ -32,6 +32,12 @@ public sealed class PowerupController : Component, IUpdate
     // What this component shares comes from its own scene, looked up once on first use, so
     // two scenes built side by side never reach into each other.
     private GameController game => _game ??= Scene.Shared.Get<GameController>();
+
+    /// <summary>The gate's label, from its template.</summary>
+    public void Configure(TextMesh? countText) => this.countText = countText;
+
+    /// <summary>The number the node carries now is kept: it is never redrawn (a pickup, or a gate a test has numbered).</summary>
+    public void KeepNumber() => once = false;
 
     public override void Awake() => _sprite = Node.GetComponent<Sprite>();
 

@@ -117,7 +117,7 @@ public sealed partial class UIController
     /// <summary>Raises the level shown since the scene loaded; only later levels get the fanfare.</summary>
     public void NewLevel()
     {
-        _game.currentLevel++;
+        _game.RaiseLevel();
         newLevelText.Content = "LEVEL " + Decimal(_game.currentLevel);
         if (_game.currentLevel != 1)
         {

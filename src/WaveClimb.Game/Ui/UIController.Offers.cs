@@ -42,16 +42,13 @@ public sealed partial class UIController
             prefs.Add(SavedKeys.UsedSaveToday, 1);
         }
 
-        if (_game.saveMeUsedAt == 0)
-        {
-            _game.saveMeUsedAt = _game.totalLineNumber;
-        }
+        _game.RecordContinue();
 
         prefs.Set(SavedKeys.LifeCount, prefs.Get(SavedKeys.LifeCount) - ContinuePrice);
         var movement = _game.playerMovement;
 
         // A continue is a new life: the next death must end the run again.
-        _game.isDead = false;
+        _game.Revive();
         _touch.BlockJumps(false);
         movement.Revive();
         resumePressed = true;
@@ -62,7 +59,7 @@ public sealed partial class UIController
         }
 
         _game.ChangeUI(GameState.onGame);
-        _game.points += 0.1f;
+        _game.AddPoints(0.1f);
         ShowLines();
     }
 

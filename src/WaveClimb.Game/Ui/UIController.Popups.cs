@@ -39,7 +39,7 @@ public sealed partial class UIController
     public IEnumerator LevelFinished()
     {
         _touch.BlockJumps(true);
-        _game.playerMovement.endMove = true;
+        _game.playerMovement.EnterFinaleMode();
         var balls = _game.balls;
         var n = balls.Count;
         if (n >= 2)
@@ -63,7 +63,7 @@ public sealed partial class UIController
         // A run that died on the level's last line is over: its game-over screen stays in charge.
         if (!_game.isDead)
         {
-            _game.currentState = GameState.done;
+            _game.SetStateWithoutScreens(GameState.done);
         }
     }
 }

@@ -6,6 +6,7 @@ using WaveClimb.Engine.UI;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Input;
+using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Ui;
@@ -17,7 +18,7 @@ namespace WaveClimb.Game.Ui;
 /// The buttons set "pressed" flags because the engine runs a button's action before the touch
 /// handler sees the same release: the touch handler then clears the flag instead of starting a run.
 /// </summary>
-public sealed partial class UIController : Component, IGameScreens, IRewardScreens, IUpdate
+public sealed partial class UIController : Component, IGameScreens, IRewardScreens, ITouchScreens, IUpdate
 {
     public SceneNode menu = null!;
     public SceneNode gameScreen = null!;
@@ -173,4 +174,18 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
         CloseFastStart();
         SetPressed(MenuPanel.FastStart, false);
     }
+
+    public bool ResumePressed => resumePressed;
+
+    public void ClearResumePress() => resumePressed = false;
+
+    public void ShowTapToPlay()
+    {
+        tapToPlay?.SetActive(true);
+        menu?.SetActive(false);
+    }
+
+    // The run's score and pause button would sit over the top locks; the finale has the whole
+    // screen, and the level-done screen follows it.
+    public void FinaleStarted() => gameScreen.SetActive(false);
 }

@@ -26,7 +26,7 @@ public class CameraTests
         var ball = run.Test.Objects.Player;
         ball.Position = new Vector3(ball.Position.X, lineY + cameraAboveLine - cameraAboveBall, ball.Position.Z);
         run.Camera.Position = new Vector3(0f, lineY + cameraAboveLine, -10f);
-        run.Touch.disableJump = true;
+        run.Touch.BlockJumps(true);
 
         run.Test.Step();
 

@@ -19,8 +19,7 @@ public class PoolTests
     {
         var parent = _scene.CreateNode("Pooled");
         _pool = _scene.CreateNode("Pool").AddComponent<Pool>();
-        _pool.parent = parent;
-        _pool.templates = [new NodeTemplate("first", _ => { }), new NodeTemplate("second", _ => { })];
+        _pool.Configure(parent, [new NodeTemplate("first", _ => { }), new NodeTemplate("second", _ => { })]);
         _scene.Step(1f / 60f);
     }
 

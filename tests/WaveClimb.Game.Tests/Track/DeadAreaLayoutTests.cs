@@ -120,7 +120,7 @@ public sealed class DeadAreaLayoutTests
         var line = track.AddLine(120);
         line.CalculateDeadAreasLevelMode();
         var value = line.value;
-        Assert.NotEqual(SinWaveMover.ValueNotDrawn, value);
+        Assert.NotEqual(SpikeLayout.ValueNotDrawn, value);
         var old = line.deadArea.ToList();
 
         line.CalculateDeadAreasLevelMode();

@@ -1,16 +1,44 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Flow;
 
-/// <summary>Builds the track: one line per call, stacked 3 units apart, with its gates in the gap above.</summary>
-public sealed partial class GameController
+/// <summary>
+/// Builds the track for the game controller: one line per call, stacked 3 units apart, each with
+/// a fresh pen, and zero, one or two number gates in the gap above it. It keeps the list of live
+/// lines, bottom first, and the slowest of the first four, which the loading bar follows.
+/// </summary>
+public sealed class LineSpawner(GameController game)
 {
     public const float LineSpacing = 3f;
 
-    /// <summary>How many times faster than their waves the lines of this scene draw (see <see cref="SinWaveMover.drawSpeedUp"/>).</summary>
-    public float lineDrawSpeedUp = 1f;
+    private Pool? _pool;
+
+    private Pool pool => _pool ??= game.Scene.Shared.Get<Pool>();
+
+    /// <summary>The live lines, bottom first; a line leaves when it retires below the view.</summary>
+    public List<SceneNode> trails { get; } = [];
+
+    /// <summary>The line made last.</summary>
+    public SceneNode? line { get; private set; }
+
+    /// <summary>The height of the next line.</summary>
+    public float currentY { get; private set; }
+
+    /// <summary>Lines made so far in this scene.</summary>
+    public int totalIndex { get; private set; }
+
+    /// <summary>The slowest pen of the first four lines.</summary>
+    public SinWaveMover slowest { get; private set; } = null!;
+
+    /// <summary>The number drawn for the gate placed last.</summary>
+    public int operationCount { get; private set; }
+
+    private bool nextIsAfterHole;
+    private SceneNode? operation;
+    private float randomValueOperation;
 
     public void CreateLine()
     {
@@ -23,7 +51,7 @@ public sealed partial class GameController
         }
 
         var mover = line.AddComponent<SinWaveMover>();
-        line.Position = new Vector3(leftUp.X, currentY, 0f);
+        line.Position = new Vector3(game.leftUp.X, currentY, 0f);
         line.GetComponent<Trail>()?.Clear();
 
         trails.Add(line);
@@ -48,27 +76,35 @@ public sealed partial class GameController
 
         line.SetActive(true);
 
-        mover.index = totalIndex;
-        mover.cam = cam;
-        mover.rightBorder = rightUp.X;
-        mover.leftBorder = leftUp.X;
-        mover.drawSpeedUp = lineDrawSpeedUp;
+        mover.Configure(totalIndex, game.cam, game.leftUp.X, game.rightUp.X, game.lineDrawSpeedUp);
         mover.Init(nextIsAfterHole, trails.Count <= 4);
         totalIndex++;
 
         if (trails.Count == 1)
         {
-            player.Position = line.Position;
-            player.SetActive(true);
+            game.player.Position = line.Position;
+            game.player.SetActive(true);
         }
 
         if (totalIndex >= 2 && totalIndex <= 19)
         {
-            PlaceGates(Scene.Random.Value);
+            PlaceGates(game.Scene.Random.Value);
         }
 
         currentY += LineSpacing;
     }
+
+    /// <summary>A line of the first four whose pen is slower than the slowest so far takes its place.</summary>
+    public void ConsiderSlowest(SinWaveMover mover)
+    {
+        if (slowest.m_speed > mover.m_speed)
+        {
+            slowest = mover;
+        }
+    }
+
+    /// <summary>A line that has sunk out of view leaves the list of live lines.</summary>
+    public void Retire(SceneNode retired) => trails.Remove(retired);
 
     /// <summary>Zero, one or two gates by the draw r: below 0.15 none, above 0.3 one, otherwise two.</summary>
     internal void PlaceGates(float r)
@@ -78,7 +114,9 @@ public sealed partial class GameController
             return;
         }
 
-        var margin = screenLength / 10f;
+        var leftUp = game.leftUp;
+        var rightUp = game.rightUp;
+        var margin = game.screenLength / 10f;
         if (r > 0.3f)
         {
             PlaceGate(leftUp.X + margin, rightUp.X - margin);
@@ -92,7 +130,7 @@ public sealed partial class GameController
 
     private void PlaceGate(float minX, float maxX)
     {
-        var random = Scene.Random;
+        var random = game.Scene.Random;
         operation = pool.GetPooledObject(PoolCategory.Gate)!;
         randomValueOperation = random.Value;
         string tag;

@@ -1,26 +1,52 @@
-using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Track;
 
-/// <summary>Where a finished line lays out its spike segments.</summary>
-public sealed partial class SinWaveMover
+/// <summary>
+/// Where a finished line lays out its spike segments, counted in points of its trail: one segment
+/// on the first five levels, one or two from then on; with two, the first lies in the first third
+/// of the line and the second starts after it. The first two lines carry none. Every run first
+/// returns the segments of the previous one, and all segments of a line share one behaviour draw,
+/// kept across re-layouts.
+/// </summary>
+public sealed class SpikeLayout(SinWaveMover line)
 {
-
     /// <summary>The draw of <see cref="value"/> a line holds until its first layout.</summary>
     public const float ValueNotDrawn = 1.1f;
 
     /// <summary>How far a segment's points sit in front of the line, so the segment draws over it.</summary>
     public const float SegmentDepth = 0.1f;
 
-    /// <summary>
-    /// Lays out the line's spike segments: one on the first five levels, one or two from then on;
-    /// with two, the first lies in the first third of the line and the second starts after it. The
-    /// first two lines carry none. Every run first returns the segments of the previous one, and all
-    /// segments of a line share one behaviour draw, kept across re-layouts.
-    /// </summary>
-    public void CalculateDeadAreasLevelMode()
+    /// <summary>The segments placed by the last layout, in placement order.</summary>
+    public List<SceneNode> deadArea { get; } = [];
+
+    public int deadAreaCount { get; private set; }
+
+    /// <summary>The length of segment i, in trail points.</summary>
+    public List<int> tempCount { get; } = [];
+
+    /// <summary>The first trail point of segment i.</summary>
+    public List<int> tempPositioning { get; } = [];
+
+    /// <summary>The line's trail point count at the last layout.</summary>
+    public int lengthOfLineRenderer { get; private set; }
+
+    /// <summary>The draw that decides how every segment of the line behaves; drawn once, at the first segment placed.</summary>
+    public float value = ValueNotDrawn;
+
+    private GameController? _game;
+    private Pool? _pool;
+    private CheckedPrefs? _prefs;
+
+    private GameController game => _game ??= line.Scene.Shared.Get<GameController>();
+    private Pool pool => _pool ??= line.Scene.Shared.Get<Pool>();
+    private CheckedPrefs prefs => _prefs ??= line.Scene.Shared.Get<CheckedPrefs>();
+
+    private SceneNode Node => line.Node;
+
+    public void Run()
     {
         for (var i = 0; i < deadArea.Count; i++)
         {
@@ -38,8 +64,8 @@ public sealed partial class SinWaveMover
         tempCount.Clear();
         tempPositioning.Clear();
 
-        var n = lengthOfLineRenderer = Trail.PositionCount;
-        var random = Scene.Random;
+        var n = lengthOfLineRenderer = line.Trail.PositionCount;
+        var random = line.Scene.Random;
         deadAreaCount = prefs.Get(SavedKeys.CurrentLevel) < 5 ? 1 : random.Range(1, 3);
         if (deadAreaCount == 1)
         {
@@ -74,7 +100,7 @@ public sealed partial class SinWaveMover
                 continue;
             }
 
-            if (PlaceSegment(tempPositioning[i], tempCount[i]))
+            if (PlaceSegment(tempPositioning[i], tempCount[i]) != null)
             {
                 placed++;
             }
@@ -83,12 +109,13 @@ public sealed partial class SinWaveMover
         deadAreaCount = placed;
     }
 
-    private bool PlaceSegment(int start, int length)
+    /// <summary>One segment over points <paramref name="start"/> … of the line; none when the pool has none to give.</summary>
+    internal DeadAreaMover? PlaceSegment(int start, int length)
     {
         var segment = pool.GetPooledObject(PoolCategory.SpikeSegment);
         if (segment == null)
         {
-            return false;
+            return null;
         }
 
         LeavePreviousLine(segment);
@@ -98,33 +125,20 @@ public sealed partial class SinWaveMover
         // a new one for every layout would allocate it and its copy of the line in the middle of a run.
         var mover = segment.GetComponent<DeadAreaMover>() ?? segment.AddComponent<DeadAreaMover>();
         mover.Recycle();
-        mover.startPos = 0;
-        segment.GetComponent<Polyline>()?.PositionCount = 0;
-        mover.length = 0;
         segment.SetParent(Node);
         segment.SetActive(true);
-
-        var trail = Trail;
-        var count = trail.PositionCount;
-        mover.points.EnsureCapacity(count);
-        for (var k = 0; k < count; k++)
-        {
-            var point = trail.GetPosition(k);
-            point.Z -= SegmentDepth;
-            mover.points.Add(point);
-        }
-
-        mover.startPos = start;
-        mover.length = length;
+        mover.Lay(line.Trail, SegmentDepth, start, length);
         if (value == ValueNotDrawn)
         {
-            value = Scene.Random.Value;
+            value = line.Scene.Random.Value;
         }
 
-        mover.isReflect = false;
-        mover.Arrange(value, index);
-        return true;
+        mover.Arrange(value, line.index);
+        return mover;
     }
+
+    /// <summary>A segment another line has taken over is no longer this line's to return.</summary>
+    public void Release(SceneNode segment) => deadArea.Remove(segment);
 
     /// <summary>
     /// A segment comes from the pool once it is switched off, which a landing, a shatter or a hole
@@ -132,11 +146,11 @@ public sealed partial class SinWaveMover
     /// by this line, it leaves the other line's list, or that line's next layout would take it
     /// back from under this one.
     /// </summary>
-    private void LeavePreviousLine(Engine.Scenes.SceneNode segment)
+    private void LeavePreviousLine(SceneNode segment)
     {
         if (segment.Parent is { } previous && previous != Node && previous.GetComponent<SinWaveMover>() is { } owner)
         {
-            owner.deadArea.Remove(segment);
+            owner.ReleaseSegment(segment);
         }
     }
 }

@@ -4,23 +4,21 @@ namespace WaveClimb.Game.Player;
 
 /// <summary>
 /// The fast starts bought in the menu: 50 lines for coins, 100 lines for coins and lives. A bought
-/// fast start closes its panel at once and shows the new balance; the ball is carried up, jumps
-/// stay blocked while the camera chases it, and once the view has caught up the next tap starts
-/// the run.
+/// fast start pays, counts towards its skin, closes its panel at once and shows the new balance;
+/// the touch handler then carries the ball up. One the player cannot afford only closes the panel.
 /// </summary>
-public sealed partial class TouchController
+public sealed class FastStartPurchase(TouchController touch)
 {
-    public void FastStart(int distance)
-    {
-        if (!canStart)
-        {
-            return;
-        }
+    private CheckedPrefs? _prefs;
 
+    private CheckedPrefs prefs => _prefs ??= touch.Scene.Shared.Get<CheckedPrefs>();
+
+    public void Buy(int distance, ITouchScreens ui, IRewardScreens rewards)
+    {
         switch (distance)
         {
             case 50 when prefs.Get(SavedKeys.CoinCount) >= 120:
-                DoJump(50);
+                touch.DoJump(50);
                 prefs.Set(SavedKeys.CoinCount, prefs.Get(SavedKeys.CoinCount) - 120);
                 prefs.Add(SavedKeys.FastStart50Count, 1);
                 if (prefs.Get(SavedKeys.FastStart50Count) == 2)
@@ -30,20 +28,20 @@ public sealed partial class TouchController
 
                 // The panel closes at "GO!": left open over the chase it would hide the climb and
                 // read as if the purchase had not gone through.
-                ShowBalances();
+                ShowBalances(rewards);
                 ui.CloseFastStart();
                 break;
             case 100 when prefs.Get(SavedKeys.LifeCount) >= 10 && prefs.Get(SavedKeys.CoinCount) >= 100:
                 prefs.Set(SavedKeys.LifeCount, prefs.Get(SavedKeys.LifeCount) - 10);
                 prefs.Set(SavedKeys.CoinCount, prefs.Get(SavedKeys.CoinCount) - 100);
-                DoJump(100);
+                touch.DoJump(100);
                 prefs.Add(SavedKeys.FastStart100Count, 1);
                 if (prefs.Get(SavedKeys.FastStart100Count) == 2)
                 {
                     prefs.Set(SavedKeys.Skin(17), 1);
                 }
 
-                ShowBalances();
+                ShowBalances(rewards);
                 ui.CloseFastStart();
                 break;
             default:
@@ -52,25 +50,9 @@ public sealed partial class TouchController
         }
     }
 
-    /// <summary>
-    /// The jump of a fast start. The state stays on the menu while the camera chases the ball up;
-    /// the jump puts the ball on its line without a flight, so the chase is what blocks jumps, and
-    /// the camera lifts the block when it has caught up.
-    /// </summary>
-    public void DoJump(int distance)
+    private static void ShowBalances(IRewardScreens rewards)
     {
-        player.temp = -1;
-        player.tempX = player.Node.Position.X;
-        JumpAboveLine(distance);
-        disableJump = true;
-        player.Slow();
-        ui.tapToPlay?.SetActive(true);
-        ui.menu?.SetActive(false);
-    }
-
-    private void ShowBalances()
-    {
-        ui.UpdateMoney();
-        ui.UpdateLives();
+        rewards.UpdateMoney();
+        rewards.UpdateLives();
     }
 }

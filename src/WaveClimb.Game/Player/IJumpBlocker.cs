@@ -1,4 +1,4 @@
-namespace WaveClimb.Game.Ui;
+namespace WaveClimb.Game.Player;
 
 /// <summary>
 /// The touch handler as the screens see it: a panel or a pop-up only needs to stop taps from

@@ -14,16 +14,39 @@ namespace WaveClimb.Game.Player;
 /// The ball's way to the finale target once the level is finished, and the finale there: the
 /// crowd is spent ball by ball on six locks, each full lock pays coins, and when the balls run out
 /// (or the sixth lock is full) the level-done screen shows. One run of <see cref="Locks"/> plays
-/// every stage in turn.
+/// every stage in turn. It works for the player ball, which keeps its operations.
 /// </summary>
-public sealed partial class PlayerMovement
+public sealed class LevelFinale(PlayerMovement ball)
 {
-
     /// <summary>The pause before every stage, so the player sees the lock before its balls fly.</summary>
     private static readonly Wait FinaleBreath = Wait.ForSeconds(0.95f);
 
     /// <summary>The pause once the ball has reached a moved target, before the stage's first send.</summary>
     private static readonly Wait FinaleSettle = Wait.ForSeconds(0.12f);
+
+    /// <summary>The place where the first stage runs; the later stages move it.</summary>
+    public SceneNode? finalTarget { get; private set; }
+
+    /// <summary>The finale ball launched last.</summary>
+    public SceneNode? tempFollowerEnd { get; private set; }
+
+    /// <summary>The finale under way; none until the ball first reaches the target.</summary>
+    public SequenceHandle endRun { get; private set; }
+
+    /// <summary>How close to the target the ball counts as arrived: 0.5, then 0.1 from the first arrival on.</summary>
+    public float distance { get; private set; } = 0.5f;
+
+    /// <summary>Balls still to be sent.</summary>
+    public int tempCurrentCount { get; private set; }
+
+    /// <summary>The stage under way, 1 … 6.</summary>
+    public int step { get; private set; } = 1;
+
+    /// <summary>The six locks' labels, label k − 1 for stage k; a label's parent is its lock.</summary>
+    public List<TextMesh> countTexts { get; private set; } = [];
+
+    /// <summary>Coins the finale has paid in this scene.</summary>
+    public int totalCoinEarned { get; private set; }
 
     private Wait? _untilAtTarget;
 
@@ -40,7 +63,36 @@ public sealed partial class PlayerMovement
     /// </summary>
     private int _finaleOwner;
 
-    private void ApproachFinale()
+    private IRewardScreens _rewards = null!;
+    private GameController? _game;
+    private CheckedPrefs? _prefs;
+    private Pool? _pool;
+
+    private GameController game => _game ??= ball.Scene.Shared.Get<GameController>();
+    private CheckedPrefs prefs => _prefs ??= ball.Scene.Shared.Get<CheckedPrefs>();
+    private Pool pool => _pool ??= ball.Scene.Shared.Get<Pool>();
+
+    private SceneNode Node => ball.Node;
+
+    /// <summary>The scene's finale target and its six lock labels.</summary>
+    public void Configure(SceneNode? finalTarget, List<TextMesh> countTexts)
+    {
+        this.finalTarget = finalTarget;
+        this.countTexts = countTexts;
+    }
+
+    /// <summary>The screens that show the balance after a lock pays.</summary>
+    public void ReportTo(IRewardScreens rewards) => _rewards = rewards;
+
+    /// <summary>A new scene: nothing paid yet.</summary>
+    public void Start() => totalCoinEarned = 0;
+
+    /// <summary>
+    /// Carries the ball to the target. Its first arrival blocks jumps for the rest of the scene and
+    /// starts the finale; while the ball sits at the target the crowd is no longer matched to the
+    /// count, since the finale spends the count ball by ball.
+    /// </summary>
+    public void Approach(IJumpBlocker touch, IGameScreens ui)
     {
         if (finalTarget == null)
         {
@@ -49,7 +101,7 @@ public sealed partial class PlayerMovement
 
         var goal = finalTarget.Position;
         var position = Node.Position;
-        position += (goal - position) * VectorMath.Clamp01(Time.DeltaTime * 8f);
+        position += (goal - position) * VectorMath.Clamp01(ball.Time.DeltaTime * 8f);
         Node.Position = position;
         if (Vector3.Distance(position, goal) >= distance)
         {
@@ -59,19 +111,14 @@ public sealed partial class PlayerMovement
         Node.Position = goal;
         if (endRun.IsNone)
         {
-            touch.disableJump = true;
+            touch.BlockJumps(true);
             distance = 0.1f;
-
-            // The run's score and pause button would sit over the top locks; the finale has the
-            // whole screen, and the level-done screen follows it.
-            ui.gameScreen.SetActive(false);
-            endRun = StartSequence(Locks());
+            ui.FinaleStarted();
+            endRun = ball.StartSequence(ball.Locks());
             tempCurrentCount = game.currentCount;
         }
 
-        // While the ball sits at the target the crowd is no longer matched to the count: the
-        // finale spends the count ball by ball.
-        game.calculate = false;
+        game.HoldCrowd();
     }
 
     /// <summary>
@@ -173,9 +220,9 @@ public sealed partial class PlayerMovement
     /// </summary>
     private void PayStage(FinaleStage stage, TextMesh label)
     {
-        prefs.Set(SavedKeys.CoinCount, GameController.Saturate((long)prefs.Get(SavedKeys.CoinCount) + stage.Reward));
-        totalCoinEarned = GameController.Saturate((long)totalCoinEarned + stage.Reward);
-        ui.UpdateMoney();
+        prefs.Set(SavedKeys.CoinCount, BallCount.Saturate((long)prefs.Get(SavedKeys.CoinCount) + stage.Reward));
+        totalCoinEarned = BallCount.Saturate((long)totalCoinEarned + stage.Reward);
+        _rewards.UpdateMoney();
         var picture = label.Node.GetComponentInParent<Sprite>();
         if (picture != null)
         {
@@ -195,7 +242,6 @@ public sealed partial class PlayerMovement
 
         _finaleFinished = true;
         game.countText.Content = "";
-        game.currentState = GameState.done;
-        ui.SetUI();
+        game.ChangeUI(GameState.done);
     }
 }

@@ -1,19 +1,22 @@
 using System.Collections;
+using System.Numerics;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Feedback;
+using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Player;
 
 /// <summary>
-/// The jump sequence: its first step sends the ball on its way and tests the take-off point
-/// against the target line's spike segments; its second step, at the end of the same frame,
-/// credits the lines, points and combo and shatters the segments after a safe jump.
+/// The jump sequence of the touch handler: its first step sends the ball on its way and tests the
+/// take-off point against the target line's spike segments; its second step, at the end of the
+/// same frame, credits the lines, points and combo and shatters the segments after a safe jump.
+/// The same sequence serves a tap, the jump pickup and the fast starts.
 /// </summary>
-public sealed partial class TouchController
+public sealed class JumpSequence(TouchController touch)
 {
     /// <summary>A jump pickup climbs at most this many lines.</summary>
     public const int PowerupJumpLines = 10;
@@ -21,26 +24,34 @@ public sealed partial class TouchController
     /// <summary>Attachments of a line further than this from it vertically are stray and are hidden before the spike test.</summary>
     private const float StrayChildDistance = 5f;
 
-    public SequenceHandle JumpAboveLine(int count) => StartSequence(JumpSequence(count));
+    /// <summary>Points per line climbed, before the combo.</summary>
+    private const float pointsPerLine = 0.05f;
 
-    /// <summary>
-    /// A jump of up to ten lines. It never asks for a jump of no lines, and it never lands on or
-    /// past the level's last line: only a one-line jump onto that line starts the level-finished
-    /// sequence, so a pickup that skipped it would leave the run stranded at the top.
-    /// </summary>
-    public void JumpPowerup()
-    {
-        var count = Math.Min(PowerupJumpLines, prefs.Get(SavedKeys.LevelLength) - game.totalLineNumber - 2);
-        if (count <= 0)
-        {
-            return;
-        }
+    /// <summary>Game time of the last combo step.</summary>
+    public float comboTime { get; private set; }
 
-        disableJump = true;
-        JumpAboveLine(count);
-    }
+    /// <summary>The spike segment last examined belongs to a relocating line.</summary>
+    public bool isGreen { get; private set; }
 
-    private IEnumerator JumpSequence(int count)
+    /// <summary>When the jump under way started, the ball's x lay inside a drawn spike segment of its target line.</summary>
+    private bool died;
+    private float xMin;
+    private float xMax;
+    private Vector3 leftPos;
+    private Vector3 rightPos;
+
+    private GameController? _game;
+    private CheckedPrefs? _prefs;
+    private SoundController? _sound;
+    private Vibration? _haptics;
+
+    private GameController game => _game ??= touch.Scene.Shared.Get<GameController>();
+    private CheckedPrefs prefs => _prefs ??= touch.Scene.Shared.Get<CheckedPrefs>();
+    private SoundController sound => _sound ??= touch.Scene.Shared.Get<SoundController>();
+    private Vibration haptics => _haptics ??= touch.Scene.Shared.Get<Vibration>();
+
+    /// <summary>The jump of <paramref name="count"/> lines, from the line the ball rides.</summary>
+    public IEnumerator Run(int count, PlayerMovement player, ITouchScreens ui)
     {
         var trails = game.trails;
         var from = player.line == null ? -1 : trails.IndexOf(player.line.Node);
@@ -49,7 +60,7 @@ public sealed partial class TouchController
         // counting from a missing line would send it to a line far from where it rides.
         if (player.line != null && from < 0)
         {
-            RefuseJump();
+            RefuseJump(player);
             yield break;
         }
 
@@ -63,36 +74,36 @@ public sealed partial class TouchController
 
         if (to <= from || to < 0)
         {
-            RefuseJump();
+            RefuseJump(player);
             yield break;
         }
 
         var climbed = to - from;
 
-        disableJump = true;
+        touch.BlockJumps(true);
         haptics.TriggerLightImpact();
-        player.duration = 2f;
+        player.SetDuration(2f);
         var target = trails[to];
         player.Init(target);
 
         // Only a flight blocks: the first jump of a run puts the ball on its line at once, and
         // with no landing to wait for, a block here would swallow the player's next taps.
-        disableJump = player.lerp;
+        touch.BlockJumps(player.lerp);
         died = false;
         xMin = 0f;
         xMax = 0f;
         if (count == 1)
         {
             ui.UpdateScore(1);
-            TestTakeOff(target);
+            TestTakeOff(target, player.Node.Position.X);
         }
 
         yield return Wait.EndOfFrame;
 
-        game.totalLineNumber += climbed;
+        game.ClimbLines(climbed);
         if (!died)
         {
-            CreditJump();
+            CreditJump(touch.timePressed);
             ShatterSegments(player.line!.Node, count);
             if (count == PowerupJumpLines)
             {
@@ -108,21 +119,20 @@ public sealed partial class TouchController
     }
 
     /// <summary>A jump that cannot start leaves the ball riding where it is.</summary>
-    private void RefuseJump()
+    private static void RefuseJump(PlayerMovement player)
     {
         if (player.line != null && player.temp == -1 && !player.lerp)
         {
-            player.temp = 0;
+            player.RideOn();
         }
     }
 
     /// <summary>
-    /// Tests the take-off x, taken while the ball still sits on the line below, against every drawn
-    /// segment of the target line, and plays a landing cue for each segment it clears.
+    /// Tests the take-off <paramref name="x"/>, taken while the ball still sits on the line below,
+    /// against every drawn segment of the target line, and plays a landing cue for each segment it clears.
     /// </summary>
-    private void TestTakeOff(SceneNode target)
+    private void TestTakeOff(SceneNode target, float x)
     {
-        var x = player.Node.Position.X;
         var targetY = target.Position.Y;
         for (var i = 0; i < target.ChildCount; i++)
         {
@@ -181,26 +191,25 @@ public sealed partial class TouchController
     }
 
     /// <summary>A quick tap within 2 s of the last combo step raises the combo and pays more per line; a slow tap pays the base rate.</summary>
-    private void CreditJump()
+    private void CreditJump(float timePressed)
     {
-        var now = Time.Time;
-        if (now - timePressed < QuickTapSeconds)
+        var now = touch.Time.Time;
+        if (now - timePressed < TouchController.QuickTapSeconds)
         {
             if (game.comboCount == 1 || now - comboTime < 2f)
             {
                 comboTime = now;
-                game.comboCount++;
-                game.points += pointsPerLine * game.comboCount;
+                game.RaiseCombo(pointsPerLine);
             }
             else
             {
-                game.comboCount = 1;
+                game.ResetCombo();
             }
         }
         else
         {
-            game.comboCount = 1;
-            game.points += pointsPerLine;
+            game.ResetCombo();
+            game.AddPoints(pointsPerLine);
         }
     }
 
