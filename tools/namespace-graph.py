@@ -11,7 +11,7 @@ cycle (a set of namespaces that reach each other) is checked against the list un
 namespace cycles" in ARCHITECTURE.md. A cycle passes when all of its namespaces lie inside one
 listed entry, so cutting a listed cycle never fails the check; a cycle outside every entry fails.
 An entry that no cycle needs any more is reported, so the list can be shrunk. The engine and the
-game's outer rooms (hosting, replays, settings, platform, input) may never be part of a cycle, so
+game's outer rooms (hosting, replays, settings, platform, audio, input) may never be part of a cycle, so
 an entry that names one of them is refused.
 Exit 0 when every cycle is allowed, 1 when one is not, 2 when the allow-list cannot be read.
 """
@@ -24,7 +24,7 @@ ALLOW_HEADING = "## Allowed namespace cycles"
 # One entry: "- Game {Flow, Player, Track}: why the cycle stays."
 ENTRY = re.compile(r"^- (\w+) \{([^}]*)\}:\s*(\S.*)$")
 NEVER_IN_A_CYCLE = ("WaveClimb.Engine", "WaveClimb.Desktop", "WaveClimb.Game.Hosting", "WaveClimb.Game.Replays",
-                    "WaveClimb.Game.Settings", "WaveClimb.Game.Platform", "WaveClimb.Game.Input")
+                    "WaveClimb.Game.Settings", "WaveClimb.Game.Platform", "WaveClimb.Game.Audio", "WaveClimb.Game.Input")
 
 IDENT = r"[A-Za-z_][A-Za-z0-9_]*"
 NAMESPACE_DECL = re.compile(r"^\s*namespace\s+(" + IDENT + r"(?:\." + IDENT + r")*)\s*[;{]", re.M)
