@@ -20,8 +20,9 @@ namespace WaveClimb.Engine.Scenes;
 /// Each step visits only the components that take it (<see cref="IUpdate"/>, <see cref="ILateUpdate"/>,
 /// asked once when a component is added) and are switched on (active in the hierarchy and
 /// enabled), plus those still waiting for their Start, in the order they were added; switching a
-/// node or a component keeps those runs up to date, so an idle pooled copy costs a frame nothing. The canvas, the contacts and the renderers are systems the scene runs at their
-/// stage without knowing them (<see cref="ISceneSystem"/>), so this core depends on none of them.
+/// node or a component keeps those runs up to date, so an idle pooled copy costs a frame nothing.
+/// The canvas, the contacts and the renderers are systems the scene runs at their stage without
+/// knowing them (<see cref="ISceneSystem"/>), so this core depends on none of them.
 /// </summary>
 public sealed class Scene
 {
