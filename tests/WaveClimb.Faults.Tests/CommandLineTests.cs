@@ -40,4 +40,27 @@ public sealed class CommandLineTests
         Assert.Contains(message, run.Error);
         Assert.False(Path.Exists(data["data"]));
     }
+
+    [Theory]
+    [InlineData(new[] { "--daily", "2026-02-30" }, "--daily 2026-02-30: 2026-02-30 is not a date: February 2026 has 28 days.")]
+    [InlineData(new[] { "--daily", "26-12-2026" }, "a climb date is written YYYY-MM-DD")]
+    [InlineData(new[] { "--daily", "1999-12-31" }, "daily climbs run from 2000-01-01 to 2999-12-31")]
+    [InlineData(new[] { "--daily", "WC-123" }, "--daily takes a date, YYYY-MM-DD")]
+    [InlineData(new[] { "--code", "XY-2026-12-26" }, "--code XY-2026-12-26: a climb code starts with WC-, not XY-.")]
+    [InlineData(new[] { "--code", "WC-1000000" }, "climb numbers run from 1 to 999999")]
+    [InlineData(new[] { "--code", "WC-12x" }, "'x' at position 6 does not belong in a climb code")]
+    [InlineData(new[] { "--code", "" }, "--code : no climb code was given.")]
+    [InlineData(new[] { "--daily", "2026-12-26", "--code", "WC-7" }, "--daily and --code both name a climb")]
+    public void A_bad_climb_date_or_code_is_refused_with_its_reason_before_anything_is_touched(string[] args, string message)
+    {
+        using var data = new TempFolder("bad-climb");
+
+        var run = GameProgram.Run([.. args, "--headless", "--data-dir", data.Path]);
+
+        Assert.Equal(2, run.ExitCode);
+        var first = run.Error.Split('\n')[0];
+        Assert.StartsWith("WaveClimb: ", first);
+        Assert.Contains(message, first);
+        Assert.Empty(Directory.GetFileSystemEntries(data.Path));
+    }
 }

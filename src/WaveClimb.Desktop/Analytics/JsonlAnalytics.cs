@@ -31,7 +31,10 @@ public sealed class JsonlAnalytics(string dataFolder, TextWriter error) : IAnaly
     public void ReportProgression(ProgressionStatus status, string progression) =>
         Append("progression", status.ToString(), null, progression);
 
-    private void Append(string kind, string? name, IReadOnlyDictionary<string, object>? parameters, string? progression)
+    public void ReportProgression(ProgressionStatus status, string progression, string dailyCode) =>
+        Append("progression", status.ToString(), null, progression, dailyCode);
+
+    private void Append(string kind, string? name, IReadOnlyDictionary<string, object>? parameters, string? progression, string? daily = null)
     {
         if (_failed)
         {
@@ -52,6 +55,11 @@ public sealed class JsonlAnalytics(string dataFolder, TextWriter error) : IAnaly
             if (progression != null)
             {
                 json.WriteString("progression", progression);
+            }
+
+            if (daily != null)
+            {
+                json.WriteString("daily", daily);
             }
 
             if (parameters != null)

@@ -1,6 +1,7 @@
 using WaveClimb.Desktop.Analytics;
 using WaveClimb.Desktop.Launch;
 using WaveClimb.Desktop.Platform;
+using WaveClimb.Game.Daily;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Replays;
@@ -36,6 +37,8 @@ public static class HostFactory
             Autoplay = options.Autoplay,
             RecordInput = options.Record != null,
             Replay = replay,
+            Daily = replay != null ? replay.DailyClimb() : options.Daily,
+            DailyHistory = new DailyHistoryFile(setup.DataFolder, () => DateTime.UtcNow, Console.Error, StatxPathInspector.Instance),
             Platform = new DeviceServices
             {
                 Clock = ClockFor(options, replay),

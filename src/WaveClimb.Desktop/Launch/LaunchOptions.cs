@@ -52,6 +52,9 @@ public sealed record LaunchOptions
     /// <summary>An absolute path of a replay to play back instead of taking input, or null.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>The daily climb to play (from --daily or --code), or null for the player's own game.</summary>
+    public Game.Daily.DailyCode? Daily { get; init; }
+
     /// <summary>
     /// Frames step by a fixed 1/60 s: in runs of a set length, so the same seed shows the same
     /// frames, and in recorded and replayed runs, so a replay steps exactly as its recording did.

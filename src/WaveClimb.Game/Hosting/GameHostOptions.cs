@@ -45,6 +45,12 @@ public sealed class GameHostOptions
     /// <summary>Starts the camera this many world units higher (a developer aid for looking at upper lines).</summary>
     public float DeveloperViewOffset { get; init; }
 
+    /// <summary>Plays this daily climb from the first scene on, instead of the player's own game.</summary>
+    public Daily.DailyCode? Daily { get; init; }
+
+    /// <summary>Where the daily climbs' history is kept; null keeps it in memory for this host only.</summary>
+    public Daily.DailyHistoryFile? DailyHistory { get; init; }
+
     /// <summary>The part of these options the scene is built from.</summary>
     public SceneOptions ForScene() => new()
     {

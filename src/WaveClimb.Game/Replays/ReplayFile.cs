@@ -88,6 +88,11 @@ public static class ReplayFile
             return "is missing its viewport, settings, progress or events.";
         }
 
+        if (record.Daily != null && !Daily.DailyCode.TryParse(record.Daily, out _, out var notACode))
+        {
+            return $"names a daily climb that is not one ({notACode}).";
+        }
+
         if (record.Progress.Any(entry => entry?.Key == null || entry.Value.Kind == Engine.Storage.StoredValueKind.String && entry.Value.String == null))
         {
             return "holds a saved value without its key or text.";

@@ -1,4 +1,5 @@
 using WaveClimb.Engine.Storage;
+using WaveClimb.Game.Daily;
 using WaveClimb.Game.Platform;
 
 namespace WaveClimb.Game.Replays;
@@ -36,6 +37,15 @@ public sealed class ReplayRecord
     public List<ProgressEntry> Progress { get; set; } = [];
 
     public long Frames { get; set; }
+
+    /// <summary>
+    /// The daily climb the run started in, by its code (WC-2026-12-26), or null for the player's
+    /// own game. Replays written before daily climbs existed have none and play as they always did.
+    /// </summary>
+    public string? Daily { get; set; }
+
+    /// <summary>The climb <see cref="Daily"/> names; null when it names none or is not a code (<see cref="ReplayFile"/> refuses such a file).</summary>
+    public DailyCode? DailyClimb() => Daily != null && DailyCode.TryParse(Daily, out var code, out _) ? code : null;
 
     public List<InputEvent> Events { get; set; } = [];
 

@@ -2,10 +2,12 @@ using System.Numerics;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Physics;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Daily;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Track;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Scenes;
@@ -35,8 +37,21 @@ public static class SceneBuilder
     public static WaveClimbScene Build(Scene scene, SceneOptions options, bool returning = false)
     {
         scene.BeginBuild();
-        scene.Shared.Set(options.Platform);
+        var daily = options.Daily;
+        scene.Shared.Set(daily == null ? options.Platform : DailyAnalytics.Wrap(options.Platform, daily.Code));
         scene.Shared.Set(options.Settings);
+        if (options.Dailies != null)
+        {
+            scene.Shared.Set(options.Dailies);
+        }
+
+        if (daily != null)
+        {
+            // Before any component starts: every layout draw of the level comes from the plan.
+            scene.Shared.Set(daily);
+            scene.Shared.Set<ILevelPlan>(daily.Level);
+        }
+
         scene.Shared.Set(new CheckedPrefs(scene.Store, options.Keys, scene.Streams.Signing));
         var art = new SceneArt();
 
@@ -65,6 +80,7 @@ public static class SceneBuilder
         controller.AddComponent<SkinStore>();
         controller.AddComponent<AppPause>();
         controller.AddComponent<PickupSpawner>();
+        var dailyRun = daily != null ? controller.AddComponent<DailyRun>() : null;
 
         var (camera, cameraController) = BuildCamera(scene, options);
         var lines = scene.CreateNode("Lines");
@@ -79,17 +95,31 @@ public static class SceneBuilder
             .AddTrigger("open", "open");
 
         game.Configure(player, movement, player.GetChild(0).GetComponent<Trail>(), countText, vignette, lines);
-        game.ConfigureTrack(cameraController, camera.Node.GetChild(1), art.Square, art.Circle, returning ? ReturningLineSpeedUp : 1f);
+        // A daily climb's lines always sweep in quickly, so every attempt's lines are drawn with
+        // the same steps, hold the same points and take the same spikes.
+        game.ConfigureTrack(cameraController, camera.Node.GetChild(1), art.Square, art.Circle, returning || daily != null ? ReturningLineSpeedUp : 1f);
         cameraController.Configure(player, ui);
         touch.Configure(movement);
         movement.Configure(cameraController.Node, ui, ui);
-        FinaleBuilder.Build(scene, movement);
+        FinaleBuilder.Build(scene, movement, daily == null ? 0f : (daily.Level.LineCount - FinaleBuilder.LevelLines) * LineSpawner.LineSpacing);
+        if (daily != null)
+        {
+            game.ConfigureDailyClimb();
+            movement.PlayFinaleForScore();
+        }
+
         customization.movement = movement;
         customization.sprite = player.GetComponent<Sprite>();
         customization.trail = player.GetChild(0).GetComponent<Trail>();
 
         ScreenBuilder.Build(scene, ui, options);
         ScreenBuilder.ConnectGiftBox(box, ui, options);
+        if (dailyRun != null)
+        {
+            // A fast start is bought with the player's coins and lives, and skips the climb's lines.
+            ui.HideFastStartButtons();
+            GhostBall.Build(scene, art, dailyRun, player.LocalScale.X);
+        }
         if (options.ShowTouches)
         {
             TouchMarker.Build(scene);

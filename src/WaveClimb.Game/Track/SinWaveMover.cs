@@ -107,7 +107,7 @@ public sealed class SinWaveMover : Component, IUpdate
 
     public void Init(bool afterHole, bool check)
     {
-        var random = Scene.Random;
+        var random = ILevelPlan.For(Scene, index, LayoutPart.Wave);
         isHole = false;
         isAfterHole = afterHole;
         Node.Position = new Vector3(leftBorder, game.currentY, 0f);
@@ -248,7 +248,7 @@ public sealed class SinWaveMover : Component, IUpdate
         }
 
         collectablePlaced = true;
-        var random = Scene.Random;
+        var random = ILevelPlan.For(Scene, index, LayoutPart.PickupPlace);
         var category = isHole
             ? PoolCategory.HolePickup
             : (PoolCategory)random.Range((int)PoolCategory.JumpPickup, (int)PoolCategory.LifePickup + 1);

@@ -130,6 +130,7 @@ public class ReplayTests
     [InlineData("""{"format":"WaveClimb replay","version":1,"frames":10,"viewportWidth":540,"viewportHeight":960,"events":[{"frame":1,"kind":"Jump"}]}""", "not a readable replay")]
     [InlineData("""{"format":"WaveClimb replay","version":1,"frames":10,"viewportWidth":540,"viewportHeight":960,"events":[{"frame":1,"x":3}]}""", "no known kind")]
     [InlineData("""{"format":"WaveClimb replay","version":1,"frames":10,"viewportWidth":540,"viewportHeight":960,"progress":[{"value":{"kind":"Int","int":3}}]}""", "without its key")]
+    [InlineData("""{"format":"WaveClimb replay","version":1,"frames":10,"viewportWidth":540,"viewportHeight":960,"daily":"WC-2026-02-30"}""", "names a daily climb that is not one (2026-02-30 is not a date")]
     public void A_file_that_is_not_a_playable_replay_is_refused_with_the_reason(string? contents, string reason)
     {
         var path = Path.Combine(Path.GetTempPath(), $"waveclimb-bad-replay-{Guid.NewGuid():N}.json");
