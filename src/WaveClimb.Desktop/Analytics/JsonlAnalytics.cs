@@ -82,7 +82,7 @@ public sealed class JsonlAnalytics(string dataFolder, TextWriter error) : IAnaly
         {
             _log.Append(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (Engine.Storage.GuardedFile.IsFileProblem(e))
         {
             _failed = true;
             error.WriteLine($"WaveClimb: the analytics log {_log.Path} could not be written ({e.Message}); events are no longer logged this run.");

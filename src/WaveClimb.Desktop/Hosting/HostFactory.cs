@@ -56,6 +56,6 @@ public static class HostFactory
     /// </summary>
     private static IClock ClockFor(LaunchOptions options, ReplayRecord? replay) =>
         replay != null ? new FrameClock(replay.ClockStart)
-        : options.Record != null ? new FrameClock(DateTime.Now)
-        : new SystemClock();
+        : options.Record != null ? new FrameClock(new SystemClock(Console.Error).LocalNow)
+        : new SystemClock(Console.Error);
 }

@@ -140,9 +140,11 @@ public sealed class CommandLineParser
         }
 
         var offset = result.GetValue(_startViewOffset) ?? 0f;
-        if (!float.IsFinite(offset))
+        if (!float.IsFinite(offset) || MathF.Abs(offset) > Game.Hosting.GameHostOptions.MaxDeveloperViewOffset)
         {
-            return "--start-view-offset must be a finite number of world units.";
+            return string.Create(
+                CultureInfo.InvariantCulture,
+                $"--start-view-offset must be a finite number of world units from {-Game.Hosting.GameHostOptions.MaxDeveloperViewOffset} to {Game.Hosting.GameHostOptions.MaxDeveloperViewOffset}.");
         }
 
         var headless = result.GetValue(_headless);
@@ -166,6 +168,11 @@ public sealed class CommandLineParser
             || !TryFullPath(result.GetValue(_replay), "--replay", out var replay, out reason))
         {
             return reason;
+        }
+
+        if (record != null && frames > Game.Replays.ReplayFile.MaxFrames)
+        {
+            return $"--record holds at most {Game.Replays.ReplayFile.MaxFrames} frames (four hours), so --frames cannot be {frames}.";
         }
 
         if (record != null && !Directory.Exists(Path.GetDirectoryName(record)))

@@ -148,7 +148,7 @@ public sealed class GameSetup : IDisposable
     private static bool TryLoadKeys(TextWriter error, string withoutIt, [NotNullWhen(true)] out PrefsKeys? keys)
     {
         var keyPath = Path.Combine(AppContext.BaseDirectory, PrefsKeysFile.FileName);
-        if (PrefsKeysFile.TryLoad(keyPath, out keys, out var keyError))
+        if (PrefsKeysFile.TryLoad(keyPath, out keys, out var keyError, StatxPathInspector.Instance))
         {
             return true;
         }
@@ -159,7 +159,7 @@ public sealed class GameSetup : IDisposable
 
     private static GameSetup? TryCreateReplay(string path, TextWriter error)
     {
-        if (!ReplayFile.TryLoad(path, out var record, out var reason))
+        if (!ReplayFile.TryLoad(path, out var record, out var reason, StatxPathInspector.Instance))
         {
             error.WriteLine($"WaveClimb: {reason}");
             return null;

@@ -64,8 +64,11 @@ public sealed record LaunchOptions
     /// <summary>World units the camera starts above its usual place; a developer aid, 0 for players.</summary>
     public float StartViewOffset { get; init; }
 
-    /// <summary>A headless run always ends; a windowed one ends when the player closes it unless told otherwise.</summary>
-    public int? EffectiveFrames => Frames ?? (Headless ? DefaultHeadlessFrames : null);
+    /// <summary>
+    /// A headless run always ends; a windowed one ends when the player closes it unless told
+    /// otherwise, or when a recording reaches the longest run a replay may hold.
+    /// </summary>
+    public int? EffectiveFrames => Frames ?? (Headless ? DefaultHeadlessFrames : Record != null ? (int)Game.Replays.ReplayFile.MaxFrames : null);
 
     /// <summary>Runs that are watched by scripts rather than by a player end with a summary line.</summary>
     public bool PrintsSummary => Headless || Autoplay || Uncapped || Replay != null;

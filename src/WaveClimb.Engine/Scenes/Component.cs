@@ -64,10 +64,14 @@ public abstract class Component
     /// <summary>The place the component was added to the scene in: every frame step visits components in this order.</summary>
     internal long Order { get; set; }
 
-    /// <summary>The component's per-frame steps, when it has them; taken once, when it is added to the scene.</summary>
-    internal IUpdate? UpdateStep { get; set; }
+    /// <summary>
+    /// Whether the component takes the per-frame steps (<see cref="IUpdate"/>, <see cref="ILateUpdate"/>),
+    /// asked once, when it is added to the scene. Flags rather than references: a scene holds
+    /// thousands of components, most of them pooled copies that never take a step.
+    /// </summary>
+    internal bool HasUpdate { get; set; }
 
-    internal ILateUpdate? LateUpdateStep { get; set; }
+    internal bool HasLateUpdate { get; set; }
 
     internal bool InUpdateRun { get; set; }
 

@@ -166,13 +166,13 @@ public sealed class Scene
 
                 // A component with no Update of its own leaves the run once it has started.
                 RefreshRuns(component);
-                if (component.IsRemoved || !component.IsActiveAndEnabled || component.UpdateStep == null)
+                if (component.IsRemoved || !component.IsActiveAndEnabled || !component.HasUpdate)
                 {
                     continue;
                 }
             }
 
-            component.UpdateStep!.Update();
+            ((IUpdate)component).Update();
         }
 
         Sequences.ResumeFrameWaits();
@@ -182,7 +182,7 @@ public sealed class Scene
         {
             if (component.IsStarted)
             {
-                component.LateUpdateStep!.LateUpdate();
+                ((ILateUpdate)component).LateUpdate();
             }
         }
 
@@ -218,8 +218,8 @@ public sealed class Scene
     internal void Register(Component component)
     {
         component.Order = _nextOrder++;
-        component.UpdateStep = component as IUpdate;
-        component.LateUpdateStep = component as ILateUpdate;
+        component.HasUpdate = component is IUpdate;
+        component.HasLateUpdate = component is ILateUpdate;
         _components.Add(component);
 
         // The runs get room for every component there is when it is added (pool copies are made at
@@ -256,7 +256,7 @@ public sealed class Scene
     internal void RefreshRuns(Component component)
     {
         var on = !component.IsRemoved && component.IsAwake && component.IsActiveAndEnabled;
-        var wantsUpdate = on && (component.UpdateStep != null || !component.IsStarted);
+        var wantsUpdate = on && (component.HasUpdate || !component.IsStarted);
         if (wantsUpdate != component.InUpdateRun)
         {
             component.InUpdateRun = wantsUpdate;
@@ -270,7 +270,7 @@ public sealed class Scene
             }
         }
 
-        var wantsLate = on && component.LateUpdateStep != null;
+        var wantsLate = on && component.HasLateUpdate;
         if (wantsLate != component.InLateRun)
         {
             component.InLateRun = wantsLate;

@@ -6,11 +6,12 @@ namespace WaveClimb.Game.Input;
 /// The one binding table: which keys, which pad buttons, the chosen tap key and the pointer mean
 /// which action. The router reads the keyboard and the pad through it, screens read the scene's
 /// input through it (<see cref="InputActions"/>), the desktop host finds its full-screen key in it,
-/// and the tap key may be any key that has no other job in it.
+/// and the tap key may be any key that has no other job in it. Screens ask it every frame, so it
+/// is read as a span: walking it allocates nothing.
 /// </summary>
 public static class InputBindings
 {
-    public static IReadOnlyList<InputBinding> All { get; } =
+    private static readonly InputBinding[] Table =
     [
         InputBinding.OfPointer(InputAction.Tap),
         InputBinding.OfTapKey(InputAction.Tap),
@@ -36,10 +37,12 @@ public static class InputBindings
         InputBinding.OfKey(Key.F11, InputAction.Fullscreen),
     ];
 
+    public static ReadOnlySpan<InputBinding> All => Table;
+
     /// <summary>True when the key, pressed on its own, means the action.</summary>
     public static bool IsBound(Key key, InputAction action)
     {
-        foreach (var binding in All)
+        foreach (var binding in Table)
         {
             if (binding.Action == action && binding.Source == InputSource.Key && binding.Key == key)
             {
@@ -56,7 +59,7 @@ public static class InputBindings
     /// </summary>
     public static bool HasOtherJob(Key key)
     {
-        foreach (var binding in All)
+        foreach (var binding in Table)
         {
             if (binding.Source == InputSource.Key && binding.Key == key && binding.Action is not (InputAction.Tap or InputAction.Choose))
             {
@@ -74,7 +77,7 @@ public static class InputBindings
     /// </summary>
     public static Key SceneKey(InputAction action)
     {
-        foreach (var binding in All)
+        foreach (var binding in Table)
         {
             if (binding.Action == action && binding.Source == InputSource.Key)
             {

@@ -67,7 +67,12 @@ public sealed class ReplayRecord
         var progress = new List<ProgressEntry>(memory.Snapshot.Count);
         foreach (var (key, value) in memory.Snapshot.OrderBy(entry => entry.Key, StringComparer.Ordinal))
         {
-            progress.Add(new ProgressEntry(key, value));
+            // A replay holds only finite numbers. The game saves no fractions, so a NaN or an
+            // infinity in the store came from a hand-edited save and nothing in a run reads it.
+            if (value.Kind != StoredValueKind.Float || float.IsFinite(value.Float))
+            {
+                progress.Add(new ProgressEntry(key, value));
+            }
         }
 
         return new ReplayRecord { ClockStart = frames.Start, Progress = progress };

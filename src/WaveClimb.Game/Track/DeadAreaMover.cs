@@ -62,6 +62,13 @@ public sealed class DeadAreaMover : Component, IUpdate
     private readonly WaitForGameSeconds _blinkWait = new(0f);
     private SequenceHandle _behaviour;
 
+    /// <summary>
+    /// Counts the uses of this node: one more each time a layout takes it from the pool. Whatever
+    /// was asked of the segment during an earlier use (a line's late re-layout) can tell from it
+    /// that the segment is no longer the one it asked about.
+    /// </summary>
+    public int Use { get; private set; }
+
     private GameController? _game;
     private CheckedPrefs? _prefs;
 
@@ -108,6 +115,7 @@ public sealed class DeadAreaMover : Component, IUpdate
     /// </summary>
     public void Recycle()
     {
+        Use++;
         _behaviour.Stop();
         points.Clear();
         startPos = 0;

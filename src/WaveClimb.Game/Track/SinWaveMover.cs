@@ -185,7 +185,17 @@ public sealed class SinWaveMover : Component, IUpdate
 
     private IEnumerator RecalculateIenum(SceneNode countText, List<SceneNode> spikes)
     {
+        // The segment that asked may be switched off within the wait (a hole pickup does it) and
+        // handed by the pool to another line, label, nail list and all; those are that line's now,
+        // and this line has nothing of its own left to lay out again.
+        var segment = countText.Parent?.GetComponent<DeadAreaMover>();
+        var use = segment?.Use ?? 0;
         yield return Wait.ForRealSeconds(1.5f);
+        if (segment != null && (segment.Use != use || segment.Node.Parent != Node))
+        {
+            yield break;
+        }
+
         if (game.totalLineNumber < index)
         {
             countText.SetActive(false);

@@ -31,6 +31,31 @@ public sealed class SkinPanelFeelTests
         Assert.Equal(words, hint.Content);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_locked_skin_asked_for_before_its_panel_was_ever_opened_changes_nothing_and_the_panel_then_opens_as_usual(bool sameFrame)
+    {
+        var panel = new SkinPanel();
+        var item = panel.Item(10).GetComponent<RectLayout>()!;
+        var rest = item.AnchoredPosition;
+
+        // A store purchase or an unlock reaches ChangeType through code, whatever panel is open.
+        panel.Component.ChangeType(10 - 3);
+        if (!sameFrame)
+        {
+            panel.Test.Step();
+        }
+
+        panel.Open();
+        panel.Component.ChangeType(10 - 3);
+        panel.Test.Step((int)(WaveClimb.Game.Ui.Shake.Seconds * 60f) + 2);
+
+        Assert.Equal(3, panel.Current);
+        panel.AssertWears(3);
+        Assert.Equal(rest, item.AnchoredPosition);
+    }
+
     [Fact]
     public void The_random_unlock_hops_a_frame_across_the_grid_while_the_won_skin_still_looks_locked_then_reveals_it()
     {
