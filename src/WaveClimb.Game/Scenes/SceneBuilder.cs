@@ -7,6 +7,7 @@ using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Track;
 using WaveClimb.Game.Ui;
 
@@ -77,7 +78,7 @@ public static class SceneBuilder
 
         // After the game controller, so its start (and the daily streak) comes first.
         controller.AddComponent<AchievementCheck>();
-        controller.AddComponent<SkinStore>();
+        var goods = controller.AddComponent<SkinStore>();
         controller.AddComponent<AppPause>();
         controller.AddComponent<PickupSpawner>();
         var dailyRun = daily != null ? controller.AddComponent<DailyRun>() : null;
@@ -108,12 +109,12 @@ public static class SceneBuilder
             movement.PlayFinaleForScore();
         }
 
-        customization.movement = movement;
-        customization.sprite = player.GetComponent<Sprite>();
-        customization.trail = player.GetChild(0).GetComponent<Trail>();
+        var screens = new ScreenSet(scene, ui, touch, customization, goods, new WorldLook(Palette.Ball, Palette.AddGate, Palette.MultiplyGate));
+        ui.Init(screens, options.DeveloperKeys);
+        customization.Init(movement, player.GetComponent<Sprite>(), player.GetChild(0).GetComponent<Trail>(), screens.Skins);
 
-        ScreenBuilder.Build(scene, ui, options);
-        ScreenBuilder.ConnectGiftBox(box, ui, options);
+        // The gift box's button is the box's own: its caption shows the countdown or "Ready!".
+        box.Configure(screens.Menu.GiftBox, screens.Menu.GiftCaption, options.DeveloperKeys);
         if (dailyRun != null)
         {
             // A fast start is bought with the player's coins and lives, and skips the climb's lines.

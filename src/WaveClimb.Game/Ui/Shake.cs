@@ -17,9 +17,9 @@ public sealed class Shake : Component, IUpdate
     public const float Seconds = 0.35f;
 
     /// <summary>The widest swing, in canvas units.</summary>
-    public float distance = 14f;
+    private const float Distance = 14f;
 
-    public float swings = 4f;
+    private const float Swings = 4f;
 
     private RectLayout? _layout;
     private PlayerSettings? _settings;
@@ -63,7 +63,7 @@ public sealed class Shake : Component, IUpdate
             return;
         }
 
-        var swing = distance * MathF.Sin(t * swings * MathF.Tau) * (1f - t);
+        var swing = Distance * MathF.Sin(t * Swings * MathF.Tau) * (1f - t);
         _layout!.AnchoredPosition = _rest + new Vector2(swing, 0f);
     }
 

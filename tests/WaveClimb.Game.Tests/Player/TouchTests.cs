@@ -1,7 +1,7 @@
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Ui;
+using WaveClimb.Game.Screens;
 
 namespace WaveClimb.Game.Tests.Player;
 

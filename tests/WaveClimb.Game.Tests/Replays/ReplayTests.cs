@@ -5,7 +5,7 @@ using WaveClimb.Game.Flow;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Replays;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Replays;
 
@@ -74,7 +74,7 @@ public class ReplayTests
     {
         var recording = ReplayRun.Recording(new MemoryKeyValueStore(), seed: 5, autoplay: false);
         recording.Step(10);
-        recording.TapOn(recording.Objects.Ui.menu.GetChild(7));
+        recording.TapOn(recording.Objects.Ui.Screens.Menu.SkinsButton);
         recording.Scene.Input.Scroll(-2f);
         recording.Step(5);
         var scrolled = ScrollOf(recording);
