@@ -47,12 +47,12 @@ public sealed class DeviceActions
         return false;
     }
 
-    /// <summary>The action went down this frame on the gamepad.</summary>
-    public bool WentDownOnPad(InputAction action)
+    /// <summary>The action went down this frame from one kind of input (the tap key, the keyboard's own keys, the pad).</summary>
+    public bool WentDown(InputAction action, InputSource source)
     {
         foreach (var binding in InputBindings.All)
         {
-            if (binding.Action == action && binding.Source == InputSource.Pad && _pad.WasPressed(binding.Pad))
+            if (binding.Action == action && binding.Source == source && WentDown(binding))
             {
                 return true;
             }

@@ -10,7 +10,10 @@ namespace WaveClimb.Game.Input;
 /// - Tap (the tap key, Enter, the pad's A): down presses, up releases, so holding one rides faster,
 ///   as a held finger does;
 /// - the focus moves (the arrows, Tab and Shift+Tab, the D-pad) show and move the focus ring; while
-///   it shows, Choose (the same keys as Tap) presses the button it is on instead of tapping;
+///   it shows, Choose presses the button it is on instead of tapping: Enter and A always, the tap
+///   key only in a panel (a card with a close button); with no panel in front the tap key taps and
+///   hides the ring, as a pointer tap does, the way a browser shows focus only while the keys
+///   navigate;
 /// - Back (Escape, B) presses the close button of the panel in front, or else puts the ring away
 ///   and goes to the game as Escape (which pauses and resumes a run); Pause from the pad's Start
 ///   goes to the game as the Pause key;
@@ -64,7 +67,7 @@ public sealed class InputRouter
             }
         }
 
-        if (actions.WentDownOnPad(InputAction.Pause))
+        if (actions.WentDown(InputAction.Pause, InputSource.Pad))
         {
             input.KeyDown(InputBindings.SceneKey(InputAction.Pause));
         }
@@ -95,9 +98,19 @@ public sealed class InputRouter
         }
 
         MoveFocus(game, actions);
-        if (actions.WentDown(InputAction.Choose) && !keyTapHeld && focus is { IsVisible: true, Focused: { } focused })
+        var tapKeyPressed = actions.WentDown(InputAction.Choose, InputSource.TapKey);
+        var choose = actions.WentDown(InputAction.Choose, InputSource.Key) || actions.WentDown(InputAction.Choose, InputSource.Pad);
+        if (!keyTapHeld && focus is { IsVisible: true, Focused: { } focused } && (choose || tapKeyPressed && focus.CancelTarget() != null))
         {
             return PressFocused(game, focused);
+        }
+
+        // With no panel in front the tap key is the game's: it taps, and the ring goes away as it
+        // does for a pointer tap, so a ring left on a menu button never turns the next tap into
+        // that button's press.
+        if (tapKeyPressed && focus.IsVisible)
+        {
+            game.HideFocus();
         }
 
         var tapDown = actions.IsDown(InputAction.Tap);

@@ -5,7 +5,8 @@ namespace WaveClimb.Game.Player;
 /// <summary>
 /// The fast starts bought in the menu: 50 lines for coins, 100 lines for coins and lives. A bought
 /// fast start pays, counts towards its skin, closes its panel at once and shows the new balance;
-/// the touch handler then carries the ball up. One the player cannot afford only closes the panel.
+/// the touch handler then carries the ball up. One the player cannot afford charges nothing and
+/// leaves the panel open, saying what is missing.
 /// </summary>
 public sealed class FastStartPurchase(TouchController touch)
 {
@@ -43,6 +44,9 @@ public sealed class FastStartPurchase(TouchController touch)
 
                 ShowBalances(rewards);
                 ui.CloseFastStart();
+                break;
+            case 50 or 100:
+                ui.RefuseFastStart(distance);
                 break;
             default:
                 ui.CloseFastStart();
