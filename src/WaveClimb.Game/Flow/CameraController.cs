@@ -18,7 +18,7 @@ namespace WaveClimb.Game.Flow;
 /// <see cref="colors"/> and <see cref="moveSpeed"/> stay plain fields: tests give the camera the
 /// colour lists whose cases they check, and a benchmark holds the view still by its climb speed.
 /// </summary>
-public sealed class CameraController : Component
+public sealed class CameraController : Component, IUpdate, ILateUpdate
 {
     /// <summary>The ball counts as near the top of the view when the camera is less than this above it.</summary>
     public const float CatchUpGap = 1.5f;
@@ -120,7 +120,7 @@ public sealed class CameraController : Component
         GetRandomColor();
     }
 
-    public override void Update()
+    public void Update()
     {
         if (developerKeys && Scene.Input.GetKeyDown(Key.C))
         {
@@ -208,7 +208,7 @@ public sealed class CameraController : Component
     private float ColorSeconds => _settings.ReduceMotion ? GentleColorSeconds : 1f;
 
     /// <summary>Eases the drawn view after the camera (with Reduce motion on), after every move of the frame.</summary>
-    public override void LateUpdate()
+    public void LateUpdate()
     {
         var y = Node.Position.Y;
         if (!_settings.ReduceMotion || float.IsNaN(_drawnY))

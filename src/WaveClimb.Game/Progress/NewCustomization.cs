@@ -170,6 +170,15 @@ public sealed class NewCustomization : Component
         SkinCheck();
     }
 
+    /// <summary>Wears a skin just won, if it is unlocked: a new skin is put on at once, as a present is.</summary>
+    public void Wear(int skin)
+    {
+        if (IsUnlocked(skin))
+        {
+            ChangeType(skin - 3);
+        }
+    }
+
     /// <summary>Dresses every ball of the crowd like the player ball; the followers keep their own trail width.</summary>
     public void ResetSkin()
     {

@@ -9,9 +9,9 @@ namespace WaveClimb.Game.Screens;
 
 /// <summary>
 /// The game-over screen: the cause of the end under its title, the run's line count on its plate,
-/// the best score, a badge for a new best, the run's points, and the button that starts the next
-/// run. The cause matters most after a spike: a crowd emptied on spikes ends the run with lives to
-/// spare, and without the words the player would take it for chance.
+/// the best score, a badge for a new best, the run's points, the button that starts the next run
+/// and the one back to the menu. The cause matters most after a spike: a crowd emptied on spikes
+/// ends the run with lives to spare, and without the words the player would take it for chance.
 /// </summary>
 public sealed class OverScreen
 {
@@ -36,6 +36,7 @@ public sealed class OverScreen
         Label(Local(scene, "Caption", points, -100f, 0f, 220f, 60f), "POINTS", 44f, ScreenStyle.Gold);
         Points = Label(Local(scene, "Value", points, 110f, 0f, 200f, 70f), "0.00", 54f, Rgba.White);
         PlayAgain = PillButton(scene, PlayAgainName, Node, Width * 0.5f, 640f, 680f, 180f, ScreenStyle.Green, "PLAY AGAIN", ui.Restart, (face, dx) => RestartIcon(scene, face, dx, ScreenStyle.Green));
+        Home = PillButton(scene, "Home", Node, Width * 0.5f, 360f, 560f, 150f, ScreenStyle.Blue, "HOME", ui.Home, (face, dx) => HomeIcon(scene, face, dx, ScreenStyle.Blue));
     }
 
     public SceneNode Node { get; }
@@ -53,6 +54,9 @@ public sealed class OverScreen
     public Text Points { get; }
 
     public SceneNode PlayAgain { get; }
+
+    /// <summary>Back to the menu, keeping the saved progress.</summary>
+    public SceneNode Home { get; }
 
     /// <summary>The run just ended: its lines, the best score after it, whether it beat the best, its points, and how its last life ended.</summary>
     public void Show(int lines, int best, bool newBest, float points, DeathKind cause)

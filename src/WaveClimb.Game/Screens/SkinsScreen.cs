@@ -1,9 +1,9 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
-using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Input;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
 using static WaveClimb.Game.Screens.Icons;
@@ -21,16 +21,16 @@ namespace WaveClimb.Game.Screens;
 /// screen shows it. It is a component on its panel, since the mouse wheel and the up and down
 /// keys scroll the grid while the panel shows.
 /// </summary>
-public sealed class SkinsScreen : Component, ISkinPanel
+public sealed class SkinsScreen : Component, ISkinPanel, IUpdate
 {
     /// <summary>Canvas units the grid scrolls for one notch of the mouse wheel.</summary>
     public const float WheelStep = 110f;
 
     /// <summary>Canvas units the grid scrolls for one press of an arrow key: a row of skins.</summary>
-    public const float KeyStep = 220f;
+    public const float KeyStep = Cell;
 
     /// <summary>The size of a skin's tile.</summary>
-    public const float Tile = 200f;
+    public const float Tile = 270f;
 
     private const float CardY = 960f;
     private const float PanelWidth = 960f;
@@ -40,8 +40,8 @@ public sealed class SkinsScreen : Component, ISkinPanel
     private const float ListDy = 60f;
     private const float ListTop = CardY + ListDy + ListHeight * 0.5f;
     private const float ListBottom = CardY + ListDy - ListHeight * 0.5f;
-    private const int Columns = 4;
-    private const float Cell = 220f;
+    private const int Columns = 3;
+    private const float Cell = 290f;
 
     private static readonly Rgba TileColour = Rgba.FromHex(0xF1E8D9);
     private static readonly Rgba ListColour = Rgba.FromHex(0xE6DCCB);
@@ -150,7 +150,7 @@ public sealed class SkinsScreen : Component, ISkinPanel
 
     public void ShowWin(int skin) => Reveal.Start(skin);
 
-    public override void Update()
+    public void Update()
     {
         if (!Scroll.Node.ActiveInHierarchy)
         {
@@ -161,12 +161,12 @@ public sealed class SkinsScreen : Component, ISkinPanel
         var delta = -input.ScrollWheel * WheelStep;
 
         // The arrows also move the focus ring; on the grid they bring the next row into view.
-        if (input.GetKeyDown(Key.Down))
+        if (input.WentDown(InputAction.FocusDown))
         {
             delta += KeyStep;
         }
 
-        if (input.GetKeyDown(Key.Up))
+        if (input.WentDown(InputAction.FocusUp))
         {
             delta -= KeyStep;
         }
@@ -214,7 +214,7 @@ public sealed class SkinsScreen : Component, ISkinPanel
         CoinIcon(scene, Local(scene, "Icon", face, -120f, 0f, 90f, 90f), 84f);
         Label(Local(scene, "Price", face, 50f, 0f, 260f, 110f), ScreenText.Whole(NewCustomization.UnlockPrice), 80f, Rgba.White);
 
-        var hint = Label(Local(scene, "Hint", card, 0f, -712f, 860f, 50f), "Tap a skin to wear it.", 40f, ScreenStyle.CardSubtleText, outlined: false);
+        var hint = Label(Local(scene, "Hint", card, 0f, -712f, 860f, 50f), "Tap a skin to wear it.", 44f, ScreenStyle.CardSubtleText, outlined: false);
         LockedHint = new LockedSkinHint(hint, customization);
         Close = CloseButton(scene, card, PanelWidth, CardHeight, () => ui.Customization(false));
     }

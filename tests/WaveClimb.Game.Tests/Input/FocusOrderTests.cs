@@ -12,7 +12,7 @@ public sealed class FocusOrderTests
         { "settings", ["Sound", "Vibration", "Volume Down", "Volume", "Volume Up", "Reduce Motion", "High Contrast", "Text Size", "Tap Key", "Close", "Sound"] },
         { "store", ["Buy", "Buy", "Buy", "Buy", "Buy", "Close", "Buy"] },
         { "tutorial", ["Close", "Close"] },
-        { "pause", ["Resume", "Restart", "Resume"] },
+        { "pause", ["Resume", "Restart", "Home", "Resume"] },
     };
 
     [Theory]

@@ -184,6 +184,7 @@ public sealed class InputRouterTests
         Assert.Equal(0f, _driver.Game.Host.Scene.Time.TimeScale);
 
         _driver.Tap(PadButton.Start);
+        _driver.Frame((int)(WaveClimb.Game.Screens.ResumeCountdown.Seconds * 60f) + 6);
         Assert.Equal(GameState.onGame, Game.currentState);
         Assert.Equal(1f, _driver.Game.Host.Scene.Time.TimeScale);
     }

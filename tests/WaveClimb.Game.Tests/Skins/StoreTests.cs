@@ -39,7 +39,7 @@ public class StoreTests
         Assert.Equal(skin, panel.Current);
         Assert.Equal(SkinCatalogLook(skin), panel.Ball.Image);
         Assert.Contains(SoundCue.Bonus, panel.Test.Sound.Played);
-        Assert.Equal((1000 - price).ToString(), panel.Test.Objects.Ui.moneyText.Content);
+        Assert.Equal(1000 - price, panel.Test.Objects.Ui.Screens.Menu.CoinCount.Target);
         Assert.False(Shelf(panel).BuyButtons[order].Interactable);
         Assert.Equal("OWNED", Shelf(panel).BuyLabels[order].Content);
     }
