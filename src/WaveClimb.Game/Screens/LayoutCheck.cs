@@ -37,7 +37,7 @@ public static class LayoutCheck
             {
                 findings.Add($"button {PathOf(button.Node)} touches the canvas edge: {rect}");
             }
-            else if (HolderOf(button.Node, rect) is { } card && !Inside(rect, Inset(card, EdgeMargin)))
+            else if (!InScrollList(button.Node) && HolderOf(button.Node, rect) is { } card && !Inside(rect, Inset(card, EdgeMargin)))
             {
                 findings.Add($"button {PathOf(button.Node)} touches the edge of its card: {rect} on {card}");
             }
@@ -142,6 +142,20 @@ public static class LayoutCheck
     }
 
     private static UiRect Inset(UiRect rect, float by) => new(rect.X + by, rect.Y + by, rect.Width - 2f * by, rect.Height - 2f * by);
+
+    /// <summary>A list's items meet its edge as they scroll past it; the list itself keeps off its card.</summary>
+    private static bool InScrollList(SceneNode node)
+    {
+        for (var up = node.Parent; up != null; up = up.Parent)
+        {
+            if (up.GetComponent<ScrollView>() != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static bool IsUnder(SceneNode node, SceneNode ancestor)
     {
