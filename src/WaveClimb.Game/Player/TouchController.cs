@@ -21,7 +21,7 @@ namespace WaveClimb.Game.Player;
 /// <list type="bullet">
 /// <item>A jump with a flight (every jump once a line has been climbed) blocks from its start
 /// until the ball lands; during a run the camera also lifts the block once the view is
-/// <see cref="CameraController.CatchUpGap"/> above the ball, so a slow landing never holds the
+/// <see cref="CameraController.catchUpGap"/> above the ball, so a slow landing never holds the
 /// player back. A tap made during the flight is kept and performed as soon as the block lifts,
 /// if that happens within <see cref="HeldTapSeconds"/>.</item>
 /// <item>The menu start: its jump puts the ball on the first line at once, without a flight, so

@@ -46,6 +46,7 @@ public static partial class ScreenBuilder
         badge.caption = Label(Local(scene, "Caption", comboNode, 0f, 50f, 200f, 46f), "COMBO", 40f, Rgba.White, outlined: false);
         badge.number = Label(Local(scene, "Number", comboNode, 0f, -18f, 210f, 116f), "", 110f, Rgba.White);
 
+        ui.HudBandHeight = Canvas.DefaultHeight - MathF.Min(RectLayout.RectOf(points).Y, RectLayout.RectOf(comboNode).Y);
         hud = bandNode.AddComponent<HudBand>();
         hud.screens.Add(game);
         hud.band = band;

@@ -55,6 +55,7 @@ public sealed partial class UIController : Component, IGameScreens, IRewardScree
     public Text moneyText = null!;
     public Animator newLevel = null!;
     public SequenceHandle levelFinishedSequence;
+    public float HudBandHeight { get; set; }
     private bool newBest;
     public int tempCount;
     public bool resumePressed;
