@@ -176,7 +176,7 @@ public sealed class CameraController : Component
     /// </summary>
     private void ChaseFastStart(GameController game, Vector3 position, float dt)
     {
-        if (_movement.line == null || game.totalLineNumber <= 10 || game.fastStartUsed)
+        if (_movement.line == null || !game.fastStartUnderway)
         {
             return;
         }

@@ -45,6 +45,9 @@ public sealed class GameController : Component
     public int comboCount = 1;
     public float points;
     public bool fastStartUsed { get; private set; }
+
+    /// <summary>A fast start has been bought and the view has not yet caught up with the ball.</summary>
+    public bool fastStartUnderway { get; private set; }
     public bool showTutorialFirstTime { get; private set; }
     private string[] date = [];
     private int playedContinuousDays;
@@ -283,8 +286,15 @@ public sealed class GameController : Component
     /// <summary>A pickup other than a gate has been taken.</summary>
     public void CollectPowerUp() => collectedPowerUps++;
 
+    /// <summary>A fast start has put the ball on its line: the view chases it up the stack.</summary>
+    public void BeginFastStart() => fastStartUnderway = true;
+
     /// <summary>A fast start's chase has caught up with the ball: the next menu tap starts the run from there.</summary>
-    public void UseFastStart() => fastStartUsed = true;
+    public void UseFastStart()
+    {
+        fastStartUnderway = false;
+        fastStartUsed = true;
+    }
 
     /// <summary>The level banner has risen: the level shown since the scene loaded goes up by one.</summary>
     public void RaiseLevel() => currentLevel++;

@@ -5,7 +5,8 @@ namespace WaveClimb.Game.Player;
 /// <summary>
 /// The fast starts bought in the menu: 50 lines for coins, 100 lines for coins and lives. A bought
 /// fast start pays, counts towards its skin, closes its panel at once and shows the new balance;
-/// the touch handler then carries the ball up. One the player cannot afford only closes the panel.
+/// the touch handler then carries the ball up. One the player cannot afford, or one that has no line
+/// to skip (a level of two lines), only closes the panel and charges nothing.
 /// </summary>
 public sealed class FastStartPurchase(TouchController touch)
 {
@@ -15,6 +16,12 @@ public sealed class FastStartPurchase(TouchController touch)
 
     public void Buy(int distance, ITouchScreens ui, IRewardScreens rewards)
     {
+        if (touch.FastStartLines(distance) <= 0)
+        {
+            ui.CloseFastStart();
+            return;
+        }
+
         switch (distance)
         {
             case 50 when prefs.Get(SavedKeys.CoinCount) >= 120:

@@ -344,15 +344,35 @@ public sealed class TouchController : Component, IJumpBlocker
         JumpAboveLine(count);
     }
 
-    /// <summary>Buys a fast start of 50 or 100 lines (see <see cref="FastStartPurchase"/>); nothing before the first lines are drawn.</summary>
+    /// <summary>
+    /// Buys a fast start of 50 or 100 lines (see <see cref="FastStartPurchase"/>); nothing before
+    /// the first lines are drawn and the ball is on the first of them.
+    /// </summary>
     public void FastStart(int distance)
     {
-        if (!canStart)
+        if (!canStart || player.line == null)
         {
             return;
         }
 
         _fastStarts.Buy(distance, ui, _rewards);
+    }
+
+    /// <summary>
+    /// How many lines a fast start of <paramref name="distance"/> would climb from where the ball
+    /// rides now. It never lands on the level's last line, since only a one-line jump onto it
+    /// starts the finale, so in a level too short to skip anything it climbs none.
+    /// </summary>
+    public int FastStartLines(int distance)
+    {
+        var trails = game.trails;
+        var from = player.line == null ? -1 : trails.IndexOf(player.line.Node);
+        if (player.line == null || from < 0)
+        {
+            return 0;
+        }
+
+        return Math.Max(0, Math.Min(from + distance, trails.Count - 2) - from);
     }
 
     /// <summary>
@@ -365,6 +385,7 @@ public sealed class TouchController : Component, IJumpBlocker
         player.Hold();
         JumpAboveLine(distance);
         disableJump = true;
+        game.BeginFastStart();
         player.Slow();
         ui.ShowTapToPlay();
     }
