@@ -123,10 +123,14 @@ public sealed class CameraController : Component
 
     public override void Start()
     {
-        // The world frame has been measured with the camera centred on the first line; from now on
-        // the view holds the first line where every line rests, so the menu already shows the
-        // climb as the run will.
-        Node.Position += new Vector3(0f, catchUpGap + developerViewOffset, 0f);
+        // The menu keeps the first line in the middle of the view, clear of its buttons along the
+        // bottom; the run's first tap, which puts the ball on the next line without a flight and
+        // swaps the menu for the counters in the same frame, takes the view to where it holds
+        // every line the ball rides.
+        if (developerViewOffset != 0f)
+        {
+            Node.Position += new Vector3(0f, developerViewOffset, 0f);
+        }
 
         startSpeed = moveSpeed;
         UpdateSpeed();
