@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Feedback;
@@ -85,6 +86,7 @@ public sealed class GameController : Component
     private readonly WorldFrame _frame = new();
     private readonly LineSpawner _lines;
     private readonly Crowd _crowd;
+    private readonly CountPops _pops;
 
     private IGameScreens _ui = null!;
     private IJumpBlocker _touch = null!;
@@ -108,6 +110,7 @@ public sealed class GameController : Component
     {
         _lines = new LineSpawner(this);
         _crowd = new Crowd(this);
+        _pops = new CountPops(this, _crowd);
     }
 
     /// <summary>
@@ -138,6 +141,15 @@ public sealed class GameController : Component
         this.circle = circle;
         this.lineDrawSpeedUp = lineDrawSpeedUp;
     }
+
+    /// <summary>The colours the crowd's pops show in (see <see cref="CountPops"/>).</summary>
+    public void ConfigurePops(Rgba add, Rgba multiply, Rgba gateOutline, Rgba spikeOutline) => _pops.Configure(add, multiply, gateOutline, spikeOutline);
+
+    /// <summary>The pop shown last on the crowd.</summary>
+    public CountPop? lastPop => _pops.last;
+
+    /// <summary>The count label's scale this frame, above 1 while it punches.</summary>
+    public float countLabelScale => _crowd.countLabelScale;
 
     public override void Awake()
     {
@@ -198,13 +210,13 @@ public sealed class GameController : Component
     /// <summary>A line that has sunk out of view and gone back to the pool is no longer live.</summary>
     public void RetireLine(SceneNode retired) => _lines.Retire(retired);
 
-    /// <summary>Applies a gate's or a spike's number to the ball count.</summary>
-    public void CloneBalls(int value, Operations operation)
+    /// <summary>Applies a gate's or a spike's number to the ball count; false when a spent crowd ignores it.</summary>
+    public bool CloneBalls(int value, Operations operation)
     {
         // A spent crowd ignores every further change, so a continue cannot revive a dead count.
         if (currentCount < 1)
         {
-            return;
+            return false;
         }
 
         switch (operation)
@@ -240,6 +252,25 @@ public sealed class GameController : Component
         }
 
         calculate = true;
+        return true;
+    }
+
+    /// <summary>A gate the ball flew through: the count label punches and the gate's number floats up from the crowd.</summary>
+    public void CloneBallsThroughGate(int value, Operations operation)
+    {
+        if (CloneBalls(value, operation))
+        {
+            _pops.Gate(operation, value);
+        }
+    }
+
+    /// <summary>A spike the ball landed in: its number floats up from the crowd in the spike's colour.</summary>
+    public void CloneBallsOnSpike(int value, Operations operation, Rgba colour)
+    {
+        if (CloneBalls(value, operation))
+        {
+            _pops.Spike(operation, value, colour);
+        }
     }
 
     /// <summary>The per-frame step: while a change of the count is pending, the crowd grows or shrinks to it in one frame.</summary>

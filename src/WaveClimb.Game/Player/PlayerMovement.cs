@@ -361,7 +361,7 @@ public sealed class PlayerMovement : Component
             if (NumberText.TryGetOperation(node.Tag, out var operation)
                 && int.TryParse(node.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
             {
-                game.CloneBalls(number, operation);
+                game.CloneBallsThroughGate(number, operation);
             }
 
             return;

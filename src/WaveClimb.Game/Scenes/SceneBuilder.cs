@@ -72,6 +72,7 @@ public static class SceneBuilder
             .AddTrigger("open", "open");
 
         game.Configure(player, movement, player.GetChild(0).GetComponent<Trail>(), countText, vignette, lines);
+        game.ConfigurePops(Palette.AddGate, Palette.MultiplyGate, Palette.TextOutline, Palette.LineFade);
         game.ConfigureTrack(cameraController, camera.Node.GetChild(1), art.Square, art.Circle, returning ? ReturningLineSpeedUp : 1f);
         cameraController.Configure(player, ui);
         touch.Configure(movement);
