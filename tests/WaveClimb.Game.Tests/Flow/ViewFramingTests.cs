@@ -5,6 +5,7 @@ using WaveClimb.Game.Flow;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Scenes;
+using WaveClimb.Game.Settings;
 using WaveClimb.Game.Tests.Player;
 using WaveClimb.Game.Tests.Support;
 using WaveClimb.Game.Track;
@@ -34,13 +35,20 @@ public class ViewFramingTests
     /// <summary>
     /// Every frame that the ball rides a line, the gates and spike labels of the next two lines
     /// above it lie clear of every opaque part of the counters. Seeds play levels 0 to 6 in turn,
-    /// so blinking, sliding and relocating segments and lines with two of them are met too.
+    /// so blinking, sliding and relocating segments and lines with two of them are met too, and
+    /// take the text sizes and Reduce motion in turn, since the counters grow with the text and
+    /// the drawn view trails the camera with Reduce motion on.
     /// </summary>
     [Theory]
     [MemberData(nameof(Seeds))]
     public void No_gate_or_spike_label_of_the_next_two_lines_passes_under_the_counters(int seed)
     {
-        var host = Autoplayed(seed);
+        var settings = new PlayerSettings
+        {
+            UiScale = PlayerSettings.UiScales[seed % PlayerSettings.UiScales.Count],
+            ReduceMotion = seed % 4 == 0,
+        };
+        var host = Autoplayed(seed, settings);
         host.Scene.Shared.Get<CheckedPrefs>().Set(SavedKeys.CurrentLevel, (seed - 1) % 7);
         var framesChecked = 0;
         for (var frame = 0; frame < FramesPerSeed; frame++)
@@ -147,8 +155,9 @@ public class ViewFramingTests
         }
     }
 
-    private static GameHost Autoplayed(int seed) => new(new GameHostOptions
+    private static GameHost Autoplayed(int seed, PlayerSettings settings) => new(new GameHostOptions
     {
+        Settings = settings,
         Store = new MemoryKeyValueStore(),
         Keys = TestKeys.Shipped,
         Platform = global::WaveClimb.Game.Platform.DeviceServices.Recording(TestGame.DefaultNow),
