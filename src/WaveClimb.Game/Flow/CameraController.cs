@@ -175,8 +175,8 @@ public sealed class CameraController : Component
     /// After a fast start the view chases the ball up the stack, to where it holds every line the
     /// ball rides. It closes most of the gap every second but never moves slower than
     /// <see cref="FastChaseMinSpeed"/>, so even the longest fast start is caught up in under two
-    /// seconds: a slower chase reads as a hang. Once it has caught up the panels close and taps
-    /// work again; the next one starts the run.
+    /// seconds: a slower chase reads as a hang. Once it has caught up the panels close, the run
+    /// goes on from there and taps work again.
     /// </summary>
     private void ChaseFastStart(GameController game, Vector3 position, float dt)
     {

@@ -320,11 +320,16 @@ public sealed class GameController : Component
     /// <summary>A fast start has put the ball on its line: the view chases it up the stack.</summary>
     public void BeginFastStart() => fastStartUnderway = true;
 
-    /// <summary>A fast start's chase has caught up with the ball: the next menu tap starts the run from there.</summary>
+    /// <summary>
+    /// A fast start's chase has caught up with the ball: the run goes on from there at once, with
+    /// its counters, and the next tap climbs. Waiting on the menu for a tap instead left a bare
+    /// "TAP TO PLAY" over the track the ball had come to, with no counters to tell where it was.
+    /// </summary>
     public void UseFastStart()
     {
         fastStartUnderway = false;
         fastStartUsed = true;
+        ChangeUI(GameState.onGame);
     }
 
     /// <summary>The level banner has risen: the level shown since the scene loaded goes up by one.</summary>

@@ -27,7 +27,7 @@ namespace WaveClimb.Game.Player;
 /// <item>The menu start: its jump puts the ball on the first line at once, without a flight, so
 /// it leaves nothing blocked and the very next tap climbs.</item>
 /// <item>A fast start blocks from its purchase until the camera's chase has caught up with the
-/// ball (that is its landing); the next tap then starts the run, as after a menu start.</item>
+/// ball (that is its landing); the run then goes on from there, and the next tap climbs.</item>
 /// <item>A death blocks until a continue brings the ball back; neither a landing nor the camera
 /// lifts it, so a burst ball never climbs.</item>
 /// <item>The level's wind-down and the finale block for the rest of the scene.</item>
@@ -378,7 +378,7 @@ public sealed class TouchController : Component, IJumpBlocker
     /// <summary>
     /// The jump of a fast start. The state stays on the menu while the camera chases the ball up;
     /// the jump puts the ball on its line without a flight, so the chase is what blocks jumps, and
-    /// the camera lifts the block when it has caught up.
+    /// the camera lifts the block and the run goes on when it has caught up.
     /// </summary>
     public void DoJump(int distance)
     {

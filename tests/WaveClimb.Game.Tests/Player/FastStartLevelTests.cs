@@ -48,6 +48,11 @@ public class FastStartLevelTests
         Assert.Equal(skips ? Math.Min(lines, levelLength - 2) : 0, run.Game.totalLineNumber);
         AssertBallRestsInView(run, caughtUp: skips);
 
+        // Caught up, the run goes on with its counters shown; no bare hint is left over the track.
+        Assert.Equal(skips ? GameState.onGame : GameState.onMenu, run.Game.currentState);
+        Assert.Equal(skips, ui.gameScreen.ActiveSelf);
+        Assert.False(ui.tapToPlay.ActiveSelf, "a bare TAP TO PLAY was left over the track");
+
         // The crowd a climb would have gathered, so the finale has balls to pay for.
         run.WithCount(30);
         run.ClearTrackAbove();

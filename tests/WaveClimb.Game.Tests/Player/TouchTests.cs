@@ -143,7 +143,7 @@ public class TouchTests
         Assert.Equal(2, run.Test.Prefs.Get(SavedKeys.FastStart50Count));
         Assert.Equal(1, run.Test.Prefs.Get(SavedKeys.Skin(16)));
         Assert.True(run.Test.RunUntil(() => run.Game.fastStartUsed, 60 * 60), "the view never caught up with the fast start");
-        Assert.Equal(GameState.onMenu, run.Game.currentState);
+        Assert.Equal(GameState.onGame, run.Game.currentState);
     }
 
     [Fact]
