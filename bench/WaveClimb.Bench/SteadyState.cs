@@ -7,7 +7,8 @@ using WaveClimb.Game.Hosting;
 namespace WaveClimb.Bench;
 
 /// <summary>
-/// The frame cases measured in steady state, one JSON line each, for scripts:
+/// The frame cases measured in steady state, one JSON line each, for scripts (the daily riding
+/// case is the riding case with a ghost racing alongside, so the two differ by what the ghost costs):
 /// `dotnet run -c Release --project bench/WaveClimb.Bench -- steady`. Every case first runs its
 /// scene long enough (at least <see cref="WarmupSeconds"/> and <see cref="WarmupFrames"/> frames)
 /// for the tiered JIT to have compiled the frame's code at its final tier, then times each frame
@@ -24,6 +25,7 @@ public static class SteadyState
     {
         Write(output, "menu", Measure(MenuScene(), 3_000));
         Write(output, "riding80", Measure(BenchScenes.RidingWithFullCrowd(), 6_000));
+        Write(output, "dailyRiding80Ghost", Measure(BenchScenes.RidingDailyWithGhost(), 6_000));
         Write(output, "trackSliding", Measure(BenchScenes.TrackWithEverySegmentSliding(), 3_000));
         Write(output, "finale1000", MeasureFinales(1_000, finales: 4));
         Write(output, "sceneStart", MeasureSceneStarts(40));

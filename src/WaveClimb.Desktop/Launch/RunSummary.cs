@@ -46,6 +46,15 @@ public static class RunSummary
                 json.WriteEndObject();
             }
 
+            if (host.Dailies.Current is { } climb)
+            {
+                // Anyone can compare the layout with another machine's: the same code builds the same level.
+                json.WriteStartObject("daily");
+                json.WriteString("code", climb.Code.Text);
+                json.WriteString("layout", climb.Layout);
+                json.WriteEndObject();
+            }
+
             measures?.Invoke(json);
             json.WriteEndObject();
         }

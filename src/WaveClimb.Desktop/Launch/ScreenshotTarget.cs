@@ -25,6 +25,13 @@ public static class ScreenshotTarget
             return false;
         }
 
+        // Opening a named pipe for writing waits for a reader that never comes.
+        if (Engine.Storage.PathInspector.KindOf(path) == Engine.Storage.PathKind.Special)
+        {
+            reason = $"--screenshot {path} is not a regular file; name a file.";
+            return false;
+        }
+
         var existed = File.Exists(path);
         try
         {

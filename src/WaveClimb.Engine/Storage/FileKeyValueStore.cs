@@ -236,22 +236,20 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
     /// <summary>
     /// One member of the file. JSON may spell a lone half of a surrogate pair as an escape; that is
-    /// valid JSON and valid UTF-8 but no .NET string, and it shows only when the text is taken out.
-    /// Such an entry is ignored like any other entry of unknown form.
+    /// valid JSON and valid UTF-8 but no .NET string, and it shows only when the text is taken out
+    /// (see <see cref="JsonText"/>). Such an entry is ignored like any other entry of unknown form.
     /// </summary>
     private static bool TryReadEntry(JsonProperty member, out string key, out StoredValue value)
     {
-        try
-        {
-            key = member.Name;
-            return TryReadValue(member.Value, out value);
-        }
-        catch (InvalidOperationException)
+        value = default;
+        if (!JsonText.TryGetName(member, out var name))
         {
             key = "";
-            value = default;
             return false;
         }
+
+        key = name;
+        return TryReadValue(member.Value, out value);
     }
 
     private static bool TryReadValue(JsonElement element, out StoredValue value)
@@ -277,7 +275,12 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         }
 
         var inner = member.Value;
-        switch (member.Name)
+        if (!JsonText.TryGetName(member, out var type))
+        {
+            return false;
+        }
+
+        switch (type)
         {
             case IntMember when inner.ValueKind == JsonValueKind.Number && inner.TryGetInt32(out var i):
                 value = StoredValue.Of(i);
@@ -285,11 +288,11 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
             case FloatMember when inner.ValueKind == JsonValueKind.Number && inner.TryGetSingle(out var f) && float.IsFinite(f):
                 value = StoredValue.Of(f);
                 return true;
-            case FloatMember when inner.ValueKind == JsonValueKind.String && TryParseNonFinite(inner.GetString(), out var special):
+            case FloatMember when JsonText.TryGetString(inner, out var name) && TryParseNonFinite(name, out var special):
                 value = StoredValue.Of(special);
                 return true;
-            case StringMember when inner.ValueKind == JsonValueKind.String:
-                value = StoredValue.Of(inner.GetString() ?? "");
+            case StringMember when JsonText.TryGetString(inner, out var text):
+                value = StoredValue.Of(text);
                 return true;
             default:
                 return false;

@@ -33,8 +33,9 @@ public static class DailyStreak
         }
 
         // Walk back year by year to the latest year in which that day exists and is not after
-        // today; a 29/02 may need up to eight years to find a leap year.
-        for (var year = today.Year; year >= today.Year - 8; year--)
+        // today; a 29/02 may need up to eight years to find a leap year. The walk never goes before
+        // the first year of the calendar, whatever clock today came from.
+        for (var year = today.Year; year >= Math.Max(DateTime.MinValue.Year, today.Year - 8); year--)
         {
             if (day > DateTime.DaysInMonth(year, month))
             {

@@ -72,6 +72,9 @@ public sealed class GameController : Component
     public bool canDie = true;
     public SceneNode lines { get; private set; } = null!;
 
+    /// <summary>Set for a daily climb, which offers no continue: a life lost ends the attempt.</summary>
+    public bool dailyClimb { get; private set; }
+
     /// <summary>How many times faster than their waves the lines of this scene draw (see <see cref="SinWaveMover.drawSpeedUp"/>).</summary>
     public float lineDrawSpeedUp { get; private set; } = 1f;
 
@@ -150,6 +153,9 @@ public sealed class GameController : Component
 
     /// <summary>The count label's scale this frame, above 1 while it punches.</summary>
     public float countLabelScale => _crowd.countLabelScale;
+
+    /// <summary>The scene plays a daily climb: no continue is offered.</summary>
+    public void ConfigureDailyClimb() => dailyClimb = true;
 
     public override void Awake()
     {
@@ -364,10 +370,12 @@ public sealed class GameController : Component
 
     /// <summary>
     /// A continue is offered while the crowd still has a ball, the lives pay its price and the
-    /// level's wind-down has not begun (the finale has taken the ball out of the run by then).
+    /// level's wind-down has not begun (the finale has taken the ball out of the run by then);
+    /// never in a daily climb.
     /// </summary>
     public bool CanOfferContinue() =>
-        currentCount >= 1
+        !dailyClimb
+        && currentCount >= 1
         && !playerMovement.endMove
         && prefs.Get(SavedKeys.LifeCount) >= _ui.ContinuePrice;
 

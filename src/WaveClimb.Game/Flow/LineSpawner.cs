@@ -1,5 +1,6 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Track;
 
@@ -39,6 +40,18 @@ public sealed class LineSpawner(GameController game)
     private bool nextIsAfterHole;
     private SceneNode? operation;
     private float randomValueOperation;
+
+    /// <summary>Where the line being made draws its gates from: the scene's stream, or its own in a planned level.</summary>
+    private IRandom? _gateDraws;
+
+    /// <summary>The gates placed above the line being made so far, which tells a gate's number stream from its neighbour's.</summary>
+    private int _gatesPlaced;
+
+    /// <summary>
+    /// The last count of lines made after which the new line gets gates: every line but the first
+    /// and the last, 19 for the game's 20-line levels and one less than a planned level's length.
+    /// </summary>
+    private int LastGateIndex => game.Scene.Shared.Find<ILevelPlan>() is { } plan ? plan.LineCount - 1 : 19;
 
     public void CreateLine()
     {
@@ -88,9 +101,10 @@ public sealed class LineSpawner(GameController game)
             game.player.Position = line.Position;
         }
 
-        if (totalIndex >= 2 && totalIndex <= 19)
+        if (totalIndex >= 2 && totalIndex <= LastGateIndex)
         {
-            PlaceGates(game.Scene.Random.Value);
+            _gateDraws = ILevelPlan.For(game.Scene, mover.index, LayoutPart.Gates);
+            PlaceGates(_gateDraws.Value);
         }
 
         currentY += LineSpacing;
@@ -111,6 +125,7 @@ public sealed class LineSpawner(GameController game)
     /// <summary>Zero, one or two gates by the draw r: below 0.15 none, above 0.3 one, otherwise two.</summary>
     internal void PlaceGates(float r)
     {
+        _gatesPlaced = 0;
         if (r < 0.15f)
         {
             return;
@@ -132,7 +147,7 @@ public sealed class LineSpawner(GameController game)
 
     private void PlaceGate(float minX, float maxX)
     {
-        var random = game.Scene.Random;
+        var random = _gateDraws ?? game.Scene.Random;
         operation = pool.GetPooledObject(PoolCategory.Gate)!;
         randomValueOperation = random.Value;
         string tag;
@@ -151,6 +166,11 @@ public sealed class LineSpawner(GameController game)
         operation.Tag = tag;
         var x = random.Range(minX, maxX);
         operation.Position = new Vector3(x, currentY + LineSpacing * 0.5f, 0f);
+        if (operation.GetComponent<PowerupController>() is { } gate)
+        {
+            gate.PlacedAbove(totalIndex - 1, _gatesPlaced++);
+        }
+
         operation.SetActive(true);
     }
 }

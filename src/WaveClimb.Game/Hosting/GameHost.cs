@@ -2,6 +2,7 @@ using System.Numerics;
 using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Daily;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Replays;
 using WaveClimb.Game.Scenes;
@@ -39,6 +40,12 @@ public sealed class GameHost
             _replayer = new InputReplayer(options.Replay.Events);
         }
 
+        Dailies = new DailyClimbs(options.DailyHistory, options.Keys, options.Platform.Log);
+        if (options.Daily != null)
+        {
+            Dailies.Play(options.Daily);
+        }
+
         if (options.RecordInput)
         {
             // Taken before the scene is built, because the scene's start already writes progress.
@@ -65,6 +72,9 @@ public sealed class GameHost
 
     /// <summary>Every input event taken so far, when the options ask for recording.</summary>
     public InputRecorder? Recorder { get; }
+
+    /// <summary>The session's daily climbs: which one the scenes play (<see cref="DailyClimbs.Current"/>) and their history.</summary>
+    public DailyClimbs Dailies { get; }
 
     public void RunFrame(float realSeconds)
     {
@@ -211,10 +221,17 @@ public sealed class GameHost
     private Scene Build()
     {
         _collectAfterThisFrame = true;
-        var scene = new Scene(_options.Store, _random);
+
+        // A daily climb plays against progress of its own, made afresh for every attempt, with
+        // random streams started afresh from its code: nothing of the player's save or of the
+        // session so far reaches its level, and nothing it does reaches the save.
+        var daily = Dailies.BeginScene();
+        var scene = daily == null
+            ? new Scene(_options.Store, _random)
+            : new Scene(DailyProgress.Create(_options.Store, _options.Keys, _options.Platform.Clock.LocalNow), RandomStreams.FromSeed(daily.Code.Seed));
         scene.Input.Listener = Recorder;
         scene.SetViewport(_options.ViewportWidth, _options.ViewportHeight);
-        Objects = SceneBuilder.Build(scene, _options.ForScene(), returning: Reloads > 0);
+        Objects = SceneBuilder.Build(scene, _options.ForScene() with { Daily = daily, Dailies = Dailies }, returning: Reloads > 0);
         scene.SetViewport(_options.ViewportWidth, _options.ViewportHeight);
         return scene;
     }

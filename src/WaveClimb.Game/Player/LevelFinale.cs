@@ -48,6 +48,12 @@ public sealed class LevelFinale(PlayerMovement ball)
     /// <summary>Coins the finale has paid in this scene.</summary>
     public int totalCoinEarned { get; private set; }
 
+    /// <summary>How far above the 20-line level's places the finale stands (a longer level's finale is higher).</summary>
+    public float finaleRise { get; private set; }
+
+    /// <summary>Set for a daily climb: the finale is played for the crowd at the top, so its locks open but pay nothing.</summary>
+    public bool forScore { get; private set; }
+
     private Wait? _untilAtTarget;
 
     /// <summary>Set when the level-done screen has been shown; nothing of the finale runs after it.</summary>
@@ -74,12 +80,16 @@ public sealed class LevelFinale(PlayerMovement ball)
 
     private SceneNode Node => ball.Node;
 
-    /// <summary>The scene's finale target and its six lock labels.</summary>
-    public void Configure(SceneNode? finalTarget, List<TextMesh> countTexts)
+    /// <summary>The scene's finale target and its six lock labels, and how far above a 20-line level's finale they stand.</summary>
+    public void Configure(SceneNode? finalTarget, List<TextMesh> countTexts, float rise = 0f)
     {
         this.finalTarget = finalTarget;
         this.countTexts = countTexts;
+        finaleRise = rise;
     }
+
+    /// <summary>The finale is played for the crowd at the top (a daily climb): full locks open and pay nothing.</summary>
+    public void PlayForScore() => forScore = true;
 
     /// <summary>The screens that show the balance after a lock pays.</summary>
     public void ReportTo(IRewardScreens rewards) => _rewards = rewards;
@@ -153,7 +163,7 @@ public sealed class LevelFinale(PlayerMovement ball)
                 var label = countTexts[step - 1];
                 if (stage.Target is { } target && finalTarget != null)
                 {
-                    finalTarget.Position = target;
+                    finalTarget.Position = target + new Vector3(0f, finaleRise, 0f);
                     yield return _untilAtTarget ??= Wait.Until(IsAtFinalTarget);
                     yield return FinaleSettle;
                 }
@@ -220,16 +230,27 @@ public sealed class LevelFinale(PlayerMovement ball)
     /// </summary>
     private void PayStage(FinaleStage stage, TextMesh label)
     {
+        if (forScore)
+        {
+            OpenLock(label);
+            return;
+        }
+
         prefs.Set(SavedKeys.CoinCount, BallCount.Saturate((long)prefs.Get(SavedKeys.CoinCount) + stage.Reward));
         totalCoinEarned = BallCount.Saturate((long)totalCoinEarned + stage.Reward);
         _rewards.UpdateMoney();
+        OpenLock(label);
+        label.Content = stage.RewardText;
+    }
+
+    /// <summary>A full lock loses its shackle (its own picture) and stands open.</summary>
+    private static void OpenLock(TextMesh label)
+    {
         var picture = label.Node.GetComponentInParent<Sprite>();
         if (picture != null)
         {
             picture.Enabled = false;
         }
-
-        label.Content = stage.RewardText;
     }
 
     /// <summary>Empties the count label and shows the level-done screen, once per scene whatever starts the finale again.</summary>

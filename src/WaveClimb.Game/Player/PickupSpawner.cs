@@ -19,8 +19,12 @@ public sealed class PickupSpawner : Component
     public const float HoleChance = 0.05f;
     public const int HoleFromLevel = 2;
 
+    /// <summary>The lines at the top of a level that never carry a pickup (17 to 19 of 20).</summary>
+    public const int LinesWithoutPickupAtTop = 3;
+
     private SinWaveMover?[] _movers = [];
     private int _undecided;
+    private int _lastLine = LastLine;
 
     private GameController? _game;
     private CheckedPrefs? _prefs;
@@ -41,6 +45,12 @@ public sealed class PickupSpawner : Component
         }
 
         _undecided = _movers.Length;
+
+        // A planned level of another length keeps the same lines free at its top.
+        if (Scene.Shared.Find<ILevelPlan>() is { } plan)
+        {
+            _lastLine = plan.LineCount - 1 - LinesWithoutPickupAtTop;
+        }
     }
 
     public override void Update()
@@ -66,12 +76,12 @@ public sealed class PickupSpawner : Component
 
     private void Decide(SinWaveMover mover)
     {
-        if (mover.index < FirstLine || mover.index > LastLine)
+        if (mover.index < FirstLine || mover.index > _lastLine)
         {
             return;
         }
 
-        var random = Scene.Random;
+        var random = ILevelPlan.For(Scene, mover.index, LayoutPart.Pickup);
         if (prefs.Get(SavedKeys.CurrentLevel) >= HoleFromLevel && random.Value < HoleChance)
         {
             mover.Collectable(true);

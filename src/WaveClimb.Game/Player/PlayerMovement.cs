@@ -94,8 +94,11 @@ public sealed class PlayerMovement : Component
         _finale.ReportTo(rewards);
     }
 
-    /// <summary>The finale's target, where the ball waits for the first lock, and the six locks' labels.</summary>
-    public void ConfigureFinale(SceneNode finalTarget, List<TextMesh> countTexts) => _finale.Configure(finalTarget, countTexts);
+    /// <summary>The finale's target, where the ball waits for the first lock, the six locks' labels, and how far above a 20-line level's finale they stand.</summary>
+    public void ConfigureFinale(SceneNode finalTarget, List<TextMesh> countTexts, float rise = 0f) => _finale.Configure(finalTarget, countTexts, rise);
+
+    /// <summary>The finale is played for the crowd at the top (a daily climb): its locks pay no coins.</summary>
+    public void PlayFinaleForScore() => _finale.PlayForScore();
 
     public override void Awake() => _camera = cam.GetComponent<CameraController>()!;
 

@@ -177,8 +177,12 @@ public sealed class BoxTimer : Component
         BoxClickFree();
     }
 
+    /// <summary>
+    /// The saved start of the countdown; a number that is no time the clock could have given reads
+    /// as lost (0), so the countdown starts again rather than counting from year 1 or year 9999.
+    /// </summary>
     private static ulong ParseTicks(string text) =>
-        ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ticks) ? ticks : 0UL;
+        ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var ticks) && Platform.ClockRange.ContainsTicks(ticks) ? ticks : 0UL;
 
     private void StartCountdown(ulong now)
     {

@@ -1,4 +1,5 @@
 using WaveClimb.Engine.Storage;
+using WaveClimb.Game.Daily;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
 
@@ -38,6 +39,15 @@ public sealed class ReplayRecord
 
     public long Frames { get; set; }
 
+    /// <summary>
+    /// The daily climb the run started in, by its code (WC-2026-12-26), or null for the player's
+    /// own game. Replays written before daily climbs existed have none and play as they always did.
+    /// </summary>
+    public string? Daily { get; set; }
+
+    /// <summary>The climb <see cref="Daily"/> names; null when it names none or is not a code (<see cref="ReplayFile"/> refuses such a file).</summary>
+    public DailyCode? DailyClimb() => Daily != null && DailyCode.TryParse(Daily, out var code, out _) ? code : null;
+
     public List<InputEvent> Events { get; set; } = [];
 
     /// <summary>Where the recorded run ended; null while it is still being recorded.</summary>
@@ -57,7 +67,12 @@ public sealed class ReplayRecord
         var progress = new List<ProgressEntry>(store.Snapshot.Count);
         foreach (var (key, value) in store.Snapshot.OrderBy(entry => entry.Key, StringComparer.Ordinal))
         {
-            progress.Add(new ProgressEntry(key, value));
+            // A replay holds only finite numbers. The game saves no fractions, so a NaN or an
+            // infinity in the store came from a hand-edited save and nothing in a run reads it.
+            if (value.Kind != StoredValueKind.Float || float.IsFinite(value.Float))
+            {
+                progress.Add(new ProgressEntry(key, value));
+            }
         }
 
         return new ReplayRecord
@@ -70,6 +85,7 @@ public sealed class ReplayRecord
             ViewportHeight = options.ViewportHeight,
             Settings = ReplaySettings.From(options.Settings),
             Progress = progress,
+            Daily = options.Daily?.Text,
         };
     }
 

@@ -4,6 +4,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Physics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Scenes;
 
@@ -47,7 +48,7 @@ public static class PoolTemplates
     {
         var trail = node.AddComponent<Trail>();
         trail.Lifetime = LineLifetime;
-        trail.MinVertexDistance = 0.04f;
+        trail.MinVertexDistance = SinWaveMover.PointSpacing;
 
         // A line across the screen takes a few hundred points; room for them all up front keeps the
         // frames that draw it free of allocation.

@@ -2,10 +2,13 @@ using System.Numerics;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Physics;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Daily;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Screens;
+using WaveClimb.Game.Track;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Scenes;
@@ -28,8 +31,21 @@ public static class SceneBuilder
     public static WaveClimbScene Build(Scene scene, SceneOptions options, bool returning = false)
     {
         scene.BeginBuild();
-        scene.Shared.Set(options.Platform);
+        var daily = options.Daily;
+        scene.Shared.Set(daily == null ? options.Platform : DailyAnalytics.Wrap(options.Platform, daily.Code));
         scene.Shared.Set(options.Settings);
+        if (options.Dailies != null)
+        {
+            scene.Shared.Set(options.Dailies);
+        }
+
+        if (daily != null)
+        {
+            // Before any component starts: every layout draw of the level comes from the plan.
+            scene.Shared.Set(daily);
+            scene.Shared.Set<ILevelPlan>(daily.Level);
+        }
+
         scene.Shared.Set(new CheckedPrefs(scene.Store, options.Keys, scene.Streams.Signing));
         var art = new SceneArt();
 
@@ -55,9 +71,10 @@ public static class SceneBuilder
 
         // After the game controller, so its start (and the daily streak) comes first.
         controller.AddComponent<AchievementCheck>();
-        controller.AddComponent<SkinStore>();
+        var goods = controller.AddComponent<SkinStore>();
         controller.AddComponent<AppPause>();
         controller.AddComponent<PickupSpawner>();
+        var dailyRun = daily != null ? controller.AddComponent<DailyRun>() : null;
 
         var (camera, cameraController) = BuildCamera(scene, options);
         var lines = scene.CreateNode("Lines");
@@ -73,17 +90,33 @@ public static class SceneBuilder
 
         game.Configure(player, movement, player.GetChild(0).GetComponent<Trail>(), countText, vignette, lines);
         game.ConfigurePops(Palette.AddGate, Palette.MultiplyGate, Palette.TextOutline, Palette.LineFade);
-        game.ConfigureTrack(cameraController, camera.Node.GetChild(1), art.Square, art.Circle, returning ? ReturningLineSpeedUp : 1f);
+
+        // A daily climb's lines always sweep in quickly, so every attempt's lines are drawn with
+        // the same steps, hold the same points and take the same spikes.
+        game.ConfigureTrack(cameraController, camera.Node.GetChild(1), art.Square, art.Circle, returning || daily != null ? ReturningLineSpeedUp : 1f);
         cameraController.Configure(player, ui);
         touch.Configure(movement);
         movement.Configure(cameraController.Node, ui, ui);
-        FinaleBuilder.Build(scene, movement);
-        customization.movement = movement;
-        customization.sprite = player.GetComponent<Sprite>();
-        customization.trail = player.GetChild(0).GetComponent<Trail>();
+        FinaleBuilder.Build(scene, movement, daily == null ? 0f : (daily.Level.LineCount - FinaleBuilder.LevelLines) * LineSpawner.LineSpacing);
+        if (daily != null)
+        {
+            game.ConfigureDailyClimb();
+            movement.PlayFinaleForScore();
+        }
 
-        ScreenBuilder.Build(scene, ui, options);
-        ScreenBuilder.ConnectGiftBox(box, ui, options);
+        var screens = new ScreenSet(scene, ui, touch, customization, goods, new WorldLook(Palette.Ball, Palette.AddGate, Palette.MultiplyGate));
+        ui.Init(screens, options.DeveloperKeys);
+        customization.Init(movement, player.GetComponent<Sprite>(), player.GetChild(0).GetComponent<Trail>(), screens.Skins);
+
+        // The gift box's button is the box's own: its caption shows the countdown or "Ready!".
+        box.Configure(screens.Menu.GiftBox, screens.Menu.GiftCaption, options.DeveloperKeys);
+        if (dailyRun != null)
+        {
+            // A fast start is bought with the player's coins and lives, and skips the climb's lines.
+            ui.HideFastStartButtons();
+            GhostBall.Build(scene, art, dailyRun, player.LocalScale.X);
+        }
+
         Frame(camera, cameraController, ((IGameScreens)ui).HudBandHeight);
         if (options.ShowTouches)
         {

@@ -25,4 +25,10 @@ public sealed record SceneOptions
 
     /// <summary>Shows a marker under the pointer while it is pressed.</summary>
     public bool ShowTouches { get; init; }
+
+    /// <summary>The daily climb this scene plays, or null for the player's own game.</summary>
+    public Daily.DailyClimb? Daily { get; init; }
+
+    /// <summary>The session's daily climbs (history, and the way into one), for the screens to reach.</summary>
+    public Daily.DailyClimbs? Dailies { get; init; }
 }

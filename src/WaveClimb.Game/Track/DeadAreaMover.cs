@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
@@ -43,6 +44,14 @@ public sealed class DeadAreaMover : Component
     public int tempCount { get; private set; }
     public bool isGreen { get; private set; }
 
+    /// <summary>The line the segment was laid out on and its place among that line's segments, which name its draws in a planned level.</summary>
+    public int layoutLine { get; private set; }
+
+    public int layoutSlot { get; private set; }
+
+    /// <summary>Where the segment's sliding direction and blink times come from (the scene's stream unless the level is planned).</summary>
+    private IRandom? _motionDraws;
+
     private readonly SpikeNails _nails;
     private readonly SegmentShatter _shatter;
 
@@ -52,6 +61,13 @@ public sealed class DeadAreaMover : Component
 
     private readonly WaitForGameSeconds _blinkWait = new(0f);
     private SequenceHandle _behaviour;
+
+    /// <summary>
+    /// Counts the uses of this node: one more each time a layout takes it from the pool. Whatever
+    /// was asked of the segment during an earlier use (a line's late re-layout) can tell from it
+    /// that the segment is no longer the one it asked about.
+    /// </summary>
+    public int Use { get; private set; }
 
     private GameController? _game;
     private CheckedPrefs? _prefs;
@@ -99,6 +115,7 @@ public sealed class DeadAreaMover : Component
     /// </summary>
     public void Recycle()
     {
+        Use++;
         _behaviour.Stop();
         points.Clear();
         startPos = 0;
@@ -135,6 +152,17 @@ public sealed class DeadAreaMover : Component
         isReflect = false;
     }
 
+    /// <summary>
+    /// Names the segment's place in the level's layout (its line and its place among the line's
+    /// segments), from which a planned level gives its number and its motion their own draws.
+    /// </summary>
+    public void DrawsFrom(int line, int slot)
+    {
+        layoutLine = line;
+        layoutSlot = slot;
+        _motionDraws = ILevelPlan.For(Scene, line, LayoutPart.SpikeMotion, slot);
+    }
+
     /// <summary>Chooses the label's operation and number from the ball count of this moment.</summary>
     public void CalculateNumber()
     {
@@ -146,7 +174,7 @@ public sealed class DeadAreaMover : Component
 
         count.Content = "";
         var row = SpikeNumbers.RowFor(game.currentCount);
-        var random = Scene.Random;
+        var random = ILevelPlan.For(Scene, layoutLine, LayoutPart.SpikeNumber, layoutSlot);
         var subtract = random.Value > row.Threshold;
         countText.Tag = subtract ? "subtract" : "devide";
         tempCount = subtract ? random.Range(row.AboveMin, row.AboveMax) : random.Range(row.OtherMin, row.OtherMax);
@@ -239,7 +267,7 @@ public sealed class DeadAreaMover : Component
         }
         else if (value < 0.35f || value > 0.9f)
         {
-            movingRight = movingRight && Scene.Random.Value > 0.5f;
+            movingRight = movingRight && (_motionDraws ?? Scene.Random).Value > 0.5f;
             _behaviour = StartSequence(Move());
         }
     }
@@ -268,9 +296,9 @@ public sealed class DeadAreaMover : Component
         while (true)
         {
             isReflect = false;
-            yield return _blinkWait.Again(Scene.Random.Range(2f, 4f));
+            yield return _blinkWait.Again((_motionDraws ?? Scene.Random).Range(2f, 4f));
             SetShown(false);
-            yield return _blinkWait.Again(Scene.Random.Range(0.8f, 1.4f));
+            yield return _blinkWait.Again((_motionDraws ?? Scene.Random).Range(0.8f, 1.4f));
             SetShown(true);
             if (stop)
             {

@@ -23,6 +23,11 @@ public sealed class PowerupController : Component
     public bool once { get; private set; } = true;
     public int operationCount { get; private set; }
 
+    /// <summary>The line the gate was placed above and its place among that line's gates, which name its number's draws in a planned level.</summary>
+    public int layoutLine { get; private set; }
+
+    public int layoutSlot { get; private set; }
+
     private Sprite? _sprite;
     private GameController? _game;
 
@@ -35,6 +40,13 @@ public sealed class PowerupController : Component
 
     /// <summary>The gate's label, from its template.</summary>
     public void Configure(TextMesh? countText) => this.countText = countText;
+
+    /// <summary>Line creation tells the gate where it stands in the level's layout.</summary>
+    public void PlacedAbove(int line, int slot)
+    {
+        layoutLine = line;
+        layoutSlot = slot;
+    }
 
     /// <summary>The number the node carries now is kept: it is never redrawn (a pickup, or a gate a test has numbered).</summary>
     public void KeepNumber() => once = false;
@@ -65,7 +77,7 @@ public sealed class PowerupController : Component
     public void CalculateNumber()
     {
         var row = GateNumbers.RowFor(game.currentCount);
-        var random = Scene.Random;
+        var random = ILevelPlan.For(Scene, layoutLine, LayoutPart.GateNumber, layoutSlot);
         var add = random.Value > row.Threshold;
         operationCount = add ? random.Range(row.AboveMin, row.AboveMax) : random.Range(row.OtherMin, row.OtherMax);
         Node.Name = NumberText.Of(operationCount);

@@ -62,6 +62,13 @@ public sealed class SinWaveMover : Component
     public const float MaxAmplitude = 0.5f;
 
     /// <summary>
+    /// The trail keeps a point once the pen has moved this far, on a view of the classic width;
+    /// a wider view draws its faster pens with points as much further apart, so a line holds as
+    /// many points on any view, and so do its spike segments and the debris they shatter into.
+    /// </summary>
+    public const float PointSpacing = 0.04f;
+
+    /// <summary>
     /// How many times faster than its wave the pen draws once its start-up wait is over. A
     /// returning player's lines sweep across at this speed, so a restart is playable within a
     /// second; the wave they leave is the same, only drawn sooner.
@@ -110,11 +117,12 @@ public sealed class SinWaveMover : Component
 
     public void Init(bool afterHole, bool check)
     {
-        var random = Scene.Random;
+        var random = ILevelPlan.For(Scene, index, LayoutPart.Wave);
         isHole = false;
         isAfterHole = afterHole;
         Node.Position = new Vector3(leftBorder, game.currentY, 0f);
         m_speed = random.Range(1f, 3f) * game.speedMultiplier;
+        Trail.MinVertexDistance = PointSpacing * game.speedMultiplier;
         m_amplitude = random.Range(0.41f, MaxAmplitude);
         m_period = random.Value > 0.5f ? random.Range(1f, 1.5f) : random.Range(-1.5f, -1f);
         calculateOnce = true;
@@ -188,7 +196,17 @@ public sealed class SinWaveMover : Component
 
     private IEnumerator RecalculateIenum(SceneNode countText, List<SceneNode> spikes)
     {
+        // The segment that asked may be switched off within the wait (a hole pickup does it) and
+        // handed by the pool to another line, label, nail list and all; those are that line's now,
+        // and this line has nothing of its own left to lay out again.
+        var segment = countText.Parent?.GetComponent<DeadAreaMover>();
+        var use = segment?.Use ?? 0;
         yield return Wait.ForRealSeconds(1.5f);
+        if (segment != null && (segment.Use != use || segment.Node.Parent != Node))
+        {
+            yield break;
+        }
+
         if (game.totalLineNumber < index)
         {
             countText.SetActive(false);
@@ -251,7 +269,7 @@ public sealed class SinWaveMover : Component
         }
 
         collectablePlaced = true;
-        var random = Scene.Random;
+        var random = ILevelPlan.For(Scene, index, LayoutPart.PickupPlace);
         var category = isHole
             ? PoolCategory.HolePickup
             : (PoolCategory)random.Range((int)PoolCategory.JumpPickup, (int)PoolCategory.LifePickup + 1);

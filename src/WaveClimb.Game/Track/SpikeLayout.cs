@@ -9,7 +9,8 @@ namespace WaveClimb.Game.Track;
 /// on the first five levels, one or two from then on; with two, the first lies in the first third
 /// of the line and the second starts after it. The first two lines carry none. Every run first
 /// returns the segments of the previous one, and all segments of a line share one behaviour draw,
-/// kept across re-layouts.
+/// kept across re-layouts. In a planned level each layout and each segment draws from a stream of
+/// its own (see <see cref="ILevelPlan"/>).
 /// </summary>
 public sealed class SpikeLayout(SinWaveMover line)
 {
@@ -35,6 +36,9 @@ public sealed class SpikeLayout(SinWaveMover line)
 
     /// <summary>The draw that decides how every segment of the line behaves; drawn once, at the first segment placed.</summary>
     public float value = ValueNotDrawn;
+
+    /// <summary>How many times the line has laid out its segments.</summary>
+    public int layoutsMade { get; private set; }
 
     private GameController? _game;
     private Pool? _pool;
@@ -65,7 +69,8 @@ public sealed class SpikeLayout(SinWaveMover line)
         tempPositioning.Clear();
 
         var n = lengthOfLineRenderer = line.Trail.PositionCount;
-        var random = line.Scene.Random;
+        // Each layout of a line (a relocating segment lays its line out again) has draws of its own.
+        var random = ILevelPlan.For(line.Scene, line.index, LayoutPart.Spikes, layoutsMade++);
         deadAreaCount = prefs.Get(SavedKeys.CurrentLevel) < 5 ? 1 : random.Range(1, 3);
         if (deadAreaCount == 1)
         {
@@ -100,7 +105,7 @@ public sealed class SpikeLayout(SinWaveMover line)
                 continue;
             }
 
-            if (PlaceSegment(tempPositioning[i], tempCount[i]) != null)
+            if (PlaceSegment(tempPositioning[i], tempCount[i], i) != null)
             {
                 placed++;
             }
@@ -110,7 +115,7 @@ public sealed class SpikeLayout(SinWaveMover line)
     }
 
     /// <summary>One segment over points <paramref name="start"/> … of the line; none when the pool has none to give.</summary>
-    internal DeadAreaMover? PlaceSegment(int start, int length)
+    internal DeadAreaMover? PlaceSegment(int start, int length, int slot = 0)
     {
         var segment = pool.GetPooledObject(PoolCategory.SpikeSegment);
         if (segment == null)
@@ -130,9 +135,10 @@ public sealed class SpikeLayout(SinWaveMover line)
         mover.Lay(line.Trail, SegmentDepth, start, length);
         if (value == ValueNotDrawn)
         {
-            value = line.Scene.Random.Value;
+            value = ILevelPlan.For(line.Scene, line.index, LayoutPart.SpikeBehaviour).Value;
         }
 
+        mover.DrawsFrom(line.index, slot);
         mover.Arrange(value, line.index);
         return mover;
     }

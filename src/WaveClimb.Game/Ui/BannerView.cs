@@ -19,16 +19,23 @@ public sealed class BannerView : Component
 
     private const float SlideShare = 0.18f;
 
-    public Animator animator = null!;
-    public Image ribbon = null!;
-    public Text label = null!;
-
+    private Animator animator = null!;
+    private Image ribbon = null!;
+    private Text label = null!;
     private RectLayout _layout = null!;
     private Rgba _ribbonColour;
     private Rgba _labelColour;
     private Rgba _outlineColour;
 
     private PlayerSettings _settings = null!;
+
+    /// <summary>The banner's animator, whose "in" state it plays, and the ribbon and label it moves.</summary>
+    public void Init(Animator animator, Image ribbon, Text label)
+    {
+        this.animator = animator;
+        this.ribbon = ribbon;
+        this.label = label;
+    }
 
     public override void Awake() => _settings = Scene.Shared.Get<PlayerSettings>();
 

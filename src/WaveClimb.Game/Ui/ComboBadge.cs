@@ -11,10 +11,19 @@ namespace WaveClimb.Game.Ui;
 /// </summary>
 public sealed class ComboBadge : Component
 {
-    public Text source = null!;
-    public Image plate = null!;
-    public Text caption = null!;
-    public Text number = null!;
+    private Text source = null!;
+    private Image plate = null!;
+    private Text caption = null!;
+    private Text number = null!;
+
+    /// <summary>The combo label it reads, and the plate, caption and number it shows that label's text with.</summary>
+    public void Init(Text source, Image plate, Text caption, Text number)
+    {
+        this.source = source;
+        this.plate = plate;
+        this.caption = caption;
+        this.number = number;
+    }
 
     public override void Start() => source.Enabled = false;
 

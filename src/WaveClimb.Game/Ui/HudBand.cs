@@ -17,9 +17,19 @@ public sealed class HudBand : Component
     /// <summary>How far towards black the background colour is taken for the band.</summary>
     public const float Shade = 0.55f;
 
-    public List<SceneNode> screens = [];
-    public Image band = null!;
-    public List<Image> plates = [];
+    private readonly List<SceneNode> screens = [];
+    private Image band = null!;
+    private IReadOnlyList<Image> plates = [];
+
+    /// <summary>The band's own image, and the plates that take its colour with it.</summary>
+    public void Init(Image band, IReadOnlyList<Image> plates)
+    {
+        this.band = band;
+        this.plates = plates;
+    }
+
+    /// <summary>Shows the band while <paramref name="screen"/> shows, as well as while any screen it already stands behind does.</summary>
+    public void StandBehind(SceneNode screen) => screens.Add(screen);
 
     public override void LateUpdate()
     {
@@ -37,9 +47,10 @@ public sealed class HudBand : Component
 
         var colour = Rgba.Lerp(camera.BackgroundColor, Rgba.Black, Shade).WithAlpha(255);
         band.Color = colour;
-        foreach (var plate in plates)
+        // By index: walking a read-only list with foreach boxes its enumerator every frame.
+        for (var i = 0; i < plates.Count; i++)
         {
-            plate.Color = colour;
+            plates[i].Color = colour;
         }
     }
 }

@@ -10,10 +10,10 @@ namespace WaveClimb.Game.Ui;
 /// </summary>
 public sealed class TextFollow : Component
 {
-    public SceneNode player = null!;
-
     /// <summary>Where the label sits relative to the followed node.</summary>
-    public Vector3 offset = new(0f, 0.4f, 0f);
+    private static readonly Vector3 Offset = new(0f, 0.4f, 0f);
+
+    public SceneNode player = null!;
 
     private float _minX = 1f;
     private float _maxX = -1f;
@@ -29,7 +29,7 @@ public sealed class TextFollow : Component
 
     public void Follow()
     {
-        var position = player.Position + offset;
+        var position = player.Position + Offset;
         if (_minX < _maxX)
         {
             position.X = Math.Clamp(position.X, _minX, _maxX);

@@ -4,10 +4,9 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Tests.Player;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Finale;
 
@@ -80,7 +79,7 @@ public sealed class FinaleRun
 
     public Vector3 TargetPosition => Ball.finalTarget!.Position;
 
-    public string DoneCoins => Ui.done.TextAt(3, 1);
+    public string DoneCoins => Ui.Screens.Done.Coins.Content;
 
     public IReadOnlyList<SceneNode> FinaleBalls => Test.Objects.Pool.CopiesOf(PoolCategory.FinaleBall);
 

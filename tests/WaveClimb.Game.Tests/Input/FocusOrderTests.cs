@@ -1,6 +1,6 @@
 using WaveClimb.Engine.Input;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Input;
 
@@ -120,22 +120,22 @@ public sealed class FocusOrderTests
     internal static InputDriver Open(string screen)
     {
         var game = new TestGame().UntilFirstLinesDrawn();
-        game.RunUntil(() => game.Objects.Ui.menu.GetChild(1).ActiveSelf);
+        game.RunUntil(() => game.Objects.Ui.Screens.Menu.PlayHint.ActiveSelf);
         var driver = new InputDriver(game);
         var ui = game.Objects.Ui;
         switch (screen)
         {
             case "settings":
-                game.TapOn(ui.menu.GetChild(6));
+                game.TapOn(ui.Screens.Menu.SettingsButton);
                 break;
             case "store":
-                game.TapOn(ui.menu.GetChild(5));
+                game.TapOn(ui.Screens.Menu.StoreButton);
                 break;
             case "skins":
-                game.TapOn(ui.menu.GetChild(7));
+                game.TapOn(ui.Screens.Menu.SkinsButton);
                 break;
             case "tutorial":
-                game.TapOn(ui.menu.GetChild(8));
+                game.TapOn(ui.Screens.Menu.TutorialButton);
                 break;
             case "over" or "done" or "save":
                 game.Host.Tap(270f, 480f);

@@ -2,8 +2,8 @@ using WaveClimb.Engine.Input;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Input;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Settings;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Input;
 
@@ -13,7 +13,7 @@ public sealed class InputRouterTests
 
     private GameController Game => _driver.Game.Game;
 
-    private WaveClimb.Game.Ui.UIController Ui => _driver.Game.Objects.Ui;
+    private WaveClimb.Game.Screens.UIController Ui => _driver.Game.Objects.Ui;
 
     private PlayerSettings Settings => _driver.Game.Host.Options.Settings;
 

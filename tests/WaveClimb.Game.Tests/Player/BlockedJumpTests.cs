@@ -2,7 +2,7 @@ using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Player;
 
@@ -33,7 +33,7 @@ public class BlockedJumpTests
 
         Assert.False(panel.ActiveSelf, "the panel closes at GO!");
         Assert.Equal(coinsLeft.ToString(), ui.moneyText.Content);
-        Assert.Equal(livesLeft.ToString(), ui.menu.TextAt(12, 1));
+        Assert.Equal(livesLeft.ToString(), ui.Screens.Menu.Lives.Content);
         Assert.True(run.Test.RunUntil(() => !run.Touch.disableJump, 180), "the view took more than three seconds to catch up");
         Assert.True(run.Game.fastStartUsed);
         var climbed = run.Game.totalLineNumber;

@@ -2,7 +2,7 @@ using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Player;
 

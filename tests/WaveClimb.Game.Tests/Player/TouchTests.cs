@@ -1,7 +1,7 @@
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Ui;
+using WaveClimb.Game.Screens;
 
 namespace WaveClimb.Game.Tests.Player;
 
@@ -124,6 +124,36 @@ public class TouchTests
         Assert.False(pickup.ActiveSelf);
         Assert.Same(target, run.Ball.line!.Node);
         Assert.Equal(linesClimbed + expectedLines, run.Game.totalLineNumber);
+    }
+
+    [Theory]
+    [InlineData(18, true)]
+    [InlineData(19, false)]
+    public void A_tap_below_the_top_line_climbs_onto_it_and_a_tap_on_the_top_line_leaves_the_ball_riding(int linesClimbed, bool climbs)
+    {
+        // The level has 20 lines; the touch handler counts the lines climbed, so the count alone
+        // puts the ball on the second-to-last line (18) or on the top line (19), with lines still above it.
+        var run = new RunDriver().StartRun();
+        run.ClearTrackAbove();
+        run.Game.totalLineNumber = linesClimbed;
+        var from = run.LineIndex;
+
+        run.Tap();
+        run.Test.Step(3);
+
+        Assert.Equal(climbs ? linesClimbed + 1 : linesClimbed, run.Game.totalLineNumber);
+        Assert.Equal(climbs ? from + 1 : from, run.LineIndex);
+        Assert.Equal(climbs, run.Ball.endMove);
+        if (!climbs)
+        {
+            Assert.False(run.Ball.lerp);
+            Assert.Equal(0, run.Ball.temp);
+            var progress = run.Ball.progress;
+            run.Test.Step(60);
+            Assert.Equal(from, run.LineIndex);
+            Assert.NotEqual(progress, run.Ball.progress);
+            Assert.Equal(GameState.onGame, run.Game.currentState);
+        }
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using WaveClimb.Engine.Storage;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Progress;
 
@@ -97,11 +97,24 @@ public class BoxTimerTests
     [Theory]
     [InlineData("a clock set back")]
     [InlineData("a damaged start time")]
+    [InlineData("a start time in year 1")]
+    [InlineData("a start time past the calendar")]
     public void A_start_time_after_now_starts_the_countdown_again_instead_of_giving_a_gift(string cause)
     {
         if (cause == "a damaged start time")
         {
             _store.SetString(SavedKeys.GiftBoxOpenedAt.Name, "not a time");
+        }
+
+        // Signed, so they read as saved: times no clock the game accepts could have given.
+        if (cause == "a start time in year 1")
+        {
+            _game.Prefs.Set(SavedKeys.GiftBoxOpenedAt, "1");
+        }
+
+        if (cause == "a start time past the calendar")
+        {
+            _game.Prefs.Set(SavedKeys.GiftBoxOpenedAt, ulong.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         var launch = cause == "a clock set back" ? TestGame.DefaultNow.AddDays(-3) : TestGame.DefaultNow;

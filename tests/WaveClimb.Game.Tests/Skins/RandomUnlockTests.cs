@@ -1,5 +1,5 @@
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
 
@@ -24,14 +24,14 @@ public sealed class RandomUnlockTests
         Assert.Equal(coins >= 500, panel.UnlockInteractable);
 
         panel.TapUnlock();
-        panel.Test.Step((int)(NewCustomization.UnlockRestSeconds * 60f) + 2);
+        panel.Test.Step((int)(panel.Component.UnlockRestSeconds * 60f) + 2);
 
         Assert.Equal(left, panel.Coins);
         Assert.Equal(unlocked, panel.UnlockedCount());
         Assert.Equal(interactable, panel.UnlockInteractable);
         Assert.Equal(coins - left, panel.Test.Prefs.Get(SavedKeys.SpentCoins));
         Assert.Equal(left.ToString(), panel.Test.Objects.Ui.moneyText.Content);
-        Assert.Equal(left.ToString(), panel.Component.coinText!.Content);
+        Assert.Equal(left.ToString(), panel.Screen.CoinText.Content);
     }
 
     [Fact]
@@ -57,11 +57,11 @@ public sealed class RandomUnlockTests
         Assert.NotEqual(3, won);
         Assert.True(panel.Component.IsUnlocked(won));
         Assert.Equal(1, panel.Test.Prefs.Get(SavedKeys.Skin(won)));
-        panel.Test.Step((int)(NewCustomization.RevealSeconds * 60f) + 2);
+        panel.Test.Step((int)(SkinReveal.Seconds * 60f) + 2);
         Assert.True(panel.ShowsUnlocked(won));
         Assert.Same(panel.Component.selectedImage, panel.FrameOf(won));
         Assert.Same(panel.Component.selectImage, panel.FrameOf(3));
-        Assert.Contains("move", panel.Item(won).At(0, 0).GetComponent<Engine.Drawing.Animator>()!.FiredTriggers);
+        Assert.Contains("move", panel.Screen.ItemOf(won)!.Preview.FiredTriggers);
         panel.AssertWears(won);
         AssertInView(panel, won);
     }
@@ -110,7 +110,7 @@ public sealed class RandomUnlockTests
         Assert.Equal(2, panel.UnlockedCount());
         Assert.False(panel.UnlockInteractable);
 
-        panel.Test.Step((int)(NewCustomization.UnlockRestSeconds * 60f) + 2);
+        panel.Test.Step((int)(panel.Component.UnlockRestSeconds * 60f) + 2);
         Assert.True(panel.UnlockInteractable);
         panel.TapUnlock();
 
@@ -133,7 +133,7 @@ public sealed class RandomUnlockTests
                 Assert.True(won.Add(panel.Current));
             }
 
-            panel.Test.Step((int)(NewCustomization.UnlockRestSeconds * 60f) + 2);
+            panel.Test.Step((int)(panel.Component.UnlockRestSeconds * 60f) + 2);
         }
 
         Assert.Equal(28, won.Count);

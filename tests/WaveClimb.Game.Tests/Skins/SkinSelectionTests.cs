@@ -1,9 +1,8 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
 
@@ -177,7 +176,7 @@ public sealed class SkinSelectionTests
         panel.Test.UntilFirstLinesDrawn();
         panel.TapSkin(10);
 
-        panel.Test.TapOn(panel.Test.Objects.Ui.customization.GetChild(0).FindChild("Close")!);
+        panel.Test.TapOn(panel.Test.Objects.Ui.Screens.Skins.Close);
         panel.Test.Step(10);
 
         Assert.False(panel.Test.Objects.Ui.customization.ActiveSelf);
