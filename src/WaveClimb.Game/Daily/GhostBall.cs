@@ -13,7 +13,7 @@ namespace WaveClimb.Game.Daily;
 /// to show. It reads the playback only, and sets its count's text only when the count changes.
 /// The ghost's proper look and its setting belong to the daily screen; this keeps the race visible.
 /// </summary>
-public sealed class GhostBall : Component
+public sealed class GhostBall : Component, ILateUpdate
 {
     /// <summary>The ghost is drawn as the ball is, through a veil: this much of it shows.</summary>
     public static readonly Rgba Tint = new(255, 255, 255, 110);
@@ -51,7 +51,7 @@ public sealed class GhostBall : Component
         return ghost;
     }
 
-    public override void LateUpdate()
+    public void LateUpdate()
     {
         var shown = run.Ghost != null && run.GhostRunning;
         if (shown)

@@ -18,7 +18,7 @@ namespace WaveClimb.Game.Flow;
 /// <see cref="colors"/> and <see cref="moveSpeed"/> stay plain fields: tests give the camera the
 /// colour lists whose cases they check, and a benchmark holds the view still by its climb speed.
 /// </summary>
-public sealed class CameraController : Component
+public sealed class CameraController : Component, IUpdate, ILateUpdate
 {
     /// <summary>
     /// While the ball flies to a line the view would leave too high, the view rises with it at this
@@ -139,7 +139,7 @@ public sealed class CameraController : Component
         GetRandomColor();
     }
 
-    public override void Update()
+    public void Update()
     {
         if (developerKeys && Scene.Input.GetKeyDown(Key.C))
         {
@@ -279,7 +279,7 @@ public sealed class CameraController : Component
     /// view eases after the camera (with Reduce motion on), though never so far behind that a
     /// riding ball's next lines would pass under the counters' band.
     /// </summary>
-    public override void LateUpdate()
+    public void LateUpdate()
     {
         FrameRidingBall();
         var y = Node.Position.Y;

@@ -11,7 +11,7 @@ namespace WaveClimb.Game.Flow;
 /// stays where it appeared and only fades, so what it says is still read. It runs on game time,
 /// so it waits with the run while the game is paused.
 /// </summary>
-public sealed class CountPop : Component
+public sealed class CountPop : Component, IUpdate
 {
     /// <summary>How long a pop shows.</summary>
     public const float Seconds = 0.8f;
@@ -51,7 +51,7 @@ public sealed class CountPop : Component
         Node.SetActive(true);
     }
 
-    public override void Update()
+    public void Update()
     {
         elapsed += Time.DeltaTime;
         var t = elapsed / Seconds;

@@ -22,7 +22,7 @@ namespace WaveClimb.Game.Flow;
 /// <see cref="collectedPowerUps"/>, <see cref="saveMeUsedAt"/>, and the scene setting <see cref="canDie"/>)
 /// stay plain fields; the game changes them only here, through the operations below.
 /// </summary>
-public sealed class GameController : Component
+public sealed class GameController : Component, IUpdate, ILateUpdate
 {
     /// <summary>The crowd never holds more balls than this, the player ball included, whatever the count.</summary>
     public const int MaxBalls = 80;
@@ -280,9 +280,9 @@ public sealed class GameController : Component
     }
 
     /// <summary>The per-frame step: while a change of the count is pending, the crowd grows or shrinks to it in one frame.</summary>
-    public override void Update() => ReconcileCrowd();
+    public void Update() => ReconcileCrowd();
 
-    public override void LateUpdate()
+    public void LateUpdate()
     {
         if (countText != null)
         {

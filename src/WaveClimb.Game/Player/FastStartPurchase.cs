@@ -5,8 +5,9 @@ namespace WaveClimb.Game.Player;
 /// <summary>
 /// The fast starts bought in the menu: 50 lines for coins, 100 lines for coins and lives. A bought
 /// fast start pays, counts towards its skin, closes its panel at once and shows the new balance;
-/// the touch handler then carries the ball up. One the player cannot afford, or one that has no line
-/// to skip (a level of two lines), only closes the panel and charges nothing.
+/// the touch handler then carries the ball up. One the player cannot afford charges nothing and
+/// leaves the panel open, saying what is missing. One that has no line to skip (a level of two
+/// lines, which only an edited save can hold) charges nothing and only closes the panel.
 /// </summary>
 public sealed class FastStartPurchase(TouchController touch)
 {
@@ -50,6 +51,9 @@ public sealed class FastStartPurchase(TouchController touch)
 
                 ShowBalances(rewards);
                 ui.CloseFastStart();
+                break;
+            case 50 or 100:
+                ui.RefuseFastStart(distance);
                 break;
             default:
                 ui.CloseFastStart();

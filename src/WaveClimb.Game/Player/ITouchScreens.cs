@@ -27,6 +27,9 @@ public interface ITouchScreens
 
     void CloseFastStart();
 
+    /// <summary>A fast start of <paramref name="distance"/> lines was asked for without the coins or lives for it; nothing was charged.</summary>
+    void RefuseFastStart(int distance);
+
     /// <summary>A fast start has carried the ball up: the menu gives way to the tap-to-play prompt.</summary>
     void ShowTapToPlay();
 }

@@ -24,7 +24,7 @@ namespace WaveClimb.Game.Player;
 /// line away as the touch handler and a retired line do. The game changes them only here.
 /// </para>
 /// </summary>
-public sealed class PlayerMovement : Component
+public sealed class PlayerMovement : Component, IUpdate, ITriggerEnter
 {
     /// <summary>The ball is drawn this far nearer the viewer than the line it rides.</summary>
     public static readonly Vector3 InFront = new(0f, 0f, -0.1f);
@@ -127,7 +127,7 @@ public sealed class PlayerMovement : Component
     /// <summary>The skin worn draws its picture facing up, so the ball's heading is turned a quarter back.</summary>
     public void UseUprightPicture() => rotate90degree = true;
 
-    public override void Update()
+    public void Update()
     {
         if (temp == -1)
         {
@@ -354,7 +354,7 @@ public sealed class PlayerMovement : Component
     }
 
     /// <summary>A number gate changes the count by its number; a pickup has its own effect.</summary>
-    public override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var node = other.Node;
         node.SetActive(false);

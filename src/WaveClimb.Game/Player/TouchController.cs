@@ -3,6 +3,7 @@ using System.Numerics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Input;
 using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Player;
@@ -34,7 +35,7 @@ namespace WaveClimb.Game.Player;
 /// <item>The skin panel blocks from a moment after it opens until a moment after it closes.</item>
 /// </list>
 /// </summary>
-public sealed class TouchController : Component, IJumpBlocker
+public sealed class TouchController : Component, IJumpBlocker, IUpdate
 {
     /// <summary>A press held longer than this is a hold, and a release after it a slow tap.</summary>
     public const float QuickTapSeconds = 0.2f;
@@ -106,7 +107,7 @@ public sealed class TouchController : Component, IJumpBlocker
         rectFreeLife = new RectangleF(0f, h - h / 7.5f - h / 5.8f, w / 5.5f, h / 7.5f);
     }
 
-    public override void Update()
+    public void Update()
     {
         if (player.endMove)
         {
@@ -129,20 +130,20 @@ public sealed class TouchController : Component, IJumpBlocker
         }
 
         var input = Scene.Input;
-        if (input.PointerPressed)
+        if (input.WentDown(InputAction.Tap))
         {
             timePressed = Time.Time;
             var p = input.PointerPosition;
             fingerPos = new Vector3(p.X, p.Y, 0f);
             pressFromTop = new Vector2(p.X, Scene.ViewportHeight - p.Y);
         }
-        else if (input.PointerHeld)
+        else if (input.IsHeld(InputAction.Tap))
         {
             Hold();
         }
 
         // Not an else: a press released within the same frame is still a whole tap.
-        if (input.PointerReleased)
+        if (input.WentUp(InputAction.Tap))
         {
             if (!disableJump)
             {

@@ -50,6 +50,9 @@ public interface ISkinPanel
 
     void ShowCoins(int coins);
 
+    /// <summary>The random unlock was pressed without the coins for it: say how many are missing.</summary>
+    void RefuseUnlock(int coinsShort);
+
     /// <summary>Shows whether the random unlock can be pressed, or hides it once no skin is left to win.</summary>
     void ShowUnlockButton(bool anyLocked, bool interactable);
 

@@ -120,19 +120,14 @@ public sealed class NewCustomization : Component
         }
     }
 
-    /// <summary>The random-unlock button can be pressed only while a skin is left to win and the coins pay for it.</summary>
+    /// <summary>
+    /// The random-unlock button can be pressed while a skin is left to win and it is not resting
+    /// after a win; a press the coins cannot pay for is answered with what is missing.
+    /// </summary>
     public void CheckUnlocked()
     {
-        hasUnlocked = false;
-        for (var n = FirstSkin; n <= LastSkin; n++)
-        {
-            if (!IsUnlocked(n))
-            {
-                hasUnlocked = true;
-            }
-        }
-
-        _panel?.ShowUnlockButton(hasUnlocked, hasUnlocked && !_unlockResting && prefs.Get(SavedKeys.CoinCount) >= UnlockPrice);
+        hasUnlocked = AnyLocked();
+        _panel?.ShowUnlockButton(hasUnlocked, hasUnlocked && !_unlockResting);
     }
 
     /// <summary>Shows the unlocked items, marks the selected one and restyles the crowd.</summary>
@@ -175,6 +170,15 @@ public sealed class NewCustomization : Component
         SkinCheck();
     }
 
+    /// <summary>Wears a skin just won, if it is unlocked: a new skin is put on at once, as a present is.</summary>
+    public void Wear(int skin)
+    {
+        if (IsUnlocked(skin))
+        {
+            ChangeType(skin - 3);
+        }
+    }
+
     /// <summary>Dresses every ball of the crowd like the player ball; the followers keep their own trail width.</summary>
     public void ResetSkin()
     {
@@ -187,14 +191,27 @@ public sealed class NewCustomization : Component
     /// <summary>
     /// Sells a random locked skin: the balance pays 500 coins, the won skin is unlocked and worn at
     /// once, and the list scrolls to it; the panel then reveals it. With no skin left to win, or
-    /// while the button rests after a win, nothing happens and nothing is charged. The purchase is
+    /// while the button rests after a win, nothing happens; without the coins the panel says how
+    /// many are missing. Nothing is charged either way. The purchase is
     /// done at once, so closing the panel during the reveal loses nothing.
     /// </summary>
     public void UnlockRandom()
     {
         var coins = prefs.Get(SavedKeys.CoinCount);
-        if (_unlockResting || coins < UnlockPrice)
+        if (_unlockResting)
         {
+            return;
+        }
+
+        // The refusal is decided before a skin is drawn, so a refused press leaves the random
+        // stream, and with it a replay, as it was.
+        if (coins < UnlockPrice)
+        {
+            if (AnyLocked())
+            {
+                _panel?.RefuseUnlock(UnlockPrice - coins);
+            }
+
             return;
         }
 
@@ -227,6 +244,19 @@ public sealed class NewCustomization : Component
         CheckUnlocked();
         SkinCheck();
         _panel?.ShowWin(n);
+    }
+
+    private bool AnyLocked()
+    {
+        for (var n = FirstSkin; n <= LastSkin; n++)
+        {
+            if (!IsUnlocked(n))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A locked skin, each equally likely; -1 when every skin is unlocked.</summary>

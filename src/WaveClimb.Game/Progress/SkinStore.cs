@@ -30,20 +30,20 @@ public sealed class SkinStore : Component
 
     public static int SkinOf(int order) => SkinUnlockConditions.FirstStoreSkin + order;
 
-    /// <summary>Buys skin <paramref name="order"/> + 9; refused without charging when it is no skin, already owned or too dear.</summary>
-    public void PurchaseItem(int order)
+    /// <summary>Buys skin <paramref name="order"/> + 9 and says whether it did; refused without charging when it is no skin, already owned or too dear.</summary>
+    public bool PurchaseItem(int order)
     {
         var skin = SkinOf(order);
         if (order < 0 || !NewCustomization.IsSkin(skin) || _customization.IsUnlocked(skin))
         {
-            return;
+            return false;
         }
 
         var price = PriceOf(order);
         var coins = _prefs.Get(SavedKeys.CoinCount);
         if (coins < price)
         {
-            return;
+            return false;
         }
 
         _prefs.Set(SavedKeys.CoinCount, coins - price);
@@ -55,5 +55,6 @@ public sealed class SkinStore : Component
         _bought[0] = skin;
         _ui.ShowUnlocked(_bought);
         Purchased?.Invoke();
+        return true;
     }
 }

@@ -1,8 +1,8 @@
 using WaveClimb.Engine.Input;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
-using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Game.Replays;
@@ -64,9 +64,9 @@ public static class ReplayLimits
             return $"has no clockStart, or one outside {ClockRange.Described} ({record.ClockStart:yyyy-MM-dd}).";
         }
 
-        if (!Within(record.DeveloperViewOffset, GameHostOptions.MaxDeveloperViewOffset))
+        if (!Within(record.DeveloperViewOffset, SceneOptions.MaxDeveloperViewOffset))
         {
-            return $"has a developerViewOffset that is not a finite number from {-GameHostOptions.MaxDeveloperViewOffset:0} to {GameHostOptions.MaxDeveloperViewOffset:0}.";
+            return $"has a developerViewOffset that is not a finite number from {-SceneOptions.MaxDeveloperViewOffset:0} to {SceneOptions.MaxDeveloperViewOffset:0}.";
         }
 
         var settings = record.Settings;

@@ -2,6 +2,7 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Ui;
 using static WaveClimb.Game.Screens.Icons;
 using static WaveClimb.Game.Screens.ScreenParts;
 
@@ -9,8 +10,9 @@ namespace WaveClimb.Game.Screens;
 
 /// <summary>
 /// The continue screen offered after a death: the line count, a card with the continue button
-/// (its price and the lives, "price/lives") and the same in words, a badge once any continue was
-/// ever bought, and the button that declines.
+/// (its price in lives, in words), a line with the lives the player has and what would be left, a
+/// badge once any continue was ever bought, and the button that declines. A press the lives cannot
+/// pay is answered with what is missing, in the place of that line.
 /// </summary>
 public sealed class ContinueScreen
 {
@@ -19,6 +21,7 @@ public sealed class ContinueScreen
 
     private readonly Button _button;
     private readonly Animator _blink;
+    private readonly Shake _shake;
 
     public ContinueScreen(Scene scene, SceneNode canvas, UIController ui)
     {
@@ -34,13 +37,15 @@ public sealed class ContinueScreen
             .AddState(new AnimatorState("blink"))
             .AddTrigger("blink", "blink");
         Pulse(ContinueButton, null, face, ScreenStyle.Green, Rgba.Lerp(ScreenStyle.Green, Rgba.White, 0.35f), _blink, "blink");
-        Price = Label(Local(scene, "Price", ContinueButton, 40f, 0f, 300f, 110f), "1/0", 80f, Rgba.White);
-        HeartIcon(scene, Local(scene, "Heart", ContinueButton, -130f, 0f, 80f, 80f), 70f);
+        Price = Label(Local(scene, "Price", ContinueButton, 50f, 0f, 360f, 100f), "1 LIFE", 70f, Rgba.White);
+        HeartIcon(scene, Local(scene, "Heart", ContinueButton, -170f, 0f, 80f, 80f), 70f);
+        _shake = Refusal.ShakeOf(ContinueButton);
 
         Terms = Label(Local(scene, "Terms", card, 0f, -190f, 700f, 60f), "", 42f, ScreenStyle.CardSubtleText, outlined: false);
-        UsedBefore = At(scene, "Saved Before", Node, 800f, 1290f, 300f, 80f);
+        Refusal = new Refusal(Label(Local(scene, "Refusal", card, 0f, -190f, 700f, 60f), "", 42f, Refusal.LineColour, outlined: false), Terms.Node);
+        UsedBefore = At(scene, "Saved Before", Node, Width * 0.5f, 1310f, 420f, 70f);
         Box(UsedBefore, ScreenStyle.Gold, 0.5f);
-        Label(Local(scene, "Text", UsedBefore, 0f, 0f, 270f, 60f), "SAVED BEFORE", 36f, ScreenStyle.CardText, outlined: false);
+        Label(Local(scene, "Text", UsedBefore, 0f, 0f, 390f, 54f), "PLAYED ON BEFORE", 36f, ScreenStyle.CardText, outlined: false);
         Decline = At(scene, DeclineName, Node, Width * 0.5f, 620f, 440f, 110f);
         Box(Decline, ScreenStyle.Chip, 0.5f);
         Decline.AddComponent<Button>().OnClick = ui.SaveClose;
@@ -54,11 +59,14 @@ public sealed class ContinueScreen
     /// <summary>The continue button; it blinks while the lives pay for it.</summary>
     public SceneNode ContinueButton { get; }
 
-    /// <summary>Reads the price and the lives, "price/lives".</summary>
+    /// <summary>The price in lives, on the button: "1 LIFE", "2 LIVES".</summary>
     public Text Price { get; }
 
-    /// <summary>The price and the lives in words.</summary>
+    /// <summary>The lives the player has and how many a continue leaves.</summary>
     public Text Terms { get; }
+
+    /// <summary>Says how many lives a refused continue lacks, in the place of <see cref="Terms"/>.</summary>
+    public Refusal Refusal { get; }
 
     /// <summary>Shown once any continue was ever bought.</summary>
     public SceneNode UsedBefore { get; }
@@ -67,19 +75,28 @@ public sealed class ContinueScreen
 
     public void ShowPrice(int price, int lives, int lines)
     {
-        Price.Content = ScreenText.Whole(price) + "/" + ScreenText.Whole(lives);
+        Price.Content = ScreenText.Whole(price) + (price == 1 ? " LIFE" : " LIVES");
         Lines.Content = ScreenText.Whole(lines);
-        Terms.Content = (price == 1 ? "1 life" : ScreenText.Whole(price) + " lives") + " to play on · you have " + ScreenText.Whole(lives);
+        Terms.Content = lives >= price
+            ? "You have " + Lives(lives) + ", " + ScreenText.Whole(lives - price) + " left after"
+            : "You have " + Lives(lives) + ", " + ScreenText.Missing(0, price - lives);
+        Refusal.Clear();
     }
 
+    /// <summary>The continue was pressed without the lives for it.</summary>
+    public void Refuse(int livesShort) => Refusal.Answer(_shake, 0, livesShort);
+
+    private static string Lives(int lives) => ScreenText.Whole(lives) + (lives == 1 ? " life" : " lives");
+
     /// <summary>
-    /// Sets the badge and the button both ways: the screen is shown again for a later death, when
-    /// the lives may differ.
+    /// Sets the badge and the button's blink both ways: the screen is shown again for a later
+    /// death, when the lives may differ. The button stays pressable without the lives, so the
+    /// press can say what is missing.
     /// </summary>
     public void ShowOffer(bool usedBefore, bool affordable)
     {
         UsedBefore.SetActive(usedBefore);
-        _button.Interactable = affordable;
+        _button.Interactable = true;
         if (affordable)
         {
             _blink.SetTrigger("blink");

@@ -3,6 +3,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Player;
+using WaveClimb.Game.Ui;
 using static WaveClimb.Game.Screens.Icons;
 using static WaveClimb.Game.Screens.ScreenParts;
 
@@ -12,7 +13,8 @@ namespace WaveClimb.Game.Screens;
 /// A fast-start panel, of the 50-line or the 100-line offer: a card with the offer, its price
 /// markers (the 100-line offer costs lives as well as coins), the balances the offer is paid
 /// from, and the buy and close buttons. A marker turns black with grey text while its balance
-/// cannot pay it; the offer stays clickable, and the purchase itself refuses it.
+/// cannot pay it; the offer stays clickable, the purchase itself refuses it, and the panel says
+/// what is missing (<see cref="Refusal"/>).
 /// </summary>
 public sealed class FastStartScreen
 {
@@ -21,7 +23,9 @@ public sealed class FastStartScreen
     public static readonly Rgba UnaffordableMarker = new(0, 0, 0);
     public static readonly Rgba UnaffordableText = new(70, 70, 70);
 
-    private const float CardHeight = 900f;
+    private const float CardHeight = 1000f;
+
+    private readonly Shake _buyShake;
 
     public FastStartScreen(Scene scene, SceneNode canvas, UIController ui, TouchController touch, int lines)
     {
@@ -29,13 +33,16 @@ public sealed class FastStartScreen
         CoinPrice = lines == 100 ? 100 : 120;
         LifePrice = lines == 100 ? 10 : 0;
         Node = FullScreen(scene, "Fast Start " + lines, canvas, ScreenStyle.Dim);
-        var card = Card(scene, Node, 1000f, CardWidth, CardHeight, "FAST START");
-        Label(At(scene, "Offer", Node, Width * 0.5f, 1230f, 760f, 80f), "Jump " + lines + " lines ahead!", 60f, ScreenStyle.CardText, outlined: false);
-        var arrow = At(scene, "Arrow", Node, Width * 0.5f, 1090f, 150f, 150f);
+
+        // Everything stands on the card, so at a large text size each piece grows only as far as
+        // the card and its neighbours leave room.
+        var card = Card(scene, Node, 980f, CardWidth, CardHeight, "FAST START");
+        Label(Local(scene, "Offer", card, 0f, 280f, 760f, 80f), "Jump " + lines + " lines ahead!", 60f, ScreenStyle.CardText, outlined: false);
+        var arrow = Local(scene, "Arrow", card, 0f, 150f, 150f, 150f);
         Raised(arrow, ScreenStyle.Green, 0.5f, out var arrowFace);
         Arrowhead(scene, arrowFace, 0f, 0f, 70f, Vector2.UnitY, Rgba.White);
 
-        var price = At(scene, "Price", Node, Width * 0.5f, 920f, 620f, 120f);
+        var price = Local(scene, "Price", card, 0f, -10f, 620f, 120f);
         Box(price, ScreenStyle.CardText, 0.5f);
         var lifeMarker = PriceMarker(scene, price, lines == 100 ? -150f : 0f, "10", slot => HeartIcon(scene, slot, 50f), out var lifePrice);
         lifeMarker.Node.SetActive(lines == 100);
@@ -46,15 +53,17 @@ public sealed class FastStartScreen
         {
             LifeMarker = lifeMarker;
             LifePriceText = lifePrice;
-            LivesText = Balance(scene, Node, 360f, "lives", slot => HeartIcon(scene, slot, 44f));
-            CoinsText = Balance(scene, Node, 720f, "coins", slot => CoinIcon(scene, slot, 50f));
+            LivesText = Balance(scene, card, -180f, "lives", slot => HeartIcon(scene, slot, 44f));
+            CoinsText = Balance(scene, card, 180f, "coins", slot => CoinIcon(scene, slot, 50f));
         }
         else
         {
-            CoinsText = Balance(scene, Node, Width * 0.5f, "coins", slot => CoinIcon(scene, slot, 50f));
+            CoinsText = Balance(scene, card, 0f, "coins", slot => CoinIcon(scene, slot, 50f));
         }
 
-        Buy = PillButton(scene, "Buy", Node, Width * 0.5f, 640f, 520f, 160f, ScreenStyle.Green, "GO!", () => touch.FastStart(lines), (face, dx) => PlayIcon(scene, face, dx));
+        Refusal = new Refusal(Label(Local(scene, "Refusal", card, 0f, -245f, 780f, 56f), "", 42f, Refusal.LineColour, outlined: false));
+        Buy = LocalPillButton(scene, "Buy", card, 0f, -370f, 480f, 150f, ScreenStyle.Green, "GO!", () => touch.FastStart(lines), (face, dx) => PlayIcon(scene, face, dx));
+        _buyShake = Refusal.ShakeOf(Buy);
         Close = CloseButton(scene, card, CardWidth, CardHeight, ui.CloseFastStart);
     }
 
@@ -81,18 +90,22 @@ public sealed class FastStartScreen
     /// <summary>The life balance, on the 100-line offer only.</summary>
     public Text? LivesText { get; }
 
-    /// <summary>The coin balance, with two decimals.</summary>
+    /// <summary>The coin balance, in whole coins like every other balance.</summary>
     public Text CoinsText { get; }
 
     public SceneNode Buy { get; }
 
     public SceneNode Close { get; }
 
+    /// <summary>The line over GO! that says what an unaffordable offer lacks.</summary>
+    public Refusal Refusal { get; }
+
     /// <summary>Shows the panel with the balances and marks in black what they cannot pay yet.</summary>
     public void Show(int coins, int lives)
     {
         LivesText?.Content = ScreenText.Whole(lives);
-        CoinsText.Content = ScreenText.TwoDecimals(coins);
+        CoinsText.Content = ScreenText.Whole(coins);
+        Refusal.Clear();
         Node.SetActive(true);
         if (LifeMarker != null)
         {
@@ -101,6 +114,10 @@ public sealed class FastStartScreen
 
         PaintMarker(CoinMarker, CoinPriceText, coins >= CoinPrice);
     }
+
+    /// <summary>GO! was pressed without the balances for it: shake it and say what is missing.</summary>
+    public void Refuse(int coins, int lives) =>
+        Refusal.Answer(_buyShake, Math.Max(0, CoinPrice - coins), Math.Max(0, LifePrice - lives));
 
     private static void PaintMarker(Image marker, Text price, bool affordable)
     {
@@ -119,9 +136,9 @@ public sealed class FastStartScreen
     }
 
     /// <summary>A balance chip with its value and an icon.</summary>
-    private static Text Balance(Scene scene, SceneNode panel, float x, string name, Action<SceneNode> icon)
+    private static Text Balance(Scene scene, SceneNode card, float dx, string name, Action<SceneNode> icon)
     {
-        var chip = At(scene, "Balance " + name, panel, x, 790f, 300f, 80f);
+        var chip = Local(scene, "Balance " + name, card, dx, -140f, 300f, 80f);
         Box(chip, ScreenStyle.CardText.WithAlpha(200), 0.5f);
         var value = Label(Local(scene, "Value", chip, 30f, 0f, 200f, 60f), "0", 44f, Rgba.White, outlined: false);
         icon(Local(scene, "Icon", chip, -110f, 0f, 60f, 60f));

@@ -77,6 +77,14 @@ internal static class Icons
         Arrowhead(scene, face, dx + 12f, 31f, 30f, Vector2.UnitX, Rgba.White);
     }
 
+    /// <summary>A house: a roof over a block with a door, on a button's face.</summary>
+    public static void HomeIcon(Scene scene, SceneNode face, float dx, Rgba faceColour)
+    {
+        Triangle(scene, face, dx, 14f, 84f, 38f, Vector2.UnitY, Rgba.White);
+        Box(Local(scene, "Walls", face, dx, -14f, 56f, 40f), Rgba.White, 0.1f);
+        Box(Local(scene, "Door", face, dx, -22f, 16f, 24f), faceColour, 0.2f);
+    }
+
     public static void TrophyIcon(Scene scene, SceneNode node)
     {
         Dot(scene, node, -82f, 56f, 70f, ScreenStyle.GoldDark);

@@ -2,6 +2,7 @@ using System.Numerics;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Ui;
 using static WaveClimb.Game.Screens.Icons;
 using static WaveClimb.Game.Screens.ScreenParts;
 
@@ -34,6 +35,7 @@ public sealed class MenuScreen
         Chip(scene, "Coins", Node, 880f, 1840f, 300f, 96f, out var coinSlot, out var coins);
         CoinIcon(scene, coinSlot, 76f);
         Coins = coins;
+        CoinCount = Counter(coins);
 
         FastStart50 = FastStartButton(scene, Node, "Fast Start 50", 620f, "50", () => ui.FastStart(50));
         FastStart100 = FastStartButton(scene, Node, "Fast Start 100", 430f, "100", () => ui.FastStart(100));
@@ -50,7 +52,7 @@ public sealed class MenuScreen
         Level = Label(At(scene, "Level", Node, Width * 0.5f, 1290f, 800f, 110f), "Level: 0", 84f, Rgba.White);
 
         // The gift box's button and caption belong to the gift box, which shows its countdown there.
-        GiftBox = IconButton(scene, "Gift Box", Node, 98f, 460f, 150f, ScreenStyle.Red, "GIFT", null, out var giftFace, out var giftCaption);
+        GiftBox = IconButton(scene, "Gift Box", Node, 115f, 460f, 150f, ScreenStyle.Red, "GIFT", null, out var giftFace, out var giftCaption);
         GiftCaption = giftCaption!;
         GiftIcon(scene, giftFace);
 
@@ -65,6 +67,7 @@ public sealed class MenuScreen
         Chip(scene, "Lives", Node, 200f, 1840f, 300f, 96f, out var heartSlot, out var lives);
         HeartIcon(scene, heartSlot, 64f);
         Lives = lives;
+        LifeCount = Counter(lives);
 
         GetReady = Label(At(scene, "Get Ready", Node, Width * 0.5f, 800f, 900f, 100f), "GETTING READY...", 60f, Rgba.White).Node;
     }
@@ -82,6 +85,12 @@ public sealed class MenuScreen
 
     /// <summary>The lives on the menu's chip; no rule depends on it, it only tells the player.</summary>
     public Text Lives { get; }
+
+    /// <summary>Counts the coin balance to its new value.</summary>
+    public CountUp CoinCount { get; }
+
+    /// <summary>Counts the lives to their new value.</summary>
+    public CountUp LifeCount { get; }
 
     /// <summary>Reads "Level: " and the saved level.</summary>
     public Text Level { get; }
@@ -105,9 +114,9 @@ public sealed class MenuScreen
 
     public void ShowLevel(int level) => Level.Content = "Level: " + ScreenText.Whole(level);
 
-    public void ShowCoins(int coins) => Coins.Content = ScreenText.Whole(coins);
+    public void ShowCoins(int coins) => CoinCount.Show(coins);
 
-    public void ShowLives(int lives) => Lives.Content = ScreenText.Whole(lives);
+    public void ShowLives(int lives) => LifeCount.Show(lives);
 
     /// <summary>The first lines are in place: the "get ready" note gives way to the play hint.</summary>
     public void ShowPlayReady()
@@ -121,6 +130,13 @@ public sealed class MenuScreen
     {
         FastStart50.SetActive(false);
         FastStart100.SetActive(false);
+    }
+
+    private static CountUp Counter(Text text)
+    {
+        var count = text.Node.AddComponent<CountUp>();
+        count.Init(text, ScreenText.Whole);
+        return count;
     }
 
     private static SceneNode FastStartButton(Scene scene, SceneNode menu, string name, float y, string lines, Action onClick)

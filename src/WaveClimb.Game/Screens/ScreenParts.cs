@@ -107,9 +107,16 @@ internal static class ScreenParts
     /// A wide button with a text on its face. With <paramref name="icon"/> the text moves right to
     /// make room, and the icon is drawn centred on the x the call is given.
     /// </summary>
-    public static SceneNode PillButton(Scene scene, string name, SceneNode parent, float x, float y, float width, float height, Rgba face, string caption, Action? onClick, Action<SceneNode, float>? icon = null)
+    public static SceneNode PillButton(Scene scene, string name, SceneNode parent, float x, float y, float width, float height, Rgba face, string caption, Action? onClick, Action<SceneNode, float>? icon = null) =>
+        Pill(At(scene, name, parent, x, y, width, height), width, height, face, caption, onClick, icon);
+
+    /// <summary>A wide button placed on a card by its offset from the card's centre, so it grows with the text only as far as the card lets it.</summary>
+    public static SceneNode LocalPillButton(Scene scene, string name, SceneNode card, float dx, float dy, float width, float height, Rgba face, string caption, Action? onClick, Action<SceneNode, float>? icon = null) =>
+        Pill(Local(scene, name, card, dx, dy, width, height), width, height, face, caption, onClick, icon);
+
+    private static SceneNode Pill(SceneNode node, float width, float height, Rgba face, string caption, Action? onClick, Action<SceneNode, float>? icon)
     {
-        var node = At(scene, name, parent, x, y, width, height);
+        var scene = node.Scene;
         RaisedButton(node, face, 0.5f, onClick, out var faceNode);
         var room = icon == null ? 0f : 120f;
         Label(Local(scene, "Label", faceNode, room * 0.5f, 0f, width - 80f - room, height * 0.7f), caption, height * 0.42f, Rgba.White);

@@ -29,6 +29,7 @@ public sealed class ScreenSet
         Done = new DoneScreen(scene, canvas, ui);
         Continue = new ContinueScreen(scene, canvas, ui);
         Pause = new PauseScreen(scene, canvas, ui);
+        Countdown = new ResumeCountdown(scene, canvas);
         CoinEarned = new GiftPopup(scene, canvas, "Coin Earned", isLife: false);
         LifeEarned = new GiftPopup(scene, canvas, "Life Earned", isLife: true);
         Store = new StoreScreen(scene, canvas, ui, goods, skins);
@@ -38,13 +39,14 @@ public sealed class ScreenSet
         FastStart50 = new FastStartScreen(scene, canvas, ui, touch, 50);
         FastStart100 = new FastStartScreen(scene, canvas, ui, touch, 100);
         Unlocked = new UnlockedPopup(scene, canvas, ui);
+        Skins.Reveal.Revealed += skin => Unlocked.Show([skin]);
 
         // Added last, so it finds every screen when it notes their sizes.
         canvas.AddComponent<TextSizeLayout>();
 
         SceneNode[] hidden =
         [
-            Run.Node, TapToPlay.Node, Over.Node, Done.Node, Continue.Node, Pause.Node, CoinEarned.Node, LifeEarned.Node,
+            Run.Node, TapToPlay.Node, Over.Node, Done.Node, Continue.Node, Pause.Node, Countdown.Node, CoinEarned.Node, LifeEarned.Node,
             Store.Node, Settings.Node, Tutorial.Node, Skins.Node, FastStart50.Node, FastStart100.Node, Unlocked.Node,
         ];
         foreach (var node in hidden)
@@ -70,6 +72,9 @@ public sealed class ScreenSet
     public ContinueScreen Continue { get; }
 
     public PauseScreen Pause { get; }
+
+    /// <summary>The 3-2-1 between the pause screen and the run going on.</summary>
+    public ResumeCountdown Countdown { get; }
 
     public GiftPopup CoinEarned { get; }
 

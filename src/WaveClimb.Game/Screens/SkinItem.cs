@@ -12,18 +12,18 @@ namespace WaveClimb.Game.Screens;
 /// <summary>
 /// One skin's item in the skin panel, on the skin's spot of the grid. Unlocked, it shows the
 /// skin's animated preview (a ball that hops with its trail of dots) and the selection frame;
-/// locked, a small silhouette with its lock and a line on how to win it. The preview carries the
+/// locked, its shape as a silhouette with the padlock every locked skin carries, its name and a line on how to win it. The preview carries the
 /// skin's look as a sprite and a trail, which the player ball copies, and draws that look with
 /// canvas images. The whole item is the button that selects the skin.
 /// </summary>
 public sealed class SkinItem
 {
-    private const float BallSize = 88f;
+    private const float BallSize = 116f;
     private const int TrailDots = 5;
-    private const float LockedBallSize = 66f;
+    private const float LockedBallSize = 92f;
 
-    private static readonly Vector2 BallAt = new(14f, 14f);
-    private static readonly Vector2 LockedBallAt = new(0f, 60f);
+    private static readonly Vector2 BallAt = new(18f, 18f);
+    private static readonly Vector2 LockedBallAt = new(0f, 78f);
     private static readonly Rgba SilhouetteColour = Rgba.FromHex(0x2B2D42).WithAlpha(220);
     private static readonly Rgba LockColour = Rgba.FromHex(0xD9DBE8);
 
@@ -88,11 +88,14 @@ public sealed class SkinItem
         // A ring's silhouette is drawn as a full disc, so the lock sits on dark like every other.
         var outline = look.Picture.Shape == SpriteShape.Ring ? SpriteShape.Circle : look.Picture.Shape;
         silhouette.Sprite = new SpriteImage("skin-silhouette", outline, SilhouetteColour);
-        var shackle = Local(scene, "Shackle", Locked, at.X, at.Y + 10f, 30f, 30f).AddComponent<Image>();
+        // Every lock is the same small padlock, on the silhouette's lower right, so the shape stays seen.
+        var lockAt = at + new Vector2(32f, -28f);
+        var shackle = Local(scene, "Shackle", Locked, lockAt.X, lockAt.Y + 10f, 30f, 30f).AddComponent<Image>();
         shackle.Sprite = new SpriteImage("lock-shackle", SpriteShape.Ring, LockColour);
-        Box(Local(scene, "Lock", Locked, at.X, at.Y - 6f, 38f, 29f), LockColour, 0.2f);
-        Dot(scene, Locked, at.X, at.Y - 5f, 9f, SilhouetteColour);
-        Condition = Label(Local(scene, "Condition", Locked, 0f, -30f, SkinsScreen.Tile - 14f, 124f), "", 30f, ScreenStyle.CardText, outlined: false);
+        Box(Local(scene, "Lock", Locked, lockAt.X, lockAt.Y - 6f, 38f, 29f), LockColour, 0.2f);
+        Dot(scene, Locked, lockAt.X, lockAt.Y - 5f, 9f, SilhouetteColour);
+        Name = Label(Local(scene, "Name", Locked, 0f, 2f, SkinsScreen.Tile - 16f, 52f), look.Name, 44f, ScreenStyle.CardText, outlined: false);
+        Condition = Label(Local(scene, "Condition", Locked, 0f, -80f, SkinsScreen.Tile - 16f, 104f), "", 44f, ScreenStyle.CardSubtleText, outlined: false);
     }
 
     public int Number { get; }
@@ -120,6 +123,9 @@ public sealed class SkinItem
 
     /// <summary>The frame that marks the selected skin.</summary>
     public Image Frame { get; }
+
+    /// <summary>The locked skin's name under its silhouette, so a goal that names it points at something seen.</summary>
+    public Text Name { get; }
 
     /// <summary>The line on a locked skin that tells how to win it.</summary>
     public Text Condition { get; }

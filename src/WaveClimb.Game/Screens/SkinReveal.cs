@@ -68,6 +68,9 @@ public sealed class SkinReveal
 
     public bool IsRevealing => _reveal.IsRunning;
 
+    /// <summary>The won skin has been shown on the grid; its reveal card follows.</summary>
+    public event Action<int>? Revealed;
+
     private Scene Scene => Highlight.Scene;
 
     private SoundController Sound => _sound ??= Scene.Shared.Get<SoundController>();
@@ -142,6 +145,7 @@ public sealed class SkinReveal
         }
 
         Highlight.SetActive(false);
+        Revealed?.Invoke(won);
     }
 
     /// <summary>Only the locked skins the player can see are worth hopping over; the won one always is.</summary>

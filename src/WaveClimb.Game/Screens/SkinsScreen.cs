@@ -1,10 +1,11 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
-using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Input;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Ui;
 using static WaveClimb.Game.Screens.Icons;
 using static WaveClimb.Game.Screens.ScreenParts;
 
@@ -20,16 +21,16 @@ namespace WaveClimb.Game.Screens;
 /// screen shows it. It is a component on its panel, since the mouse wheel and the up and down
 /// keys scroll the grid while the panel shows.
 /// </summary>
-public sealed class SkinsScreen : Component, ISkinPanel
+public sealed class SkinsScreen : Component, ISkinPanel, IUpdate
 {
     /// <summary>Canvas units the grid scrolls for one notch of the mouse wheel.</summary>
     public const float WheelStep = 110f;
 
     /// <summary>Canvas units the grid scrolls for one press of an arrow key: a row of skins.</summary>
-    public const float KeyStep = 220f;
+    public const float KeyStep = Cell;
 
     /// <summary>The size of a skin's tile.</summary>
-    public const float Tile = 200f;
+    public const float Tile = 270f;
 
     private const float CardY = 960f;
     private const float PanelWidth = 960f;
@@ -39,8 +40,8 @@ public sealed class SkinsScreen : Component, ISkinPanel
     private const float ListDy = 60f;
     private const float ListTop = CardY + ListDy + ListHeight * 0.5f;
     private const float ListBottom = CardY + ListDy - ListHeight * 0.5f;
-    private const int Columns = 4;
-    private const float Cell = 220f;
+    private const int Columns = 3;
+    private const float Cell = 290f;
 
     private static readonly Rgba TileColour = Rgba.FromHex(0xF1E8D9);
     private static readonly Rgba ListColour = Rgba.FromHex(0xE6DCCB);
@@ -49,6 +50,7 @@ public sealed class SkinsScreen : Component, ISkinPanel
     private readonly SkinItem?[] _items = new SkinItem?[SavedKeys.LastSkin + 1];
     private readonly SceneNode?[] _tiles = new SceneNode?[SavedKeys.LastSkin + 1];
     private Button _unlockButton = null!;
+    private Shake _unlockShake = null!;
 
     public SceneNode Items { get; private set; } = null!;
 
@@ -57,6 +59,9 @@ public sealed class SkinsScreen : Component, ISkinPanel
     public ScrollView Scroll { get; private set; } = null!;
 
     public SceneNode UnlockButton { get; private set; } = null!;
+
+    /// <summary>Says how many coins the random unlock lacks, in the place of its caption.</summary>
+    public Refusal UnlockRefusal { get; private set; } = null!;
 
     public SpriteImage SelectedFrame { get; } = new("skin-frame-selected", SpriteShape.Ring, ScreenStyle.Gold);
 
@@ -124,8 +129,11 @@ public sealed class SkinsScreen : Component, ISkinPanel
 
     public void ShowCoins(int coins) => CoinText.Content = ScreenText.Whole(coins);
 
+    public void RefuseUnlock(int coinsShort) => UnlockRefusal.Answer(_unlockShake, coinsShort, 0);
+
     public void ShowUnlockButton(bool anyLocked, bool interactable)
     {
+        UnlockRefusal.Clear();
         if (anyLocked)
         {
             _unlockButton.Interactable = interactable;
@@ -142,7 +150,7 @@ public sealed class SkinsScreen : Component, ISkinPanel
 
     public void ShowWin(int skin) => Reveal.Start(skin);
 
-    public override void Update()
+    public void Update()
     {
         if (!Scroll.Node.ActiveInHierarchy)
         {
@@ -153,12 +161,12 @@ public sealed class SkinsScreen : Component, ISkinPanel
         var delta = -input.ScrollWheel * WheelStep;
 
         // The arrows also move the focus ring; on the grid they bring the next row into view.
-        if (input.GetKeyDown(Key.Down))
+        if (input.WentDown(InputAction.FocusDown))
         {
             delta += KeyStep;
         }
 
-        if (input.GetKeyDown(Key.Up))
+        if (input.WentDown(InputAction.FocusUp))
         {
             delta -= KeyStep;
         }
@@ -197,14 +205,16 @@ public sealed class SkinsScreen : Component, ISkinPanel
         Shield(scene, card, ListTop, Height);
         Shield(scene, card, 0f, ListBottom);
 
-        Label(Local(scene, "Random Caption", card, 0f, -430f, 760f, 60f), "Win a random skin", 46f, ScreenStyle.CardText, outlined: false);
+        var caption = Label(Local(scene, "Random Caption", card, 0f, -430f, 760f, 60f), "Win a random skin", 46f, ScreenStyle.CardText, outlined: false);
+        UnlockRefusal = new Refusal(Label(Local(scene, "Refusal", card, 0f, -430f, 760f, 60f), "", 46f, Refusal.LineColour, outlined: false), caption.Node);
         UnlockButton = Local(scene, "Unlock Random", card, 0f, -560f, 520f, 170f);
         RaisedButton(UnlockButton, ScreenStyle.Green, 0.5f, customization.UnlockRandom, out var face);
         _unlockButton = UnlockButton.GetComponent<Button>()!;
+        _unlockShake = Refusal.ShakeOf(UnlockButton);
         CoinIcon(scene, Local(scene, "Icon", face, -120f, 0f, 90f, 90f), 84f);
         Label(Local(scene, "Price", face, 50f, 0f, 260f, 110f), ScreenText.Whole(NewCustomization.UnlockPrice), 80f, Rgba.White);
 
-        var hint = Label(Local(scene, "Hint", card, 0f, -712f, 860f, 50f), "Tap a skin to wear it.", 40f, ScreenStyle.CardSubtleText, outlined: false);
+        var hint = Label(Local(scene, "Hint", card, 0f, -712f, 860f, 50f), "Tap a skin to wear it.", 44f, ScreenStyle.CardSubtleText, outlined: false);
         LockedHint = new LockedSkinHint(hint, customization);
         Close = CloseButton(scene, card, PanelWidth, CardHeight, () => ui.Customization(false));
     }

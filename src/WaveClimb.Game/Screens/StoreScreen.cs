@@ -2,6 +2,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Ui;
 using static WaveClimb.Game.Screens.Icons;
 using static WaveClimb.Game.Screens.ScreenParts;
 
@@ -10,8 +11,9 @@ namespace WaveClimb.Game.Screens;
 /// <summary>
 /// The store panel: a card with the coin balance, one row per skin on sale (its picture, name,
 /// price and buy button), a line on where coins come from, and the close button. A buy button can
-/// be pressed exactly when its skin is locked and the coins pay for it; the goods themselves, and
-/// what a purchase does, are the <see cref="SkinStore"/>'s.
+/// be pressed while its skin is locked; when the coins do not pay for it the press is refused out
+/// loud (<see cref="Refusal"/>). The goods themselves, and what a purchase does, are the
+/// <see cref="SkinStore"/>'s.
 /// </summary>
 public sealed class StoreScreen
 {
@@ -26,6 +28,7 @@ public sealed class StoreScreen
     private readonly CheckedPrefs _prefs;
     private readonly Button[] _buyButtons = new Button[SkinUnlockConditions.StoreOrders];
     private readonly Text[] _buyLabels = new Text[SkinUnlockConditions.StoreOrders];
+    private readonly Shake[] _buyShakes = new Shake[SkinUnlockConditions.StoreOrders];
 
     public StoreScreen(Scene scene, SceneNode canvas, UIController ui, SkinStore goods, NewCustomization skins)
     {
@@ -45,6 +48,7 @@ public sealed class StoreScreen
             Row(scene, card, order, FirstRowDy - order * (RowHeight + 14f));
         }
 
+        Refusal = new Refusal(Label(Local(scene, "Refusal", card, 0f, -515f, 780f, 56f), "", 42f, Refusal.LineColour, outlined: false));
         Label(Local(scene, "Note", card, 0f, -600f, 780f, 60f), "Finish levels and open gifts for coins.", 42f, ScreenStyle.CardSubtleText, outlined: false);
         Close = CloseButton(scene, card, CardWidth, CardHeight, ui.Store);
 
@@ -65,17 +69,32 @@ public sealed class StoreScreen
 
     public SceneNode Close { get; }
 
+    /// <summary>The line under the rows that says how many coins a refused purchase lacks.</summary>
+    public Refusal Refusal { get; }
+
     /// <summary>Brings the balance and every buy button up to date; called as the store opens and after a purchase.</summary>
     public void Refresh()
     {
+        Refusal.Clear();
         var coins = _prefs.Get(SavedKeys.CoinCount);
         CoinText.Content = ScreenText.Whole(coins);
         for (var order = 0; order < _buyButtons.Length; order++)
         {
             var owned = _skins.IsUnlocked(SkinStore.SkinOf(order));
-            _buyButtons[order].Interactable = !owned && coins >= SkinStore.PriceOf(order);
+            _buyButtons[order].Interactable = !owned;
             _buyLabels[order].Content = owned ? "OWNED" : "BUY";
         }
+    }
+
+    /// <summary>Buys the skin of <paramref name="order"/>, or says how many coins it lacks.</summary>
+    public void Buy(int order)
+    {
+        if (_goods.PurchaseItem(order) || _skins.IsUnlocked(SkinStore.SkinOf(order)))
+        {
+            return;
+        }
+
+        Refusal.Answer(_buyShakes[order], SkinStore.PriceOf(order) - _prefs.Get(SavedKeys.CoinCount), 0);
     }
 
     /// <summary>One skin on sale: its picture, its name, the price with its coin, and the buy button.</summary>
@@ -95,8 +114,9 @@ public sealed class StoreScreen
         Label(Local(scene, "Amount", price, 30f, 0f, 280f, 52f), SkinStore.PriceOf(order) + " coins", 42f, ScreenStyle.CardSubtleText, outlined: false, TextAlignment.Left);
 
         var buy = Local(scene, "Buy", row, 265f, 0f, 230f, 120f);
-        RaisedButton(buy, ScreenStyle.Green, 0.5f, () => _goods.PurchaseItem(order), out var face);
+        RaisedButton(buy, ScreenStyle.Green, 0.5f, () => Buy(order), out var face);
         _buyButtons[order] = buy.GetComponent<Button>()!;
+        _buyShakes[order] = Refusal.ShakeOf(buy);
         _buyLabels[order] = Label(Local(scene, "Label", face, 0f, 0f, 200f, 80f), "BUY", 54f, Rgba.White);
     }
 }

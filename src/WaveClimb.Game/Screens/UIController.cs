@@ -6,6 +6,7 @@ using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Input;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
@@ -22,7 +23,7 @@ namespace WaveClimb.Game.Screens;
 /// The buttons set "pressed" flags because the engine runs a button's action before the touch
 /// handler sees the same release: the touch handler then clears the flag instead of starting a run.
 /// </summary>
-public sealed class UIController : Component, IGameScreens, IRewardScreens, ITouchScreens
+public sealed class UIController : Component, IGameScreens, IRewardScreens, ITouchScreens, IUpdate
 {
     private bool newBest;
     private bool developerKeys;
@@ -37,6 +38,7 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
     private LevelWindDown _windDown = null!;
     private RunCounters _counters = null!;
     private ContinuePurchase? _continue;
+    private SequenceHandle _countdown;
     private SoundController? _sound;
     private Vibration? _haptics;
 
@@ -130,7 +132,7 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
         StartSequence(WaitLoading());
     }
 
-    public override void Update()
+    public void Update()
     {
         var input = Scene.Input;
         if (developerKeys && input.GetKeyDown(Key.Z))
@@ -140,11 +142,19 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
 
         // The gamepad's Start arrives as the Pause key. While a key is being chosen as the tap
         // key, Escape only ends the choosing.
-        if ((input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Pause)) && !input.CapturingKey)
+        if ((input.WentDown(InputAction.Back) || input.WentDown(InputAction.Pause)) && !input.CapturingKey)
         {
             // No pointer release follows a key, so resuming this way leaves resumePressed alone:
-            // setting it would swallow the player's next real tap.
-            _pause.Toggle();
+            // setting it would swallow the player's next real tap. During the countdown the key
+            // goes back to the pause screen.
+            if (IsCountingDown)
+            {
+                CancelCountdown();
+            }
+            else if (!_pause.Pause())
+            {
+                StartCountdown();
+            }
         }
 
         Screens.Loading.Step(_game);
@@ -178,7 +188,7 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
             case GameState.onOver:
                 // Over counts "more_than_twenty" with the climb's other goals.
                 Over();
-                Screens.Over.Show(_game.totalLineNumber, prefs.Get(SavedKeys.BestScore), newBest, _game.points);
+                Screens.Over.Show(_game.totalLineNumber, prefs.Get(SavedKeys.BestScore), newBest, _game.points, _game.lastDeath);
                 Screens.ShowOnly(over: true);
                 ReportProgression(ProgressionStatus.Fail);
                 break;
@@ -200,27 +210,86 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
         }
     }
 
-    /// <summary>Stops time and shows the pause screen; only a run can be paused.</summary>
-    public void Pause() => _pause.Pause();
+    /// <summary>
+    /// Stops time and shows the pause screen; only a run can be paused. A pause during the
+    /// countdown (the window losing focus) takes the run back to the pause screen.
+    /// </summary>
+    public void Pause()
+    {
+        if (IsCountingDown)
+        {
+            CancelCountdown();
+            return;
+        }
+
+        _pause.Pause();
+    }
+
+    /// <summary>The 3-2-1 before a paused run goes on is under way.</summary>
+    public bool IsCountingDown => _countdown.IsRunning;
 
     /// <summary>
-    /// Back to the run from the pause screen only. The release of the same tap then reaches the
-    /// touch handler, which sees <see cref="resumePressed"/> and does not jump.
+    /// Back to the run from the pause screen only, after a 3-2-1 countdown on real time with the
+    /// ball's line in view. The release of the same tap then reaches the touch handler, which
+    /// sees <see cref="resumePressed"/> and does not jump.
     /// </summary>
     public void Resume()
     {
-        if (_pause.CanResume)
+        if (_pause.CanResume && !IsCountingDown)
         {
             resumePressed = true;
-            _pause.Resume();
+            StartCountdown();
         }
     }
 
     /// <summary>Loads the scene again: everything is rebuilt and only the saved progress survives.</summary>
     public void Restart()
     {
+        _countdown.Stop();
         Time.TimeScale = 1f;
         Scene.RequestReload();
+    }
+
+    /// <summary>
+    /// Back to the menu from the pause or game-over screen. A new scene always opens on the menu,
+    /// and progress is saved as every frame saves it, so this is the restart under its own name.
+    /// </summary>
+    public void Home() => Restart();
+
+    private void StartCountdown()
+    {
+        if (!_pause.CanResume || IsCountingDown)
+        {
+            return;
+        }
+
+        _countdown = StartSequence(CountDown());
+    }
+
+    private IEnumerator CountDown()
+    {
+        Screens.Pause.Node.SetActive(false);
+        var digits = Screens.Countdown.Run();
+        while (digits.MoveNext())
+        {
+            yield return digits.Current;
+        }
+
+        // The resume tap was released during the countdown, where no run takes a tap; only a
+        // press still held from it is left for the touch handler to let go of without a jump.
+        if (!Scene.Input.PointerHeld)
+        {
+            resumePressed = false;
+        }
+
+        _pause.Resume();
+    }
+
+    private void CancelCountdown()
+    {
+        _countdown.Stop();
+        Screens.Countdown.Hide();
+        Screens.Pause.Node.SetActive(_game.currentState == GameState.onPause);
     }
 
     public void Store() => _panels.Store();
@@ -342,8 +411,21 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
     /// <summary>Winds the level down once the bar is full (<see cref="LevelWindDown"/>).</summary>
     public IEnumerator LevelFinished() => _windDown.Run();
 
-    /// <summary>Announces skins just won: the first one's picture and name, and how many more came with it.</summary>
-    public void ShowUnlocked(IReadOnlyList<int> skins) => Screens.Unlocked.Show(skins);
+    /// <summary>
+    /// Reveals skins just bought or earned: the first one's card, and the ball wears it, so the
+    /// skin panel shows it worn. (A random unlock wears its skin itself, and its card follows the
+    /// panel's own reveal.)
+    /// </summary>
+    public void ShowUnlocked(IReadOnlyList<int> skins)
+    {
+        if (skins.Count == 0)
+        {
+            return;
+        }
+
+        _customization.Wear(skins[0]);
+        Screens.Unlocked.Show(skins);
+    }
 
     /// <summary>
     /// Pays for a continue and brings the ball back on the line it died on. The line label is
@@ -355,6 +437,7 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
         tempCount = ContinuePrice;
         if (!Continue.Buy(tempCount))
         {
+            Screens.Continue.Refuse(tempCount - prefs.Get(SavedKeys.LifeCount));
             return;
         }
 
@@ -370,6 +453,12 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
     public void FastStart(int count) => _panels.FastStart(count);
 
     public void CloseFastStart() => _panels.CloseFastStart();
+
+    public void RefuseFastStart(int distance)
+    {
+        var panel = distance == 100 ? Screens.FastStart100 : Screens.FastStart50;
+        panel.Refuse(prefs.Get(SavedKeys.CoinCount), prefs.Get(SavedKeys.LifeCount));
+    }
 
     public bool IsOpen(MenuPanel panel) => _panels.IsOpen(panel);
 

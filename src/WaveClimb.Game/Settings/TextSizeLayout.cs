@@ -14,7 +14,7 @@ namespace WaveClimb.Game.Settings;
 /// more room gets as large as it can without being cut. The sizes the screens were built with are
 /// noted once, so changing the setting back and forth always lands on the same layout.
 /// </summary>
-public sealed class TextSizeLayout : Component
+public sealed class TextSizeLayout : Component, IUpdate
 {
     private readonly List<Unit> _units = [];
     private readonly List<Label> _labels = [];
@@ -29,7 +29,7 @@ public sealed class TextSizeLayout : Component
         Apply();
     }
 
-    public override void Update()
+    public void Update()
     {
         if (_settings.UiScale != _applied)
         {

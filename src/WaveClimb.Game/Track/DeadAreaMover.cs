@@ -25,7 +25,7 @@ namespace WaveClimb.Game.Track;
 /// segment at the ends of its line the way its slide brings it there.
 /// </para>
 /// </summary>
-public sealed class DeadAreaMover : Component
+public sealed class DeadAreaMover : Component, IUpdate
 {
     public const int NailCount = SpikeNails.NailCount;
 
@@ -88,7 +88,7 @@ public sealed class DeadAreaMover : Component
         line = Node.GetComponent<Polyline>();
     }
 
-    public override void Update()
+    public void Update()
     {
         if (once && Node.Position.Y < game.arrangePoint.Position.Y)
         {

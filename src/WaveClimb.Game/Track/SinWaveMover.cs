@@ -18,7 +18,7 @@ namespace WaveClimb.Game.Track;
 /// the behaviour draw the spec's cases name.
 /// </para>
 /// </summary>
-public sealed class SinWaveMover : Component
+public sealed class SinWaveMover : Component, IUpdate
 {
     private Vector3 _centerPosition;
     private float m_degrees;
@@ -134,7 +134,7 @@ public sealed class SinWaveMover : Component
 
     public override void Start() => StartSequence(StartUp());
 
-    public override void Update()
+    public void Update()
     {
         var pending = Time.DeltaTime * (_startedUp ? drawSpeedUp : 1f);
         var steps = Math.Max(1, (int)MathF.Ceiling(pending / MaxStepSeconds));

@@ -79,7 +79,15 @@ public sealed class FinaleRun
 
     public Vector3 TargetPosition => Ball.finalTarget!.Position;
 
-    public string DoneCoins => Ui.Screens.Done.Coins.Content;
+    /// <summary>What the level-done screen's coins read once their count has ended.</summary>
+    public string DoneCoins
+    {
+        get
+        {
+            Assert.True(Test.RunUntil(() => !Ui.Screens.Done.CoinCount.IsCounting, 120), "the level-done coins never stopped counting");
+            return Ui.Screens.Done.Coins.Content;
+        }
+    }
 
     public IReadOnlyList<SceneNode> FinaleBalls => Test.Objects.Pool.CopiesOf(PoolCategory.FinaleBall);
 

@@ -10,9 +10,9 @@ public sealed class FocusOrderTests
     {
         { "menu", ["Play Hint", "Store", "Skins", "Settings", "Tutorial", "Play Hint"] },
         { "settings", ["Sound", "Vibration", "Volume Down", "Volume", "Volume Up", "Reduce Motion", "High Contrast", "Text Size", "Tap Key", "Close", "Sound"] },
-        { "store", ["Close", "Close"] },
+        { "store", ["Buy", "Buy", "Buy", "Buy", "Buy", "Close", "Buy"] },
         { "tutorial", ["Close", "Close"] },
-        { "pause", ["Resume", "Restart", "Resume"] },
+        { "pause", ["Resume", "Restart", "Home", "Resume"] },
     };
 
     [Theory]
@@ -61,7 +61,9 @@ public sealed class FocusOrderTests
 
         driver.Tap(Key.Tab);
         Assert.True(driver.Focus.Focused!.Node.IsSelfOrDescendantOf(list.Node));
-        for (var i = 0; i < 20; i++)
+        // Five rows down is past the first screenful of the grid, and still on the grid: the
+        // random unlock below it takes the ring further down.
+        for (var i = 0; i < 5; i++)
         {
             driver.Tap(Key.Down);
         }

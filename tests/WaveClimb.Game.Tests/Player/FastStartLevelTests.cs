@@ -37,7 +37,7 @@ public class FastStartLevelTests
         var ui = run.Test.Objects.Ui;
 
         run.Test.TapOn(ui.menu.FindChild("Fast Start " + lines)!);
-        run.Test.TapOn((lines == 50 ? ui.fast100 : ui.fast200).FindChild("Buy")!);
+        run.Test.TapOn((lines == 50 ? ui.Screens.FastStart50 : ui.Screens.FastStart100).Buy);
 
         // A level of two lines has nothing to skip: the fast start is refused and costs nothing.
         var skips = levelLength > 2;

@@ -253,7 +253,7 @@ public class TouchTests
         run.Test.Step();
         ui.Resume();
         run.Test.Host.Release(point.X, point.Y);
-        run.Test.Step();
+        run.Test.Step((int)(WaveClimb.Game.Screens.ResumeCountdown.Seconds * 60f) + 6);
 
         Assert.Equal(GameState.onGame, run.Game.currentState);
         Assert.False(ui.resumePressed);

@@ -29,7 +29,7 @@ public class ReplayTests
         Assert.Null(replay.AutoPlayer);
         replay.Step((int)record.Frames);
 
-        Assert.Equal(record.Outcome, RunOutcome.Of(replay));
+        Assert.Equal(record.Outcome, replay.Outcome);
         Assert.Equal(recording.Reloads, replay.Reloads);
         Assert.Equal(store.Snapshot.OrderBy(e => e.Key), replayStore.Snapshot.OrderBy(e => e.Key));
         Assert.Contains(record.Events, e => e.Kind == InputEventKind.Press);
@@ -62,7 +62,7 @@ public class ReplayTests
         var replay = ReplayRun.Replaying(record, out _);
         replay.Step((int)record.Frames);
 
-        Assert.Equal(record.Outcome, RunOutcome.Of(replay));
+        Assert.Equal(record.Outcome, replay.Outcome);
         Assert.Equal(game.currentState, replay.Objects.Game.currentState);
         Assert.Equal(recording.Objects.Player.Position, replay.Objects.Player.Position);
         Assert.Contains(record.Events, e => e.Kind == InputEventKind.Focus && !e.On);
@@ -120,7 +120,7 @@ public class ReplayTests
         replay.Step((int)record.Frames);
 
         // Same taps on another level layout: the run cannot end where the recorded one did.
-        Assert.NotEqual(record.Outcome, RunOutcome.Of(replay));
+        Assert.NotEqual(record.Outcome, replay.Outcome);
     }
 
     [Fact]

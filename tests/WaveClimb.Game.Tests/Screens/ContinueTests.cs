@@ -65,7 +65,8 @@ public class ContinueTests
         if (shown == GameState.onSave)
         {
             Assert.True(ContinueButton(run).Interactable);
-            Assert.Equal("1/" + lives, run.Test.Objects.Ui.Screens.Continue.Price.Content);
+            Assert.Equal("1 LIFE", run.Test.Objects.Ui.Screens.Continue.Price.Content);
+            Assert.Equal("You have " + (lives == 1 ? "1 life" : lives + " lives") + ", " + (lives - 1) + " left after", run.Test.Objects.Ui.Screens.Continue.Terms.Content);
         }
     }
 
@@ -155,8 +156,8 @@ public class ContinueTests
         run.Test.Step(35);
 
         Assert.Equal(GameState.onSave, run.Game.currentState);
-        Assert.Equal("2/19", run.Test.Objects.Ui.Screens.Continue.Price.Content);
-        Assert.Equal("2 lives to play on · you have 19", run.Test.Objects.Ui.Screens.Continue.Terms.Content);
+        Assert.Equal("2 LIVES", run.Test.Objects.Ui.Screens.Continue.Price.Content);
+        Assert.Equal("You have 19 lives, 17 left after", run.Test.Objects.Ui.Screens.Continue.Terms.Content);
         Assert.True(run.Test.Objects.Ui.Screens.Continue.UsedBefore.ActiveSelf, "the badge shows once a continue was bought");
         run.Test.TapOn(run.Test.Objects.Ui.save.FindChild("No Thanks")!);
         Assert.Equal(GameState.onOver, run.Game.currentState);
@@ -182,13 +183,13 @@ public class ContinueTests
     }
 
     [Fact]
-    public void The_continue_button_is_pressable_again_when_a_later_death_can_pay_for_it()
+    public void The_continue_button_blinks_again_when_a_later_death_can_pay_for_it()
     {
         var run = new RunDriver().StartRun();
         var ui = run.Test.Objects.Ui;
         run.Test.Prefs.Set(SavedKeys.LifeCount, 0);
         run.Game.ChangeUI(GameState.onSave);
-        Assert.False(ContinueButton(run).Interactable);
+        Assert.DoesNotContain("blink", ui.Screens.Continue.ContinueButton.GetComponent<Animator>()!.FiredTriggers);
 
         run.Test.Prefs.Set(SavedKeys.LifeCount, 3);
         run.Game.ChangeUI(GameState.onSave);

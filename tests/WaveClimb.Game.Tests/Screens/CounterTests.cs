@@ -15,6 +15,9 @@ public sealed class CounterTests
 
     private UIController Ui => _game.Objects.Ui;
 
+    /// <summary>Frames enough for a counter to reach its new value.</summary>
+    private static readonly int CountFrames = (int)(CountUp.Seconds * 60f) + 2;
+
     private Text Combo => Ui.Screens.Run.Combo;
 
     [Theory]
@@ -250,6 +253,7 @@ public sealed class CounterTests
         Ui.CoinIncrease(999);
 
         Assert.Equal(17, _game.Prefs.Get(SavedKeys.CoinCount));
+        _game.Step(CountFrames);
         Assert.Equal("17", Ui.moneyText.Content);
     }
 }

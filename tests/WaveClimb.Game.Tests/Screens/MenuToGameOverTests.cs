@@ -22,7 +22,7 @@ public sealed class MenuToGameOverTests
         game.TapOn(ui.Screens.Run.PauseButton);
         Assert.Equal(GameState.onPause, game.Game.currentState);
         game.TapOn(ui.Screens.Pause.Resume);
-        Assert.Equal(GameState.onGame, game.Game.currentState);
+        Assert.True(game.RunUntil(() => game.Game.currentState == GameState.onGame, 200), "the run goes on after its countdown");
 
         // The ball that never jumps again is left behind by the climbing view, and the continue is offered.
         Assert.True(game.RunUntil(() => game.Game.currentState == GameState.onSave, 6000));

@@ -18,17 +18,19 @@ public sealed class OfferTests
     private Button ContinueButton => Ui.Screens.Continue.ContinueButton.GetComponent<Button>()!;
 
     [Theory]
-    [InlineData(99, 1)]
-    [InlineData(100, 2)]
-    [InlineData(250, 3)]
-    public void A_continue_costs_one_life_more_for_every_hundred_lines(int lines, int price)
+    [InlineData(99, 1, "1 LIFE", "You have 20 lives, 19 left after")]
+    [InlineData(100, 2, "2 LIVES", "You have 20 lives, 18 left after")]
+    [InlineData(250, 3, "3 LIVES", "You have 20 lives, 17 left after")]
+    public void A_continue_costs_one_life_more_for_every_hundred_lines_and_says_so_in_words(int lines, int price, string button, string terms)
     {
         _game.Game.totalLineNumber = lines;
 
         _game.Game.ChangeUI(GameState.onSave);
 
         Assert.Equal(price, Ui.ContinuePrice);
-        Assert.Equal(price + "/20", Ui.Screens.Continue.Price.Content);
+        Assert.Equal(button, Ui.Screens.Continue.Price.Content);
+        Assert.Equal(terms, Ui.Screens.Continue.Terms.Content);
+        Assert.DoesNotContain("/", Ui.Screens.Continue.Price.Content);
     }
 
     [Fact]
@@ -50,17 +52,18 @@ public sealed class OfferTests
     }
 
     [Fact]
-    public void One_life_short_the_continue_cannot_be_pressed_and_is_refused_if_called()
+    public void One_life_short_the_continue_is_refused_and_says_that_one_more_life_is_needed()
     {
         _game.Prefs.Set(SavedKeys.LifeCount, 1);
         _game.Game.totalLineNumber = 150;
         _game.Game.ChangeUI(GameState.onSave);
+        Assert.Equal("You have 1 life, 1 more life needed", Ui.Screens.Continue.Terms.Content);
 
-        Assert.False(ContinueButton.Interactable);
-        Ui.Save();
+        _game.TapOn(Ui.Screens.Continue.ContinueButton);
 
         Assert.Equal(1, _game.Prefs.Get(SavedKeys.LifeCount));
         Assert.Equal(GameState.onSave, _game.Game.currentState);
+        Assert.Equal("1 more life needed", Ui.Screens.Continue.Refusal.Line.Content);
     }
 
     [Fact]
@@ -117,7 +120,7 @@ public sealed class OfferTests
             Assert.Equal(lives.ToString(), panel.LivesText!.Content);
         }
 
-        Assert.Equal(coins + ".00", panel.CoinsText.Content);
+        Assert.Equal(coins.ToString(), panel.CoinsText.Content);
         AssertMarker(panel.CoinMarker, panel.CoinPriceText, coinsWhite);
     }
 

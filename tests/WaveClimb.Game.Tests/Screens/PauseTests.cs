@@ -11,6 +11,8 @@ public sealed class PauseTests
 {
     private readonly TestGame _game = new TestGame().Step();
 
+    private static readonly int CountdownFrames = (int)(ResumeCountdown.Seconds * 60f) + 6;
+
     private UIController Ui => _game.Objects.Ui;
 
     private float TimeScale => _game.Host.Scene.Time.TimeScale;
@@ -70,6 +72,7 @@ public sealed class PauseTests
         Assert.Equal(gameTime, _game.Host.Scene.Time.Time);
 
         _game.TapOn(Ui.Screens.Pause.Resume);
+        _game.Step(CountdownFrames);
         Assert.Equal(GameState.onGame, _game.Game.currentState);
         Assert.Equal(1f, TimeScale);
         Assert.True(Ui.gameScreen.ActiveSelf);
@@ -87,6 +90,7 @@ public sealed class PauseTests
         Assert.Equal(0f, TimeScale);
 
         PressEscape();
+        _game.Step(CountdownFrames);
         Assert.Equal(GameState.onGame, _game.Game.currentState);
         Assert.Equal(1f, TimeScale);
         Assert.False(Ui.resumePressed);
@@ -174,6 +178,102 @@ public sealed class PauseTests
         _game.TapOn(button);
 
         Assert.Equal(1, _game.Host.Reloads);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Resume_counts_down_three_two_one_on_real_time_with_the_run_in_view_and_then_goes_on(bool reduceMotion)
+    {
+        var game = new TestGame(settings: new WaveClimb.Game.Settings.PlayerSettings { ReduceMotion = reduceMotion }).Step();
+        var ui = game.Objects.Ui;
+        game.Game.ChangeUI(GameState.onGame);
+        ui.Pause();
+
+        game.TapOn(ui.Screens.Pause.Resume);
+
+        var digits = new List<string>();
+        var frames = 0;
+        while (game.Game.currentState == GameState.onPause && frames < 400)
+        {
+            Assert.False(ui.pause.ActiveSelf, "the shade lifts so the ball's line is in view");
+            Assert.True(ui.Screens.Countdown.Node.ActiveSelf);
+            Assert.Equal(0f, game.Host.Scene.Time.TimeScale);
+            if (digits.Count == 0 || digits[^1] != ui.Screens.Countdown.Digit.Content)
+            {
+                digits.Add(ui.Screens.Countdown.Digit.Content);
+            }
+
+            if (reduceMotion)
+            {
+                Assert.Equal(System.Numerics.Vector3.One, ui.Screens.Countdown.Digit.Node.LocalScale);
+            }
+
+            game.Step();
+            frames++;
+        }
+
+        Assert.Equal(["3", "2", "1"], digits);
+        Assert.True(frames is >= 179 and <= 185, "frames " + frames);
+        Assert.Equal(GameState.onGame, game.Game.currentState);
+        Assert.Equal(1f, game.Host.Scene.Time.TimeScale);
+        Assert.False(ui.Screens.Countdown.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_or_a_lost_focus_during_the_countdown_goes_back_to_the_pause_screen()
+    {
+        _game.Game.ChangeUI(GameState.onGame);
+        Ui.Pause();
+        Ui.Resume();
+        _game.Step(30);
+
+        PressEscape();
+        _game.Step(CountdownFrames);
+        Assert.Equal(GameState.onPause, _game.Game.currentState);
+        Assert.True(Ui.pause.ActiveSelf);
+        Assert.False(Ui.Screens.Countdown.Node.ActiveSelf);
+
+        Ui.Resume();
+        _game.Step(30);
+        _game.Host.SendFocus(false);
+        _game.Step(CountdownFrames);
+        Assert.Equal(GameState.onPause, _game.Game.currentState);
+        Assert.True(Ui.pause.ActiveSelf);
+        Assert.Equal(0f, TimeScale);
+    }
+
+    [Theory]
+    [InlineData(GameState.onPause)]
+    [InlineData(GameState.onOver)]
+    public void Home_lands_on_the_menu_with_the_progress_saved(GameState from)
+    {
+        var store = new MemoryKeyValueStore();
+        var game = new TestGame(store: store).Step();
+        game.Game.ChangeUI(GameState.onGame);
+        game.Prefs.Set(SavedKeys.CoinCount, 123);
+        game.Prefs.Set(SavedKeys.LifeCount, 7);
+        if (from == GameState.onPause)
+        {
+            game.Objects.Ui.Pause();
+        }
+        else
+        {
+            game.Game.ChangeUI(GameState.onOver);
+        }
+
+        var home = from == GameState.onPause ? game.Objects.Ui.Screens.Pause.Home : game.Objects.Ui.Screens.Over.Home;
+        game.TapOn(home);
+        game.Step();
+
+        Assert.Equal(1, game.Host.Reloads);
+        Assert.Equal(GameState.onMenu, game.Game.currentState);
+        Assert.True(game.Objects.Ui.menu.ActiveSelf);
+        Assert.Equal(1f, game.Host.Scene.Time.TimeScale);
+        Assert.Equal("123", game.Objects.Ui.moneyText.Content);
+        var reread = new TestGame(store: store).Step();
+        Assert.Equal(123, reread.Prefs.Get(SavedKeys.CoinCount));
+        Assert.Equal(7, reread.Prefs.Get(SavedKeys.LifeCount));
     }
 
     private void PressEscape()

@@ -130,7 +130,8 @@ public sealed class ScreenFlowTests
 
         _game.Game.ChangeUI(GameState.onSave);
 
-        Assert.Equal("2/20", Ui.Screens.Continue.Price.Content);
+        Assert.Equal("2 LIVES", Ui.Screens.Continue.Price.Content);
+        Assert.Equal("You have 20 lives, 18 left after", Ui.Screens.Continue.Terms.Content);
         Assert.Equal("150", Ui.Screens.Continue.Lines.Content);
         Assert.Contains(HapticPattern.Failure, _game.Haptics.Played);
         Assert.False(Ui.Screens.Continue.UsedBefore.ActiveSelf);

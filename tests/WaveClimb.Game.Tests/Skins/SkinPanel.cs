@@ -15,9 +15,9 @@ namespace WaveClimb.Game.Tests.Skins;
 /// </summary>
 public sealed class SkinPanel
 {
-    public SkinPanel(int coins = 0, int[]? unlocked = null, int? current = null, Action<TestGame>? before = null)
+    public SkinPanel(int coins = 0, int[]? unlocked = null, int? current = null, Action<TestGame>? before = null, WaveClimb.Game.Settings.PlayerSettings? settings = null)
     {
-        Test = new TestGame().Step();
+        Test = new TestGame(settings: settings).Step();
         Test.Prefs.Set(SavedKeys.CoinCount, coins);
         foreach (var skin in unlocked ?? [])
         {

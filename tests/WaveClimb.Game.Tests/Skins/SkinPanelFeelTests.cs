@@ -80,7 +80,7 @@ public sealed class SkinPanelFeelTests
         Assert.False(reveal.ActiveSelf);
         Assert.Equal(reveal.GetComponent<RectLayout>()!.AnchoredPosition, panel.Item(won).GetComponent<RectLayout>()!.AnchoredPosition);
         Assert.Contains(SoundCue.Bonus, panel.Test.Sound.Played);
-        Assert.Equal(88f, panel.Screen.ItemOf(won)!.Ball.SizeDelta.X, 0.01f);
+        Assert.Equal(116f, panel.Screen.ItemOf(won)!.Ball.SizeDelta.X, 0.01f);
     }
 
     public static TheoryData<float, Key?, float> Scrolls => new()

@@ -9,7 +9,7 @@ namespace WaveClimb.Game.Tests.Skins;
 public sealed class SkinSelectionTests
 {
     [Fact]
-    public void A_fresh_install_shows_only_the_first_skin_unlocked_and_selected_and_cannot_buy_yet()
+    public void A_fresh_install_shows_only_the_first_skin_unlocked_and_selected()
     {
         var panel = new SkinPanel().Open();
 
@@ -22,7 +22,7 @@ public sealed class SkinSelectionTests
         }
 
         Assert.True(panel.UnlockButton.ActiveInHierarchy);
-        Assert.False(panel.UnlockInteractable);
+        Assert.True(panel.UnlockInteractable, "without the coins the random unlock still answers, with what is missing");
         panel.AssertWears(3);
     }
 
@@ -160,11 +160,11 @@ public sealed class SkinSelectionTests
     [Fact]
     public void A_skin_scrolled_out_of_the_list_cannot_be_tapped_where_it_would_lie()
     {
-        // Skin 19 starts the fifth row, just under the four rows in view, beside the buy button.
-        var panel = new SkinPanel(unlocked: [19]).Open();
+        // Skin 12 starts the fourth row, just under the three rows in view, above the buy button.
+        var panel = new SkinPanel(unlocked: [12]).Open();
         Assert.Equal(0f, panel.Component.scrollRect!.ScrollOffset);
 
-        panel.Test.TapOn(panel.Item(19));
+        panel.Test.TapOn(panel.Item(12));
 
         Assert.Equal(3, panel.Current);
     }

@@ -39,7 +39,7 @@ public class StoreTests
         Assert.Equal(skin, panel.Current);
         Assert.Equal(SkinCatalogLook(skin), panel.Ball.Image);
         Assert.Contains(SoundCue.Bonus, panel.Test.Sound.Played);
-        Assert.Equal((1000 - price).ToString(), panel.Test.Objects.Ui.moneyText.Content);
+        Assert.Equal(1000 - price, panel.Test.Objects.Ui.Screens.Menu.CoinCount.Target);
         Assert.False(Shelf(panel).BuyButtons[order].Interactable);
         Assert.Equal("OWNED", Shelf(panel).BuyLabels[order].Content);
     }
@@ -61,12 +61,12 @@ public class StoreTests
     }
 
     [Fact]
-    public void Each_buy_button_can_be_pressed_exactly_when_the_skin_is_locked_and_affordable()
+    public void Each_buy_button_can_be_pressed_exactly_while_its_skin_is_locked()
     {
         var panel = OpenStore(coins: 400, unlocked: [10]);
         var buttons = Shelf(panel).BuyButtons.Select(b => b.Interactable).ToArray();
 
-        Assert.Equal([true, false, true, false, false], buttons);
+        Assert.Equal([true, false, true, true, true], buttons);
         Assert.Equal("400", Shelf(panel).CoinText.Content);
     }
 

@@ -1,8 +1,9 @@
 using System.Buffers.Binary;
 using System.Text;
+using WaveClimb.Game.Audio;
 using WaveClimb.Game.Platform;
 
-namespace WaveClimb.Game.Tests.Platform;
+namespace WaveClimb.Game.Tests.Audio;
 
 public sealed class CueSynthesizerTests
 {
@@ -41,17 +42,33 @@ public sealed class CueSynthesizerTests
         var seconds = samples.Length / (float)CueSynthesizer.SampleRate;
         Assert.InRange(seconds, 0.03f, 1.0f);
         var peak = samples.Max(MathF.Abs);
-        Assert.InRange(peak, 0.3f, 0.8f);
+        Assert.InRange(peak, 0.15f, 0.8f);
         Assert.All(samples, s => Assert.True(float.IsFinite(s)));
         Assert.True(MathF.Abs(samples[^1]) < 0.01f, "a clip that stops on a loud sample clicks");
     }
 
+    [Theory]
+    [InlineData(SoundCue.Refuse)]
+    [InlineData(SoundCue.Tick)]
+    public void The_screens_cues_are_quieter_and_shorter_than_every_reward_cue(SoundCue quiet)
+    {
+        SoundCue[] rewards = [SoundCue.Bonus, SoundCue.Bonus1, SoundCue.Bonus2, SoundCue.Combo, SoundCue.Perfect];
+        var samples = CueSynthesizer.Synthesize(quiet);
+
+        foreach (var reward in rewards)
+        {
+            var loud = CueSynthesizer.Synthesize(reward);
+            Assert.True(samples.Max(MathF.Abs) < loud.Max(MathF.Abs), $"{quiet} peaks as loud as {reward}");
+            Assert.True(samples.Length < loud.Length, $"{quiet} lasts as long as {reward}");
+        }
+    }
+
     [Fact]
-    public void The_nine_cues_sound_different_and_the_same_on_every_run()
+    public void Every_cue_sounds_different_and_the_same_on_every_run()
     {
         var clips = Enum.GetValues<SoundCue>().Select(CueSynthesizer.SynthesizeWav).ToList();
 
-        Assert.Equal(9, clips.Select(Convert.ToBase64String).Distinct().Count());
+        Assert.Equal(Enum.GetValues<SoundCue>().Length, clips.Select(Convert.ToBase64String).Distinct().Count());
         Assert.Equal(clips[0], CueSynthesizer.SynthesizeWav(Enum.GetValues<SoundCue>()[0]));
     }
 }

@@ -1,13 +1,20 @@
-namespace WaveClimb.Game.Platform;
+using WaveClimb.Game.Platform;
+
+namespace WaveClimb.Game.Audio;
 
 /// <summary>
-/// Makes the game's nine sound effects in code, so the game ships no audio files: a soft swoosh
+/// Makes the game's sound effects in code, so the game ships no audio files: a soft swoosh
 /// for a jump, a short click, a low thud for damage, rising chimes for bonuses and combos, a
-/// sparkle for a perfect landing and a falling phrase for the end of a run.
+/// sparkle for a perfect landing and a falling phrase for the end of a run. The screens' two cues
+/// are kept well below the rewards (<see cref="QuietPeak"/>): a refusal should be noticed, not
+/// scold, and a counter's tick repeats many times a second.
 /// </summary>
 public static class CueSynthesizer
 {
     public const int SampleRate = 44100;
+
+    /// <summary>The loudest a screen cue gets; the quietest reward cue peaks at 0.45.</summary>
+    public const float QuietPeak = 0.3f;
 
     public static byte[] SynthesizeWav(SoundCue cue) => WavEncoder.EncodePcm16Mono(Synthesize(cue), SampleRate);
 
@@ -57,6 +64,15 @@ public static class CueSynthesizer
             .Bell(0.08f, 3136.0f, 0.42f, 0.7f, 0.12f, 0.15f)
             .NoiseSweep(0f, 3000f, 6000f, 0.2f, 0.15f)
             .Normalize(0.45f),
+        // Two short low notes falling a tritone: a soft "uh-uh" that says no without alarm.
+        SoundCue.Refuse => new SynthBuffer(0.26f, SampleRate)
+            .Pad(0.00f, 311.1f, 0.11f, 1f, 0.008f)
+            .Pad(0.12f, 220.0f, 0.14f, 1f, 0.008f)
+            .Normalize(QuietPeak),
+        // A tiny high wooden tap, short enough to repeat every frame of a count-up.
+        SoundCue.Tick => new SynthBuffer(0.035f, SampleRate)
+            .Bell(0f, 3200f, 0.035f, 1f, 0.005f, 0.05f)
+            .Normalize(QuietPeak * 0.6f),
         _ => throw new ArgumentOutOfRangeException(nameof(cue), cue, "There is no sound for this cue."),
     };
 }
