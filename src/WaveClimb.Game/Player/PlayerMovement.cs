@@ -163,7 +163,7 @@ public sealed class PlayerMovement : Component, IUpdate, ITriggerEnter
         reachBoth = 0;
         closest = 0;
         skip = true;
-        tempProgress = progress;
+        var firstPlacement = line == null && !Node.ActiveSelf && !game.isDead;
 
         var trail = current.GetComponent<Trail>()!;
         for (var i = 0; i < trail.PositionCount; i++)
@@ -175,6 +175,12 @@ public sealed class PlayerMovement : Component, IUpdate, ITriggerEnter
         }
 
         line = trail;
+        if (firstPlacement)
+        {
+            ShowOnFirstLine(trail);
+        }
+
+        tempProgress = progress;
         if (game.totalLineNumber >= 1)
         {
             lerp = true;
@@ -187,6 +193,23 @@ public sealed class PlayerMovement : Component, IUpdate, ITriggerEnter
         }
 
         temp = 0;
+    }
+
+    /// <summary>
+    /// The ball has waited out of sight since the scene started; it appears riding its first line
+    /// at the point nearest where it will take off from (the middle, before any tap), so the
+    /// first frame it shows in is already where it rides.
+    /// </summary>
+    private void ShowOnFirstLine(Trail trail)
+    {
+        if (trail.PositionCount > 0)
+        {
+            count = closest;
+            progress = Math.Clamp((closest + 0.5f) / trail.PositionCount, 0f, 1f);
+            Node.Position = trail.GetPosition(closest) + InFront;
+        }
+
+        Node.SetActive(true);
     }
 
     /// <summary>The finale, one stage after another (see <see cref="LevelFinale"/>).</summary>
@@ -341,7 +364,7 @@ public sealed class PlayerMovement : Component, IUpdate, ITriggerEnter
             if (NumberText.TryGetOperation(node.Tag, out var operation)
                 && int.TryParse(node.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
             {
-                game.CloneBalls(number, operation);
+                game.CloneBallsThroughGate(number, operation);
             }
 
             return;

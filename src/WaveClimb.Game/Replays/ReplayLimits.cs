@@ -80,9 +80,11 @@ public static class ReplayLimits
 
         if (record.Outcome is { } end
             && (!Enum.TryParse<GameState>(end.State, ignoreCase: false, out var state) || !Enum.IsDefined(state) || end.State != state.ToString()
-                || end.Level < 0 || end.Lines < 0 || end.Count < 0 || end.Coins < 0 || end.Frames != record.Frames))
+                || end.Level < 0 || end.Lines < 0 || end.Coins < 0 || end.Frames != record.Frames))
         {
-            return "holds an ending the game cannot reach (a state it has, counts from 0 up, and the frames the replay runs).";
+            // The ball count is not among the counts from 0 up: a spike that takes more balls than
+            // the crowd has leaves it below zero, and that run replays like any other.
+            return "holds an ending the game cannot reach (a state it has, a level, lines and coins from 0 up, and the frames the replay runs).";
         }
 
         return null;

@@ -91,6 +91,8 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
 
     public int ContinuePrice => Continue.Price;
 
+    public float HudBandHeight => Screens.Run.ReservedHeight;
+
     // What this component shares comes from its own scene, looked up once on first use, so
     // two scenes built side by side never reach into each other.
     private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();

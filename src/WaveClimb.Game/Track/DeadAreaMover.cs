@@ -242,6 +242,14 @@ public sealed class DeadAreaMover : Component, IUpdate
 
         PlaceLabelAndNails();
 
+        // A line laid out again while it is in view (the player has not reached it in time) shows
+        // its new segment at once; one already below the arrange point gets its number with it,
+        // rather than a frame later in front of the player.
+        if (once && game.arrangePoint != null && Node.Position.Y < game.arrangePoint.Position.Y)
+        {
+            FixNumber();
+        }
+
         if (prefs.Get(SavedKeys.CurrentLevel) < 2)
         {
             return;

@@ -58,6 +58,16 @@ public sealed class SinWaveMover : Component, IUpdate
     /// <summary>A pickup sits at least this many points from either end of the line.</summary>
     public const int PickupEndMargin = 10;
 
+    /// <summary>The highest a wave rises above (or sinks below) its line's centre.</summary>
+    public const float MaxAmplitude = 0.5f;
+
+    /// <summary>
+    /// The trail keeps a point once the pen has moved this far, on a view of the classic width;
+    /// a wider view draws its faster pens with points as much further apart, so a line holds as
+    /// many points on any view, and so do its spike segments and the debris they shatter into.
+    /// </summary>
+    public const float PointSpacing = 0.04f;
+
     /// <summary>
     /// How many times faster than its wave the pen draws once its start-up wait is over. A
     /// returning player's lines sweep across at this speed, so a restart is playable within a
@@ -112,7 +122,8 @@ public sealed class SinWaveMover : Component, IUpdate
         isAfterHole = afterHole;
         Node.Position = new Vector3(leftBorder, game.currentY, 0f);
         m_speed = random.Range(1f, 3f) * game.speedMultiplier;
-        m_amplitude = random.Range(0.41f, 0.5f);
+        Trail.MinVertexDistance = PointSpacing * game.speedMultiplier;
+        m_amplitude = random.Range(0.41f, MaxAmplitude);
         m_period = random.Value > 0.5f ? random.Range(1f, 1.5f) : random.Range(-1.5f, -1f);
         calculateOnce = true;
         if (check)

@@ -48,9 +48,10 @@ public sealed class HudBand : Component, ILateUpdate
 
         var colour = Rgba.Lerp(camera.BackgroundColor, Rgba.Black, Shade).WithAlpha(255);
         band.Color = colour;
-        foreach (var plate in plates)
+        // By index: walking a read-only list with foreach boxes its enumerator every frame.
+        for (var i = 0; i < plates.Count; i++)
         {
-            plate.Color = colour;
+            plates[i].Color = colour;
         }
     }
 }

@@ -69,6 +69,24 @@ public class ReplayTests
         Assert.Contains(record.Events, e => e.Kind == InputEventKind.FocusMove && e.Move == FocusMove.Down);
     }
 
+    /// <summary>A spike that takes more balls than the crowd has leaves the count below zero; the file of such a run still loads.</summary>
+    [Fact]
+    public void A_recording_that_ends_with_a_count_below_zero_loads_from_its_file()
+    {
+        var recording = ReplayRun.Recording(new MemoryKeyValueStore(), seed: 5, autoplay: false);
+        Assert.True(recording.RunUntil(() => recording.Objects.Touch.canStart && !recording.Objects.Touch.disableJump, 1200));
+        recording.Tap(270f, 530f);
+        recording.Step(10);
+        recording.Objects.Game.CloneBalls(recording.Objects.Game.currentCount + 4, WaveClimb.Game.Flow.Operations.subtract);
+        recording.Step(60);
+        var record = recording.FinishRecord();
+        Assert.Equal(-4, record.Outcome!.Count);
+
+        var loaded = ReplayRun.ThroughFile(record);
+
+        Assert.Equal(record.Outcome, loaded.Outcome);
+    }
+
     [Fact]
     public void A_wheel_turn_in_the_skin_panel_replays_to_the_same_scroll()
     {
