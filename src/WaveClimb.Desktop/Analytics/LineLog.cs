@@ -1,3 +1,4 @@
+using WaveClimb.Desktop.Platform;
 using WaveClimb.Engine.Storage;
 
 namespace WaveClimb.Desktop.Analytics;
@@ -24,7 +25,7 @@ public sealed class LineLog(string path, long maxBytes)
     {
         // The file's last byte is read to see whether a line was cut short, and a named pipe can
         // neither tell its length nor be read back; a device would take any amount of lines.
-        if (PathInspector.KindOf(Path) is PathKind.Special or PathKind.Directory)
+        if (StatxPathInspector.Instance.KindOf(Path) is PathKind.Special or PathKind.Directory)
         {
             throw new IOException($"{Path} is not a regular file");
         }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
-using WaveClimb.Game.Platform;
 using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Desktop.Drawing;

@@ -22,11 +22,7 @@ public sealed class UiTextRenderer(TextDrawer text, PlayerSettings settings)
         }
 
         var rect = view.ToWindow(label.Rect);
-        var size = (label.BestFit ? label.MaxFontSize : label.FontSize) * label.SizeScale * RectLayout.ScaleOf(label.Node) * view.Scale;
-        if (label.BestFit)
-        {
-            size = Fit(content, size, rect.Width * (1f - 2f * Padding), rect.Height);
-        }
+        var size = SizeOf(label, rect.Width, rect.Height, view.Scale);
 
         var color = ColorMath.Tint(label.Color, tintOverride);
         var outline = ColorMath.Tint(label.OutlineColor, tintOverride);
@@ -41,6 +37,13 @@ public sealed class UiTextRenderer(TextDrawer text, PlayerSettings settings)
         }
 
         text.Draw(content, rect.X, rect.X + rect.Width, centreY, size, label.Alignment, color, outline);
+    }
+
+    /// <summary>The font size the label is drawn at in a box of the given window size, <paramref name="scale"/> window pixels to a canvas pixel.</summary>
+    public float SizeOf(Text label, float width, float height, float scale)
+    {
+        var size = (label.BestFit ? label.MaxFontSize : label.FontSize) * label.SizeScale * RectLayout.ScaleOf(label.Node) * scale;
+        return label.BestFit ? Fit(label.Content, size, width * (1f - 2f * Padding), height) : size;
     }
 
     private float Fit(string content, float size, float width, float height)

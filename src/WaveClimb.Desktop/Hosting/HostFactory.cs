@@ -38,7 +38,7 @@ public static class HostFactory
             RecordInput = options.Record != null,
             Replay = replay,
             Daily = replay != null ? replay.DailyClimb() : options.Daily,
-            DailyHistory = new DailyHistoryFile(setup.DataFolder, () => DateTime.UtcNow, Console.Error),
+            DailyHistory = new DailyHistoryFile(setup.DataFolder, () => DateTime.UtcNow, Console.Error, StatxPathInspector.Instance),
             Platform = new DeviceServices
             {
                 Clock = ClockFor(options, replay),

@@ -68,6 +68,12 @@ public sealed class CommandLineParser
 
     private readonly Option<bool> _uncapped = new("--uncapped") { Description = "Lift the 60 frames a second cap, to measure frame times" };
 
+    private readonly Option<string?> _tour = new("--tour")
+    {
+        Description = "Visit every screen at 100 and 150 % text in both contrast modes, writing a PNG of each and layout.json to DIR; exit 1 on a layout fault",
+        HelpName = "DIR",
+    };
+
     private readonly Option<float?> _startViewOffset = new("--start-view-offset")
     {
         Description = "Start the camera Y world units higher (developer aid)",
@@ -81,7 +87,7 @@ public sealed class CommandLineParser
     {
         _root = new RootCommand("WaveClimb: tap to climb from line to line.")
         {
-            _dataDir, _seed, _headless, _autoplay, _frames, _screenshot, _width, _height, _fullscreen, _mute, _dev, _showTouches, _uncapped, _record, _replay, _daily, _code, _startViewOffset,
+            _dataDir, _seed, _headless, _autoplay, _frames, _screenshot, _width, _height, _fullscreen, _mute, _dev, _showTouches, _uncapped, _record, _replay, _daily, _code, _tour, _startViewOffset,
         };
     }
 
@@ -186,6 +192,16 @@ public sealed class CommandLineParser
             return $"--replay plays the recorded run as it was, so it cannot be used with {conflict}.";
         }
 
+        if (!TryFullPath(result.GetValue(_tour), "--tour", out var tour, out reason))
+        {
+            return reason;
+        }
+
+        if (tour != null && TourConflict(result) is { } clash)
+        {
+            return $"--tour plays every screen by itself in a window, in a throwaway data folder, so it cannot be used with {clash}.";
+        }
+
         if (!TryDaily(result, out var daily, out reason))
         {
             return reason;
@@ -212,6 +228,7 @@ public sealed class CommandLineParser
             Replay = replay,
             StartViewOffset = offset,
             Daily = daily,
+            Tour = tour,
         };
         return null;
     }
@@ -295,6 +312,13 @@ public sealed class CommandLineParser
     private string? ReplayConflict(ParseResult result)
     {
         Option[] taken = [_record, _autoplay, _seed, _frames, _dev, _startViewOffset, _dataDir, _daily, _code];
+        return taken.FirstOrDefault(option => result.GetResult(option) is { Implicit: false })?.Name;
+    }
+
+    /// <summary>The first option given that a tour has no use for: it takes no input, makes its own pictures and never reads the player's folder.</summary>
+    private string? TourConflict(ParseResult result)
+    {
+        Option[] taken = [_headless, _autoplay, _frames, _screenshot, _record, _replay, _dataDir, _daily, _code, _fullscreen, _width, _height];
         return taken.FirstOrDefault(option => result.GetResult(option) is { Implicit: false })?.Name;
     }
 

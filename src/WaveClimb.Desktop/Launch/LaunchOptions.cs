@@ -61,6 +61,9 @@ public sealed record LaunchOptions
     /// </summary>
     public bool FixedSteps => Frames != null || Record != null || Replay != null;
 
+    /// <summary>The folder a screen tour writes its pictures and layout.json to, or null for a game.</summary>
+    public string? Tour { get; init; }
+
     /// <summary>World units the camera starts above its usual place; a developer aid, 0 for players.</summary>
     public float StartViewOffset { get; init; }
 

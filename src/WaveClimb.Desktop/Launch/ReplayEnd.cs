@@ -27,7 +27,7 @@ public static class ReplayEnd
 
         if (setup.Replay is { Outcome: { } recorded })
         {
-            var replayed = RunOutcome.Of(host);
+            var replayed = host.Outcome;
             if (replayed != recorded)
             {
                 error.WriteLine($"WaveClimb: the replay ended at {Describe(replayed)}, but the recorded run ended at {Describe(recorded)}.");

@@ -15,7 +15,7 @@ public static class RunSummary
     /// <param name="measures">Writes the run's own measures (frame or step times, allocations) into the line.</param>
     public static string Describe(GameHost host, double seconds, Action<Utf8JsonWriter>? measures = null)
     {
-        var outcome = RunOutcome.Of(host);
+        var outcome = host.Outcome;
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {

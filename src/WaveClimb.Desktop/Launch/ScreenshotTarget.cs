@@ -1,3 +1,5 @@
+using WaveClimb.Desktop.Platform;
+
 namespace WaveClimb.Desktop.Launch;
 
 /// <summary>
@@ -26,7 +28,7 @@ public static class ScreenshotTarget
         }
 
         // Opening a named pipe for writing waits for a reader that never comes.
-        if (Engine.Storage.PathInspector.KindOf(path) == Engine.Storage.PathKind.Special)
+        if (StatxPathInspector.Instance.KindOf(path) == Engine.Storage.PathKind.Special)
         {
             reason = $"--screenshot {path} is not a regular file; name a file.";
             return false;

@@ -12,7 +12,8 @@ namespace WaveClimb.Engine.Storage;
 /// the file holds, so nothing here throws because of the file. A file that cannot be read is kept
 /// aside under a new name (so nothing is lost for good) and the game starts fresh; a save that fails
 /// leaves the values in memory and is tried again on the next save. Both are reported, as one line
-/// each, on the writer given to the constructor.
+/// each, on the writer given to the constructor. What the path names is asked of the host's
+/// inspector before the file is opened (see <see cref="IPathInspector"/>).
 /// </summary>
 public sealed class FileKeyValueStore : MemoryKeyValueStore
 {
@@ -29,9 +30,10 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
     private readonly Func<DateTime> _utcNow;
     private readonly TextWriter _log;
+    private readonly IPathInspector _paths;
     private bool _lastSaveFailed;
 
-    public FileKeyValueStore(string dataFolder, Func<DateTime> utcNow, TextWriter log)
+    public FileKeyValueStore(string dataFolder, Func<DateTime> utcNow, TextWriter log, IPathInspector? paths = null)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
         ArgumentNullException.ThrowIfNull(utcNow);
@@ -40,6 +42,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         FilePath = Path.Combine(dataFolder, FileName);
         _utcNow = utcNow;
         _log = log;
+        _paths = paths ?? PortablePathInspector.Instance;
         Load();
     }
 
@@ -95,7 +98,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         problem = "";
         try
         {
-            if (PathInspector.KindOf(FilePath) != PathKind.RegularFile)
+            if (_paths.KindOf(FilePath) != PathKind.RegularFile)
             {
                 problem = "it is no longer a regular file";
                 return false;
@@ -169,7 +172,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     /// <summary>Reads the file into the store; the reason it cannot be used, or null.</summary>
     private string? TryLoad()
     {
-        var problem = GuardedFile.TryRead(FilePath, MaxFileBytes, out var bytes);
+        var problem = GuardedFile.TryRead(FilePath, MaxFileBytes, _paths, out var bytes);
         if (problem != null || bytes == null)
         {
             return problem;

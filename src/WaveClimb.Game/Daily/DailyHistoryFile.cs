@@ -12,7 +12,7 @@ namespace WaveClimb.Game.Daily;
 /// daily.json.unreadable-(UTC time), never deleted or overwritten, and the history starts afresh;
 /// the player is told in one line. A write that fails is told once and tried again at the next attempt.
 /// </summary>
-public sealed class DailyHistoryFile(string dataFolder, Func<DateTime> utcNow, TextWriter log)
+public sealed class DailyHistoryFile(string dataFolder, Func<DateTime> utcNow, TextWriter log, IPathInspector? paths = null)
 {
     public const string FileName = "daily.json";
 
@@ -33,7 +33,7 @@ public sealed class DailyHistoryFile(string dataFolder, Func<DateTime> utcNow, T
         DailyHistory? history = null;
         try
         {
-            problem = GuardedFile.TryRead(FilePath, MaxFileBytes, out var bytes);
+            problem = GuardedFile.TryRead(FilePath, MaxFileBytes, paths ?? PortablePathInspector.Instance, out var bytes);
             if (problem == null && bytes != null)
             {
                 history = DailyHistoryJson.Read(bytes, out problem);

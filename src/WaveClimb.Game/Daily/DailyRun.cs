@@ -14,7 +14,7 @@ namespace WaveClimb.Game.Daily;
 /// attempt. It only reads the run, after every other step of the frame, so it changes nothing of
 /// it. Frames while the game is paused are not counted: the ghost waits with the player.
 /// </summary>
-public sealed class DailyRun : Component
+public sealed class DailyRun : Component, ILateUpdate
 {
     private readonly GhostRecorder _recorder = new();
     private DailyClimb _climb = null!;
@@ -63,7 +63,7 @@ public sealed class DailyRun : Component
         SampleGhost(0);
     }
 
-    public override void LateUpdate()
+    public void LateUpdate()
     {
         if (Ended)
         {

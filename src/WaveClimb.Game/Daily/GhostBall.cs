@@ -18,7 +18,7 @@ namespace WaveClimb.Game.Daily;
 /// is ahead above the view, or has fallen behind below it, waits at that edge of the view with an
 /// arrow pointing the way it is, so the race can always be followed.
 /// </summary>
-public sealed class GhostBall : Component
+public sealed class GhostBall : Component, ILateUpdate
 {
     /// <summary>The ghost's body: a cool white through which the track shows, so it never reads as the player's ball.</summary>
     public static readonly Rgba Tint = new(225, 240, 255, 150);
@@ -54,6 +54,7 @@ public sealed class GhostBall : Component
     private TextMesh _arrow = null!;
     private int _shownCount = -1;
     private int _shownSide;
+    private Camera? _camera;
 
     /// <summary>True in a frame the ghost is drawn.</summary>
     public bool Showing => _ball.Enabled;
@@ -113,7 +114,7 @@ public sealed class GhostBall : Component
     /// <summary>1 while the ghost waits at the top of the view (it is ahead), -1 at the bottom (behind), 0 in the view.</summary>
     public int Side => _shownSide;
 
-    public override void LateUpdate()
+    public void LateUpdate()
     {
         var shown = _settings.Ghost && _run.Ghost != null && _run.GhostRunning;
         if (shown)
@@ -121,7 +122,8 @@ public sealed class GhostBall : Component
             var at = _run.GhostPosition;
             var side = 0;
             var towardsMiddle = LabelSide;
-            if (Scene.MainCamera is { } camera)
+            // The view's camera is looked up once; it lives as long as the scene.
+            if ((_camera ??= Scene.MainCamera) is { } camera)
             {
                 towardsMiddle = at.X > camera.Node.Position.X ? -LabelSide : LabelSide;
                 var middle = camera.Node.Position.Y;

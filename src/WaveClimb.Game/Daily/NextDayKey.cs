@@ -11,7 +11,7 @@ namespace WaveClimb.Game.Daily;
 /// shows the new day at once; the rest of the game (the gift box, the streak) reads the clock as
 /// it always does. A clock that cannot be moved is said so once.
 /// </summary>
-public sealed class NextDayKey : Component
+public sealed class NextDayKey : Component, IUpdate
 {
     public const Key DayKey = Key.D;
 
@@ -20,7 +20,7 @@ public sealed class NextDayKey : Component
 
     public override void Awake() => _platform = Scene.Shared.Get<DeviceServices>();
 
-    public override void Update()
+    public void Update()
     {
         if (!Scene.Input.GetKeyDown(DayKey))
         {

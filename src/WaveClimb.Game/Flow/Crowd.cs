@@ -17,6 +17,17 @@ public sealed class Crowd(GameController game)
     /// <summary>Half the width of a four-digit count label, in world units, with a little room to spare.</summary>
     private const float CountLabelMargin = 0.45f;
 
+    /// <summary>A punch of the count label lasts this long and swells it by this share at its height.</summary>
+    public const float PunchSeconds = 0.25f;
+
+    public const float PunchSwell = 0.45f;
+
+    /// <summary>Seconds left of the count label's punch.</summary>
+    private float _punchLeft;
+
+    /// <summary>The count label's scale this frame: 1, or more while it punches.</summary>
+    public float countLabelScale { get; private set; } = 1f;
+
     private Pool? _pool;
 
     private Pool pool => _pool ??= game.Scene.Shared.Get<Pool>();
@@ -94,7 +105,22 @@ public sealed class Crowd(GameController game)
 
         // The label belongs to the ball: once the ball has burst it has nothing left to count.
         countText.Enabled = player.ActiveInHierarchy;
+        countText.Node.Position = CountLabelPosition();
 
+        countLabelScale = 1f;
+        if (_punchLeft > 0f)
+        {
+            _punchLeft = MathF.Max(0f, _punchLeft - game.Time.DeltaTime);
+            countLabelScale = 1f + PunchSwell * MathF.Sin(MathF.PI * (1f - _punchLeft / PunchSeconds));
+        }
+
+        countText.Node.LocalScale = new Vector3(countLabelScale, countLabelScale, 1f);
+    }
+
+    /// <summary>Where the count label floats: just above the ball, at a height that grows with the ball, whole on screen.</summary>
+    public Vector3 CountLabelPosition()
+    {
+        var player = game.player;
         var position = player.Position + new Vector3(0f, CountLabelLift + player.LocalScale.Y * 5f, -0.3f);
         var minX = game.leftDown.X + CountLabelMargin;
         var maxX = game.rightUp.X - CountLabelMargin;
@@ -103,6 +129,9 @@ public sealed class Crowd(GameController game)
             position.X = Math.Clamp(position.X, minX, maxX);
         }
 
-        countText.Node.Position = position;
+        return position;
     }
+
+    /// <summary>The count label swells and settles back, a quarter of a second, from now.</summary>
+    public void Punch() => _punchLeft = PunchSeconds;
 }

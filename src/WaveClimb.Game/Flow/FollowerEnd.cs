@@ -7,7 +7,7 @@ using WaveClimb.Game.Feedback;
 namespace WaveClimb.Game.Flow;
 
 /// <summary>A ball of the level finale: it flies from the player ball to a lock and vanishes with a click.</summary>
-public sealed class FollowerEnd : Component
+public sealed class FollowerEnd : Component, IUpdate
 {
     public SceneNode? target { get; private set; }
     public Sprite rnd { get; private set; } = null!;
@@ -36,7 +36,7 @@ public sealed class FollowerEnd : Component
         move = true;
     }
 
-    public override void Update()
+    public void Update()
     {
         if (!move || target == null)
         {

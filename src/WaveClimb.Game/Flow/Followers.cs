@@ -11,7 +11,7 @@ namespace WaveClimb.Game.Flow;
 /// moved, it records where the ball ahead of it is and steps onto the position that ball held
 /// <see cref="followDistance"/> frames ago, so the crowd forms a chain along the exact path.
 /// </summary>
-public sealed class Followers : Component
+public sealed class Followers : Component, ILateUpdate
 {
     public int myIndex { get; private set; }
     public float distance { get; private set; }
@@ -91,7 +91,7 @@ public sealed class Followers : Component
         Node.SetActive(false);
     }
 
-    public override void LateUpdate()
+    public void LateUpdate()
     {
         if (!move || _ahead == null)
         {

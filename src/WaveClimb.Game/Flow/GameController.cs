@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Feedback;
@@ -21,7 +22,7 @@ namespace WaveClimb.Game.Flow;
 /// <see cref="collectedPowerUps"/>, <see cref="saveMeUsedAt"/>, and the scene setting <see cref="canDie"/>)
 /// stay plain fields; the game changes them only here, through the operations below.
 /// </summary>
-public sealed class GameController : Component
+public sealed class GameController : Component, IUpdate, ILateUpdate
 {
     /// <summary>The crowd never holds more balls than this, the player ball included, whatever the count.</summary>
     public const int MaxBalls = 80;
@@ -45,6 +46,9 @@ public sealed class GameController : Component
     public int comboCount = 1;
     public float points;
     public bool fastStartUsed { get; private set; }
+
+    /// <summary>A fast start has been bought and the view has not yet caught up with the ball.</summary>
+    public bool fastStartUnderway { get; private set; }
     public bool showTutorialFirstTime { get; private set; }
     private string[] date = [];
     private int playedContinuousDays;
@@ -85,6 +89,7 @@ public sealed class GameController : Component
     private readonly WorldFrame _frame = new();
     private readonly LineSpawner _lines;
     private readonly Crowd _crowd;
+    private readonly CountPops _pops;
 
     private IGameScreens _ui = null!;
     private IJumpBlocker _touch = null!;
@@ -108,6 +113,7 @@ public sealed class GameController : Component
     {
         _lines = new LineSpawner(this);
         _crowd = new Crowd(this);
+        _pops = new CountPops(this, _crowd);
     }
 
     /// <summary>
@@ -138,6 +144,15 @@ public sealed class GameController : Component
         this.circle = circle;
         this.lineDrawSpeedUp = lineDrawSpeedUp;
     }
+
+    /// <summary>The colours the crowd's pops show in (see <see cref="CountPops"/>).</summary>
+    public void ConfigurePops(Rgba add, Rgba multiply, Rgba gateOutline, Rgba spikeOutline) => _pops.Configure(add, multiply, gateOutline, spikeOutline);
+
+    /// <summary>The pop shown last on the crowd.</summary>
+    public CountPop? lastPop => _pops.last;
+
+    /// <summary>The count label's scale this frame, above 1 while it punches.</summary>
+    public float countLabelScale => _crowd.countLabelScale;
 
     /// <summary>The scene plays a daily climb: no continue is offered.</summary>
     public void ConfigureDailyClimb() => dailyClimb = true;
@@ -201,13 +216,13 @@ public sealed class GameController : Component
     /// <summary>A line that has sunk out of view and gone back to the pool is no longer live.</summary>
     public void RetireLine(SceneNode retired) => _lines.Retire(retired);
 
-    /// <summary>Applies a gate's or a spike's number to the ball count.</summary>
-    public void CloneBalls(int value, Operations operation)
+    /// <summary>Applies a gate's or a spike's number to the ball count; false when a spent crowd ignores it.</summary>
+    public bool CloneBalls(int value, Operations operation)
     {
         // A spent crowd ignores every further change, so a continue cannot revive a dead count.
         if (currentCount < 1)
         {
-            return;
+            return false;
         }
 
         switch (operation)
@@ -243,12 +258,31 @@ public sealed class GameController : Component
         }
 
         calculate = true;
+        return true;
+    }
+
+    /// <summary>A gate the ball flew through: the count label punches and the gate's number floats up from the crowd.</summary>
+    public void CloneBallsThroughGate(int value, Operations operation)
+    {
+        if (CloneBalls(value, operation))
+        {
+            _pops.Gate(operation, value);
+        }
+    }
+
+    /// <summary>A spike the ball landed in: its number floats up from the crowd in the spike's colour.</summary>
+    public void CloneBallsOnSpike(int value, Operations operation, Rgba colour)
+    {
+        if (CloneBalls(value, operation))
+        {
+            _pops.Spike(operation, value, colour);
+        }
     }
 
     /// <summary>The per-frame step: while a change of the count is pending, the crowd grows or shrinks to it in one frame.</summary>
-    public override void Update() => ReconcileCrowd();
+    public void Update() => ReconcileCrowd();
 
-    public override void LateUpdate()
+    public void LateUpdate()
     {
         if (countText != null)
         {
@@ -289,8 +323,20 @@ public sealed class GameController : Component
     /// <summary>A pickup other than a gate has been taken.</summary>
     public void CollectPowerUp() => collectedPowerUps++;
 
-    /// <summary>A fast start's chase has caught up with the ball: the next menu tap starts the run from there.</summary>
-    public void UseFastStart() => fastStartUsed = true;
+    /// <summary>A fast start has put the ball on its line: the view chases it up the stack.</summary>
+    public void BeginFastStart() => fastStartUnderway = true;
+
+    /// <summary>
+    /// A fast start's chase has caught up with the ball: the run goes on from there at once, with
+    /// its counters, and the next tap climbs. Waiting on the menu for a tap instead left a bare
+    /// "TAP TO PLAY" over the track the ball had come to, with no counters to tell where it was.
+    /// </summary>
+    public void UseFastStart()
+    {
+        fastStartUnderway = false;
+        fastStartUsed = true;
+        ChangeUI(GameState.onGame);
+    }
 
     /// <summary>The level banner has risen: the level shown since the scene loaded goes up by one.</summary>
     public void RaiseLevel() => currentLevel++;

@@ -10,6 +10,12 @@ public interface IGameScreens
     /// <summary>The lives a continue costs now.</summary>
     int ContinuePrice { get; }
 
+    /// <summary>
+    /// How far down from the top of the screen the run's counters stand on opaque ground, in
+    /// canvas units of the reference height: the view frames the next lines below it.
+    /// </summary>
+    float HudBandHeight { get; }
+
     /// <summary>Whether the level banner has finished showing.</summary>
     bool LevelBannerIdle { get; }
 

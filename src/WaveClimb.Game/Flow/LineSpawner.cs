@@ -93,10 +93,12 @@ public sealed class LineSpawner(GameController game)
         mover.Init(nextIsAfterHole, trails.Count <= 4);
         totalIndex++;
 
+        // The ball waits at the first line's start, out of sight: it shows only once the loading
+        // bar puts it on that line (see PlayerMovement.Init), with its count, rather than sitting
+        // half off the screen's edge under the count it has before its first landing.
         if (trails.Count == 1)
         {
             game.player.Position = line.Position;
-            game.player.SetActive(true);
         }
 
         if (totalIndex >= 2 && totalIndex <= LastGateIndex)

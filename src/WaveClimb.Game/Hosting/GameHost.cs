@@ -1,9 +1,12 @@
 using System.Numerics;
+using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Daily;
+using WaveClimb.Game.Input;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Replays;
 using WaveClimb.Game.Scenes;
 
@@ -15,7 +18,7 @@ namespace WaveClimb.Game.Hosting;
 /// <see cref="RunFrame"/> and <see cref="EndFrame"/>; headless runs and tests call <see cref="Step"/>.
 /// Pointer positions are viewport pixels with the origin at the bottom-left.
 /// </summary>
-public sealed class GameHost
+public sealed class GameHost : IReplayedGame, IRoutedGame
 {
     public const float FixedStep = 1f / 60f;
 
@@ -49,7 +52,7 @@ public sealed class GameHost
         if (options.RecordInput)
         {
             // Taken before the scene is built, because the scene's start already writes progress.
-            _record = ReplayRecord.Begin(options);
+            _record = BeginRecord(options);
             Recorder = new InputRecorder(this);
         }
 
@@ -66,6 +69,35 @@ public sealed class GameHost
     public long FramesRun { get; private set; }
 
     public int Reloads { get; private set; }
+
+    /// <summary>The current scene's input; a reload brings a new one.</summary>
+    public InputState Input => Scene.Input;
+
+    /// <summary>The current scene's focus ring.</summary>
+    public FocusNavigator Focus => Scene.Ui.Focus;
+
+    Key IRoutedGame.TapKey => _options.Settings.TapKey;
+
+    int IRoutedGame.ViewportWidth => Scene.ViewportWidth;
+
+    int IRoutedGame.ViewportHeight => Scene.ViewportHeight;
+
+    /// <summary>Where the run stands now: what a summary reports and a replay must end at.</summary>
+    public RunOutcome Outcome
+    {
+        get
+        {
+            var game = Objects.Game;
+            var prefs = Scene.Shared.Get<CheckedPrefs>();
+            return new RunOutcome(
+                game.currentState.ToString(),
+                prefs.Get(SavedKeys.CurrentLevel),
+                game.totalLineNumber,
+                game.currentCount,
+                prefs.Get(SavedKeys.CoinCount),
+                FramesRun);
+        }
+    }
 
     /// <summary>The built-in player when the options ask for autoplay; it lives across reloads and keeps their tally.</summary>
     public AutoPlayer? AutoPlayer { get; }
@@ -186,7 +218,7 @@ public sealed class GameHost
         var record = _record ?? throw new InvalidOperationException("This host was not asked to record its input.");
         record.Frames = FramesRun;
         record.Events = [.. Recorder!.Events];
-        record.Outcome = RunOutcome.Of(this);
+        record.Outcome = Outcome;
         return record;
     }
 
@@ -216,6 +248,19 @@ public sealed class GameHost
         {
             _options.Store.Save();
         }
+    }
+
+    private static ReplayRecord BeginRecord(GameHostOptions options)
+    {
+        var record = ReplayRecord.Begin(options.Store, options.Platform.Clock);
+        record.Seed = options.Seed;
+        record.DeveloperKeys = options.DeveloperKeys;
+        record.DeveloperViewOffset = options.DeveloperViewOffset;
+        record.ViewportWidth = options.ViewportWidth;
+        record.ViewportHeight = options.ViewportHeight;
+        record.Settings = ReplaySettings.From(options.Settings);
+        record.Daily = options.Daily?.Text;
+        return record;
     }
 
     private Scene Build()

@@ -42,11 +42,8 @@ public sealed class GameHostOptions
     /// <summary>Plays this recording's input back, and nothing else; it cannot be combined with autoplay.</summary>
     public Replays.ReplayRecord? Replay { get; init; }
 
-    /// <summary>
-    /// The furthest the developer aid moves the camera, either way: the tallest level has 200
-    /// lines 3 units apart, so this is well above anything worth looking at.
-    /// </summary>
-    public const float MaxDeveloperViewOffset = 1_000f;
+    /// <summary>The furthest the developer aid moves the camera, either way (see <see cref="SceneOptions.MaxDeveloperViewOffset"/>).</summary>
+    public const float MaxDeveloperViewOffset = SceneOptions.MaxDeveloperViewOffset;
 
     /// <summary>Starts the camera this many world units higher (a developer aid for looking at upper lines).</summary>
     public float DeveloperViewOffset { get; init; }

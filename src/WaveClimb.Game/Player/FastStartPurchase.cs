@@ -6,7 +6,8 @@ namespace WaveClimb.Game.Player;
 /// The fast starts bought in the menu: 50 lines for coins, 100 lines for coins and lives. A bought
 /// fast start pays, counts towards its skin, closes its panel at once and shows the new balance;
 /// the touch handler then carries the ball up. One the player cannot afford charges nothing and
-/// leaves the panel open, saying what is missing.
+/// leaves the panel open, saying what is missing. One that has no line to skip (a level of two
+/// lines, which only an edited save can hold) charges nothing and only closes the panel.
 /// </summary>
 public sealed class FastStartPurchase(TouchController touch)
 {
@@ -16,6 +17,12 @@ public sealed class FastStartPurchase(TouchController touch)
 
     public void Buy(int distance, ITouchScreens ui, IRewardScreens rewards)
     {
+        if (touch.FastStartLines(distance) <= 0)
+        {
+            ui.CloseFastStart();
+            return;
+        }
+
         switch (distance)
         {
             case 50 when prefs.Get(SavedKeys.CoinCount) >= 120:

@@ -65,10 +65,11 @@ public sealed class JumpSequence(TouchController touch)
         }
 
         var to = from + count;
-        if (to >= trails.Count)
+        if (count > 1 && to > trails.Count - 2)
         {
-            // A fast start longer than the level lands on its second-to-last line, so the next
-            // tap still climbs onto the last line and starts the finale.
+            // A long jump (a fast start, the jump pickup) never lands on the level's last line,
+            // however long it is: only a one-line jump onto that line starts the finale, so a fast
+            // start as long as the rest of the level would leave the ball stranded at the top.
             to = trails.Count - 2;
         }
 

@@ -89,7 +89,8 @@ public sealed class LandingCheck
     {
         if (TryReadSpike(segment, out var number, out var operation))
         {
-            game.CloneBalls(number, operation);
+            var colour = segment.GetComponent<Polyline>()?.StartColor ?? DeadAreaMover.Black;
+            game.CloneBallsOnSpike(number, operation, colour);
         }
     }
 

@@ -11,7 +11,7 @@ namespace WaveClimb.Game.Player;
 /// pickup one time in four (a jump, a slow or a life); from the third level on one line in twenty
 /// gets the hole instead, which swallows the ball but clears the line's spikes.
 /// </summary>
-public sealed class PickupSpawner : Component
+public sealed class PickupSpawner : Component, IUpdate
 {
     public const int FirstLine = 3;
     public const int LastLine = 16;
@@ -53,7 +53,7 @@ public sealed class PickupSpawner : Component
         }
     }
 
-    public override void Update()
+    public void Update()
     {
         if (_undecided == 0)
         {

@@ -24,7 +24,7 @@ namespace WaveClimb.Game.Player;
 /// line away as the touch handler and a retired line do. The game changes them only here.
 /// </para>
 /// </summary>
-public sealed class PlayerMovement : Component
+public sealed class PlayerMovement : Component, IUpdate, ITriggerEnter
 {
     /// <summary>The ball is drawn this far nearer the viewer than the line it rides.</summary>
     public static readonly Vector3 InFront = new(0f, 0f, -0.1f);
@@ -127,7 +127,7 @@ public sealed class PlayerMovement : Component
     /// <summary>The skin worn draws its picture facing up, so the ball's heading is turned a quarter back.</summary>
     public void UseUprightPicture() => rotate90degree = true;
 
-    public override void Update()
+    public void Update()
     {
         if (temp == -1)
         {
@@ -163,7 +163,7 @@ public sealed class PlayerMovement : Component
         reachBoth = 0;
         closest = 0;
         skip = true;
-        tempProgress = progress;
+        var firstPlacement = line == null && !Node.ActiveSelf && !game.isDead;
 
         var trail = current.GetComponent<Trail>()!;
         for (var i = 0; i < trail.PositionCount; i++)
@@ -175,6 +175,12 @@ public sealed class PlayerMovement : Component
         }
 
         line = trail;
+        if (firstPlacement)
+        {
+            ShowOnFirstLine(trail);
+        }
+
+        tempProgress = progress;
         if (game.totalLineNumber >= 1)
         {
             lerp = true;
@@ -187,6 +193,23 @@ public sealed class PlayerMovement : Component
         }
 
         temp = 0;
+    }
+
+    /// <summary>
+    /// The ball has waited out of sight since the scene started; it appears riding its first line
+    /// at the point nearest where it will take off from (the middle, before any tap), so the
+    /// first frame it shows in is already where it rides.
+    /// </summary>
+    private void ShowOnFirstLine(Trail trail)
+    {
+        if (trail.PositionCount > 0)
+        {
+            count = closest;
+            progress = Math.Clamp((closest + 0.5f) / trail.PositionCount, 0f, 1f);
+            Node.Position = trail.GetPosition(closest) + InFront;
+        }
+
+        Node.SetActive(true);
     }
 
     /// <summary>The finale, one stage after another (see <see cref="LevelFinale"/>).</summary>
@@ -331,7 +354,7 @@ public sealed class PlayerMovement : Component
     }
 
     /// <summary>A number gate changes the count by its number; a pickup has its own effect.</summary>
-    public override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         var node = other.Node;
         node.SetActive(false);
@@ -341,7 +364,7 @@ public sealed class PlayerMovement : Component
             if (NumberText.TryGetOperation(node.Tag, out var operation)
                 && int.TryParse(node.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
             {
-                game.CloneBalls(number, operation);
+                game.CloneBallsThroughGate(number, operation);
             }
 
             return;

@@ -3,6 +3,7 @@ using System.Numerics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Input;
 using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Player;
@@ -21,20 +22,20 @@ namespace WaveClimb.Game.Player;
 /// <list type="bullet">
 /// <item>A jump with a flight (every jump once a line has been climbed) blocks from its start
 /// until the ball lands; during a run the camera also lifts the block once the view is
-/// <see cref="CameraController.CatchUpGap"/> above the ball, so a slow landing never holds the
+/// <see cref="CameraController.catchUpGap"/> above the ball, so a slow landing never holds the
 /// player back. A tap made during the flight is kept and performed as soon as the block lifts,
 /// if that happens within <see cref="HeldTapSeconds"/>.</item>
 /// <item>The menu start: its jump puts the ball on the first line at once, without a flight, so
 /// it leaves nothing blocked and the very next tap climbs.</item>
 /// <item>A fast start blocks from its purchase until the camera's chase has caught up with the
-/// ball (that is its landing); the next tap then starts the run, as after a menu start.</item>
+/// ball (that is its landing); the run then goes on from there, and the next tap climbs.</item>
 /// <item>A death blocks until a continue brings the ball back; neither a landing nor the camera
 /// lifts it, so a burst ball never climbs.</item>
 /// <item>The level's wind-down and the finale block for the rest of the scene.</item>
 /// <item>The skin panel blocks from a moment after it opens until a moment after it closes.</item>
 /// </list>
 /// </summary>
-public sealed class TouchController : Component, IJumpBlocker
+public sealed class TouchController : Component, IJumpBlocker, IUpdate
 {
     /// <summary>A press held longer than this is a hold, and a release after it a slow tap.</summary>
     public const float QuickTapSeconds = 0.2f;
@@ -106,7 +107,7 @@ public sealed class TouchController : Component, IJumpBlocker
         rectFreeLife = new RectangleF(0f, h - h / 7.5f - h / 5.8f, w / 5.5f, h / 7.5f);
     }
 
-    public override void Update()
+    public void Update()
     {
         if (player.endMove)
         {
@@ -129,20 +130,20 @@ public sealed class TouchController : Component, IJumpBlocker
         }
 
         var input = Scene.Input;
-        if (input.PointerPressed)
+        if (input.WentDown(InputAction.Tap))
         {
             timePressed = Time.Time;
             var p = input.PointerPosition;
             fingerPos = new Vector3(p.X, p.Y, 0f);
             pressFromTop = new Vector2(p.X, Scene.ViewportHeight - p.Y);
         }
-        else if (input.PointerHeld)
+        else if (input.IsHeld(InputAction.Tap))
         {
             Hold();
         }
 
         // Not an else: a press released within the same frame is still a whole tap.
-        if (input.PointerReleased)
+        if (input.WentUp(InputAction.Tap))
         {
             if (!disableJump)
             {
@@ -344,10 +345,13 @@ public sealed class TouchController : Component, IJumpBlocker
         JumpAboveLine(count);
     }
 
-    /// <summary>Buys a fast start of 50 or 100 lines (see <see cref="FastStartPurchase"/>); nothing before the first lines are drawn.</summary>
+    /// <summary>
+    /// Buys a fast start of 50 or 100 lines (see <see cref="FastStartPurchase"/>); nothing before
+    /// the first lines are drawn and the ball is on the first of them.
+    /// </summary>
     public void FastStart(int distance)
     {
-        if (!canStart)
+        if (!canStart || player.line == null)
         {
             return;
         }
@@ -356,15 +360,33 @@ public sealed class TouchController : Component, IJumpBlocker
     }
 
     /// <summary>
+    /// How many lines a fast start of <paramref name="distance"/> would climb from where the ball
+    /// rides now. It never lands on the level's last line, since only a one-line jump onto it
+    /// starts the finale, so in a level too short to skip anything it climbs none.
+    /// </summary>
+    public int FastStartLines(int distance)
+    {
+        var trails = game.trails;
+        var from = player.line == null ? -1 : trails.IndexOf(player.line.Node);
+        if (player.line == null || from < 0)
+        {
+            return 0;
+        }
+
+        return Math.Max(0, Math.Min(from + distance, trails.Count - 2) - from);
+    }
+
+    /// <summary>
     /// The jump of a fast start. The state stays on the menu while the camera chases the ball up;
     /// the jump puts the ball on its line without a flight, so the chase is what blocks jumps, and
-    /// the camera lifts the block when it has caught up.
+    /// the camera lifts the block and the run goes on when it has caught up.
     /// </summary>
     public void DoJump(int distance)
     {
         player.Hold();
         JumpAboveLine(distance);
         disableJump = true;
+        game.BeginFastStart();
         player.Slow();
         ui.ShowTapToPlay();
     }

@@ -11,7 +11,7 @@ namespace WaveClimb.Game.Progress;
 /// menu. The countdown's start is saved, so it runs on across launches. The button's caption is
 /// a <see cref="GiftBoxLabel"/>.
 /// </summary>
-public sealed class BoxTimer : Component
+public sealed class BoxTimer : Component, IUpdate
 {
     public const string Ready = "Ready!";
 
@@ -74,7 +74,7 @@ public sealed class BoxTimer : Component
         }
     }
 
-    public override void Update()
+    public void Update()
     {
         if (!IsBoxReadyFree() && IsCounting)
         {

@@ -4,9 +4,10 @@ using WaveClimb.Engine.UI;
 namespace WaveClimb.Game.Progress;
 
 /// <summary>
-/// The gift button's caption: the time left as hours, minutes and seconds, each in plain decimal
-/// (29 min 5 s left reads 0:29:5), or "Ready!". A countdown text is built the first time its
-/// second is shown and kept, so the frames of a countdown allocate nothing.
+/// The gift button's caption: the time left as hours, then minutes and seconds of two digits each
+/// (29 min 5 s left reads 0:29:05, as a clock does; unpadded, 0:27:9 read as a broken clock), or
+/// "Ready!". A countdown text is built the first time its second is shown and kept, so the
+/// frames of a countdown allocate nothing.
 /// </summary>
 public sealed class GiftBoxLabel
 {
@@ -50,7 +51,7 @@ public sealed class GiftBoxLabel
     }
 
     private static string Format(int h, int m, int sec) =>
-        string.Create(CultureInfo.InvariantCulture, $"{h}:{m}:{sec}");
+        string.Create(CultureInfo.InvariantCulture, $"{h}:{m:00}:{sec:00}");
 
     private void Set(string content)
     {

@@ -20,7 +20,7 @@ public static class PrefsKeysFile
     /// <summary>The file holds a hundred-odd bytes; anything near this size is not one.</summary>
     private const int MaxFileBytes = 1024 * 1024;
 
-    public static bool TryLoad(string path, [NotNullWhen(true)] out PrefsKeys? keys, out string error)
+    public static bool TryLoad(string path, [NotNullWhen(true)] out PrefsKeys? keys, out string error, IPathInspector? paths = null)
     {
         keys = null;
         byte[]? bytes;
@@ -29,7 +29,7 @@ public static class PrefsKeysFile
         {
             // Only a regular file of a sane size is read: a named pipe in its place would wait for
             // a writer for ever, and a link to a device would be read until memory runs out.
-            unreadable = GuardedFile.TryRead(path, MaxFileBytes, out bytes);
+            unreadable = GuardedFile.TryRead(path, MaxFileBytes, paths ?? PortablePathInspector.Instance, out bytes);
         }
         catch (ArgumentException e)
         {

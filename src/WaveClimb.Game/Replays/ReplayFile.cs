@@ -24,7 +24,7 @@ public static class ReplayFile
     public static void Save(string path, ReplayRecord record) =>
         GuardedFile.Replace(path, stream => JsonSerializer.Serialize(stream, record, ReplayJsonContext.Default.ReplayRecord));
 
-    public static bool TryLoad(string path, out ReplayRecord? record, out string error)
+    public static bool TryLoad(string path, out ReplayRecord? record, out string error, IPathInspector? paths = null)
     {
         record = null;
         string? unreadable;
@@ -33,7 +33,7 @@ public static class ReplayFile
         {
             // The same guarded read as the save's: only a regular file, and never more than the
             // limit, so a named pipe or a link to a device in its place cannot hang the start.
-            unreadable = GuardedFile.TryRead(path, (int)MaxBytes, out bytes);
+            unreadable = GuardedFile.TryRead(path, (int)MaxBytes, paths ?? PortablePathInspector.Instance, out bytes);
         }
         catch (ArgumentException e)
         {

@@ -1,8 +1,8 @@
 using WaveClimb.Engine.Input;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Flow;
-using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Game.Replays;
@@ -64,9 +64,9 @@ public static class ReplayLimits
             return $"has no clockStart, or one outside {ClockRange.Described} ({record.ClockStart:yyyy-MM-dd}).";
         }
 
-        if (!Within(record.DeveloperViewOffset, GameHostOptions.MaxDeveloperViewOffset))
+        if (!Within(record.DeveloperViewOffset, SceneOptions.MaxDeveloperViewOffset))
         {
-            return $"has a developerViewOffset that is not a finite number from {-GameHostOptions.MaxDeveloperViewOffset:0} to {GameHostOptions.MaxDeveloperViewOffset:0}.";
+            return $"has a developerViewOffset that is not a finite number from {-SceneOptions.MaxDeveloperViewOffset:0} to {SceneOptions.MaxDeveloperViewOffset:0}.";
         }
 
         var settings = record.Settings;
@@ -80,9 +80,11 @@ public static class ReplayLimits
 
         if (record.Outcome is { } end
             && (!Enum.TryParse<GameState>(end.State, ignoreCase: false, out var state) || !Enum.IsDefined(state) || end.State != state.ToString()
-                || end.Level < 0 || end.Lines < 0 || end.Count < 0 || end.Coins < 0 || end.Frames != record.Frames))
+                || end.Level < 0 || end.Lines < 0 || end.Coins < 0 || end.Frames != record.Frames))
         {
-            return "holds an ending the game cannot reach (a state it has, counts from 0 up, and the frames the replay runs).";
+            // The ball count is not among the counts from 0 up: a spike that takes more balls than
+            // the crowd has leaves it below zero, and that run replays like any other.
+            return "holds an ending the game cannot reach (a state it has, a level, lines and coins from 0 up, and the frames the replay runs).";
         }
 
         return null;

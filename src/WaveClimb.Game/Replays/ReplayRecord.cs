@@ -1,6 +1,5 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Daily;
-using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
 
 namespace WaveClimb.Game.Replays;
@@ -54,18 +53,19 @@ public sealed class ReplayRecord
     public RunOutcome? Outcome { get; set; }
 
     /// <summary>
-    /// Starts a record from what the host is about to run with, before its scene is built (the
-    /// scene's start already writes to the store). Recording needs a store whose contents can be
-    /// copied and a clock that moves with the frames; anything else is a mistake of the host.
+    /// Starts a record from the store and the clock a run is about to begin with, before its scene
+    /// is built (the scene's start already writes to the store); the host adds the rest of what it
+    /// runs with. Recording needs a store whose contents can be copied and a clock that moves with
+    /// the frames; anything else is a mistake of the host.
     /// </summary>
-    public static ReplayRecord Begin(GameHostOptions options)
+    public static ReplayRecord Begin(IKeyValueStore store, IClock clock)
     {
-        var store = options.Store as MemoryKeyValueStore
-            ?? throw new InvalidOperationException($"Recording needs a store whose contents can be copied; {options.Store.GetType().Name} cannot be.");
-        var clock = options.Platform.Clock as FrameClock
-            ?? throw new InvalidOperationException($"Recording needs a {nameof(FrameClock)}, so the replay sees the same times; the host gave a {options.Platform.Clock.GetType().Name}.");
-        var progress = new List<ProgressEntry>(store.Snapshot.Count);
-        foreach (var (key, value) in store.Snapshot.OrderBy(entry => entry.Key, StringComparer.Ordinal))
+        var memory = store as MemoryKeyValueStore
+            ?? throw new InvalidOperationException($"Recording needs a store whose contents can be copied; {store.GetType().Name} cannot be.");
+        var frames = clock as FrameClock
+            ?? throw new InvalidOperationException($"Recording needs a {nameof(FrameClock)}, so the replay sees the same times; the host gave a {clock.GetType().Name}.");
+        var progress = new List<ProgressEntry>(memory.Snapshot.Count);
+        foreach (var (key, value) in memory.Snapshot.OrderBy(entry => entry.Key, StringComparer.Ordinal))
         {
             // A replay holds only finite numbers. The game saves no fractions, so a NaN or an
             // infinity in the store came from a hand-edited save and nothing in a run reads it.
@@ -75,18 +75,7 @@ public sealed class ReplayRecord
             }
         }
 
-        return new ReplayRecord
-        {
-            Seed = options.Seed,
-            ClockStart = clock.Start,
-            DeveloperKeys = options.DeveloperKeys,
-            DeveloperViewOffset = options.DeveloperViewOffset,
-            ViewportWidth = options.ViewportWidth,
-            ViewportHeight = options.ViewportHeight,
-            Settings = ReplaySettings.From(options.Settings),
-            Progress = progress,
-            Daily = options.Daily?.Text,
-        };
+        return new ReplayRecord { ClockStart = frames.Start, Progress = progress };
     }
 
     /// <summary>Writes the recorded progress into a store, as the replayed run must find it.</summary>

@@ -31,6 +31,17 @@ public static class CrowdTemplates
     /// <summary>Finale balls leave the ball one per frame; smaller than a follower, they pour into a lock as a thin stream.</summary>
     public const float FinaleBallSize = 0.3f;
 
+    /// <summary>A number that floats up from the crowd when a gate or a spike changes its count; it draws over the count label.</summary>
+    public static NodeTemplate CountPop() => new("Count Pop", node =>
+    {
+        var text = node.AddComponent<TextMesh>();
+        text.CharacterSize = 0.42f;
+        text.Color = Palette.Text;
+        text.OutlineColor = Palette.TextOutline;
+        text.SortingOrder = 18;
+        node.AddComponent<CountPop>();
+    });
+
     public static NodeTemplate Pickup(SceneArt art, string tag) => new("Pickup " + tag, node =>
     {
         node.Tag = tag;

@@ -21,13 +21,6 @@ namespace WaveClimb.Game.Scenes;
 /// </summary>
 public static class SceneBuilder
 {
-    /// <summary>
-    /// Where the arrange point sits above the camera: over the top edge of the view (5 units up) by
-    /// a wave's height and half a label, since a spike label may sit up to a wave below its segment,
-    /// so every number is fixed before any of it shows.
-    /// </summary>
-    public const float ArrangePointHeight = 6.5f;
-
     /// <summary>How much faster the lines draw when the scene is built again for a returning player.</summary>
     public const float ReturningLineSpeedUp = 12f;
 
@@ -96,6 +89,8 @@ public static class SceneBuilder
             .AddTrigger("open", "open");
 
         game.Configure(player, movement, player.GetChild(0).GetComponent<Trail>(), countText, vignette, lines);
+        game.ConfigurePops(Palette.AddGate, Palette.MultiplyGate, Palette.TextOutline, Palette.LineFade);
+
         // A daily climb's lines always sweep in quickly, so every attempt's lines are drawn with
         // the same steps, hold the same points and take the same spikes.
         game.ConfigureTrack(cameraController, camera.Node.GetChild(1), art.Square, art.Circle, returning || daily != null ? ReturningLineSpeedUp : 1f);
@@ -128,6 +123,7 @@ public static class SceneBuilder
             controller.AddComponent<NextDayKey>();
         }
 
+        Frame(camera, cameraController, ((IGameScreens)ui).HudBandHeight);
         if (options.ShowTouches)
         {
             TouchMarker.Build(scene);
@@ -149,6 +145,20 @@ public static class SceneBuilder
         };
     }
 
+    /// <summary>
+    /// Sizes the view for the band the screens keep across the top of the run (see
+    /// <see cref="ViewFraming"/>) and puts the arrange point over its top edge by a wave's height
+    /// and half a label, since a spike label may sit up to a wave below its segment, so every
+    /// number is fixed before any of it shows.
+    /// </summary>
+    private static void Frame(Camera camera, CameraController controller, float hudBandHeight)
+    {
+        var framing = ViewFraming.For(hudBandHeight);
+        camera.OrthographicSize = framing.orthographicSize;
+        camera.Node.GetChild(1).LocalPosition = new Vector3(0f, framing.arrangePointHeight, 10f);
+        controller.ConfigureFraming(framing);
+    }
+
     private static (Camera, CameraController) BuildCamera(Scene scene, SceneOptions options)
     {
         var node = scene.CreateNode("Main Camera");
@@ -165,8 +175,7 @@ public static class SceneBuilder
             .AddTrigger("perfect", "perfect");
         controller.ConfigureView([.. Palette.Backgrounds], effects, perfect, options.DeveloperViewOffset, options.DeveloperKeys);
 
-        var arrangePoint = scene.CreateNode("Arrange Point", node);
-        arrangePoint.LocalPosition = new Vector3(0f, ArrangePointHeight, 10f);
+        scene.CreateNode("Arrange Point", node);
         BackgroundMotes.Build(scene, node);
         return (camera, controller);
     }

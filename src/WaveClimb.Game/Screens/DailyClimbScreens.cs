@@ -19,7 +19,7 @@ namespace WaveClimb.Game.Screens;
 /// It is a component on the canvas: the result is shown once the attempt has been counted, and the
 /// menu's ghost line follows the ghost setting.
 /// </summary>
-public sealed class DailyClimbScreens : Component
+public sealed class DailyClimbScreens : Component, ILateUpdate
 {
     public const string BackButtonName = "Back";
 
@@ -81,7 +81,7 @@ public sealed class DailyClimbScreens : Component
         ShowGhostLine();
     }
 
-    public override void LateUpdate()
+    public void LateUpdate()
     {
         if (_settings.Version != _shownSettings)
         {

@@ -20,7 +20,7 @@ namespace WaveClimb.Game.Screens;
 /// the developer key shows the new day at once. A clock whose date has no climb says why, and
 /// PLAY cannot be pressed. It is a component on its panel, as it reads typing while it shows.
 /// </summary>
-public sealed class DailyScreen : Component
+public sealed class DailyScreen : Component, IUpdate
 {
     public const float CardWidth = 900f;
     public const float CardHeight = 1780f;
@@ -136,7 +136,7 @@ public sealed class DailyScreen : Component
         }
     }
 
-    public override void Update()
+    public void Update()
     {
         Entry.ReadKeys(Scene.Input, _settings.TapKey, Scene.Ui.Focus.IsVisible);
         if (DateOnly.FromDateTime(_platform.Clock.LocalNow) != _shownDay)
@@ -173,6 +173,21 @@ public sealed class DailyScreen : Component
         var note = Today == null ? null : _dailies?.GhostNoteFor(Today);
         GhostNote.Content = note == null ? "" : DailyText.TwoLines(DailyText.Sentence(note));
     }
+
+    /// <summary>Types <paramref name="text"/> into "play a code", as the keys or the on-screen digits would.</summary>
+    public void TypeCode(string text)
+    {
+        foreach (var c in text)
+        {
+            Entry.Type(c);
+        }
+    }
+
+    /// <summary>GO: plays the typed code, or shows why it is not one.</summary>
+    public void SubmitCode() => Entry.Submit();
+
+    /// <summary>Why the last code given was refused, as the screen says it; empty when none was.</summary>
+    public string Refusal => Entry.Reason.Content;
 
     private void Play(DailyCode code) => _dailies?.Play(code, Scene);
 

@@ -17,17 +17,29 @@ public static class LayoutCheck
 
     private const float Slack = 1f;
 
-    public static List<string> Findings(SceneNode root)
+    public static List<string> Findings(SceneNode root) => Findings(root, null);
+
+    /// <summary>
+    /// The same check with the drawn extent of each text from <paramref name="measure"/> (canvas
+    /// pixels): a host that knows the font measures the letters it draws, which can reach past a
+    /// box the layout gave the label when the text grows; without it the text's box stands for it.
+    /// </summary>
+    public static List<string> Findings(SceneNode root, Func<Text, UiRect>? measure)
     {
         var findings = new List<string>();
         var buttons = new List<(Button Button, UiRect Rect)>();
-        Walk(root, null, findings, buttons);
+        var texts = new List<(Text Text, UiRect Rect)>();
+        Walk(root, null, measure, findings, buttons, texts);
         for (var i = 0; i < buttons.Count; i++)
         {
             var (button, rect) = buttons[i];
             if (rect.X < EdgeMargin || rect.Y < EdgeMargin || rect.XMax > Canvas.DefaultWidth - EdgeMargin || rect.YMax > Canvas.DefaultHeight - EdgeMargin)
             {
                 findings.Add($"button {PathOf(button.Node)} touches the canvas edge: {rect}");
+            }
+            else if (!InScrollList(button.Node) && HolderOf(button.Node, rect) is { } card && !Inside(rect, Inset(card, EdgeMargin)))
+            {
+                findings.Add($"button {PathOf(button.Node)} touches the edge of its card: {rect} on {card}");
             }
 
             for (var j = i + 1; j < buttons.Count; j++)
@@ -37,13 +49,26 @@ public static class LayoutCheck
                 {
                     findings.Add($"buttons {PathOf(button.Node)} and {PathOf(buttons[j].Button.Node)} overlap");
                 }
+                else if (Overlap(Inset(rect, -EdgeMargin * 0.5f), Inset(other, -EdgeMargin * 0.5f)))
+                {
+                    findings.Add($"buttons {PathOf(button.Node)} and {PathOf(buttons[j].Button.Node)} touch");
+                }
+            }
+
+            // A text of one control running into another reads as both broken.
+            foreach (var (text, ink) in texts)
+            {
+                if (!IsUnder(text.Node, button.Node) && Overlap(Inset(ink, Slack), rect))
+                {
+                    findings.Add($"text \"{text.Content}\" ({PathOf(text.Node)}) runs into button {PathOf(button.Node)}");
+                }
             }
         }
 
         return findings;
     }
 
-    private static void Walk(SceneNode node, UiRect? clip, List<string> findings, List<(Button, UiRect)> buttons)
+    private static void Walk(SceneNode node, UiRect? clip, Func<Text, UiRect>? measure, List<string> findings, List<(Button, UiRect)> buttons, List<(Text, UiRect)> texts)
     {
         if (!node.ActiveSelf)
         {
@@ -55,8 +80,9 @@ public static class LayoutCheck
         {
             // A text is held by the nearest picture under its centre; one hung beside its picture
             // (a caption under a menu button, a price beside its marker) is held by the next one out.
-            var rect = text.Rect;
-            if (HolderOf(node, rect) is { } box && !Inside(rect, box))
+            var rect = measure?.Invoke(text) ?? text.Rect;
+            texts.Add((text, rect));
+            if (HolderOf(node, text.Rect) is { } box && !Inside(rect, box))
             {
                 findings.Add($"text \"{text.Content}\" ({PathOf(node)}) leaves its card or button");
             }
@@ -88,7 +114,7 @@ public static class LayoutCheck
 
         foreach (var child in node.Children)
         {
-            Walk(child, clip, findings, buttons);
+            Walk(child, clip, measure, findings, buttons, texts);
         }
     }
 
@@ -113,6 +139,35 @@ public static class LayoutCheck
         }
 
         return null;
+    }
+
+    private static UiRect Inset(UiRect rect, float by) => new(rect.X + by, rect.Y + by, rect.Width - 2f * by, rect.Height - 2f * by);
+
+    /// <summary>A list's items meet its edge as they scroll past it; the list itself keeps off its card.</summary>
+    private static bool InScrollList(SceneNode node)
+    {
+        for (var up = node.Parent; up != null; up = up.Parent)
+        {
+            if (up.GetComponent<ScrollView>() != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsUnder(SceneNode node, SceneNode ancestor)
+    {
+        for (var up = node; up != null; up = up.Parent)
+        {
+            if (up == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Inside(UiRect inner, UiRect outer) =>

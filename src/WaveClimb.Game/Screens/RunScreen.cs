@@ -63,12 +63,16 @@ public sealed class RunScreen
         var number = Label(Local(scene, "Number", comboNode, 0f, -18f, 210f, 116f), "", 110f, Rgba.White);
         badge.Init(Combo, comboPlate, caption, number);
 
+        ReservedHeight = Canvas.DefaultHeight - MathF.Min(RectLayout.RectOf(points).Y, RectLayout.RectOf(comboNode).Y);
         Band = bandNode.AddComponent<HudBand>();
         Band.Init(band, [scorePlate]);
         Band.StandBehind(Node);
     }
 
     public SceneNode Node { get; }
+
+    /// <summary>How far down from the top the screen's opaque parts reach, in canvas units: the view frames the next lines below it.</summary>
+    public float ReservedHeight { get; }
 
     public SceneNode PauseButton { get; }
 

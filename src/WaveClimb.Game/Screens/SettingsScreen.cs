@@ -4,6 +4,7 @@ using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Input;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Settings;
 using WaveClimb.Game.Ui;
@@ -23,7 +24,7 @@ namespace WaveClimb.Game.Screens;
 /// button, any other key becomes the tap key. It is a component on its panel, since it redraws
 /// its rows when the settings change and listens for keys while a tap key is being chosen.
 /// </summary>
-public sealed class SettingsScreen : Component
+public sealed class SettingsScreen : Component, IUpdate
 {
     public const float CardHeight = 1640f;
 
@@ -151,7 +152,7 @@ public sealed class SettingsScreen : Component
         Refresh();
     }
 
-    public override void Update()
+    public void Update()
     {
         if (IsChoosingTapKey)
         {
@@ -206,7 +207,7 @@ public sealed class SettingsScreen : Component
                 continue;
             }
 
-            if (key == Key.Escape)
+            if (InputBindings.IsBound(key, InputAction.Back))
             {
                 StopChoosing();
             }

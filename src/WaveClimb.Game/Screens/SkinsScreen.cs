@@ -1,9 +1,9 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
-using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Input;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Ui;
 using static WaveClimb.Game.Screens.Icons;
@@ -21,7 +21,7 @@ namespace WaveClimb.Game.Screens;
 /// screen shows it. It is a component on its panel, since the mouse wheel and the up and down
 /// keys scroll the grid while the panel shows.
 /// </summary>
-public sealed class SkinsScreen : Component, ISkinPanel
+public sealed class SkinsScreen : Component, ISkinPanel, IUpdate
 {
     /// <summary>Canvas units the grid scrolls for one notch of the mouse wheel.</summary>
     public const float WheelStep = 110f;
@@ -150,7 +150,7 @@ public sealed class SkinsScreen : Component, ISkinPanel
 
     public void ShowWin(int skin) => Reveal.Start(skin);
 
-    public override void Update()
+    public void Update()
     {
         if (!Scroll.Node.ActiveInHierarchy)
         {
@@ -161,12 +161,12 @@ public sealed class SkinsScreen : Component, ISkinPanel
         var delta = -input.ScrollWheel * WheelStep;
 
         // The arrows also move the focus ring; on the grid they bring the next row into view.
-        if (input.GetKeyDown(Key.Down))
+        if (input.WentDown(InputAction.FocusDown))
         {
             delta += KeyStep;
         }
 
-        if (input.GetKeyDown(Key.Up))
+        if (input.WentDown(InputAction.FocusUp))
         {
             delta -= KeyStep;
         }

@@ -6,6 +6,7 @@ using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Input;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
@@ -22,7 +23,7 @@ namespace WaveClimb.Game.Screens;
 /// The buttons set "pressed" flags because the engine runs a button's action before the touch
 /// handler sees the same release: the touch handler then clears the flag instead of starting a run.
 /// </summary>
-public sealed class UIController : Component, IGameScreens, IRewardScreens, ITouchScreens
+public sealed class UIController : Component, IGameScreens, IRewardScreens, ITouchScreens, IUpdate
 {
     private bool newBest;
     private bool developerKeys;
@@ -90,6 +91,8 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
 
     public int ContinuePrice => Continue.Price;
 
+    public float HudBandHeight => Screens.Run.ReservedHeight;
+
     // What this component shares comes from its own scene, looked up once on first use, so
     // two scenes built side by side never reach into each other.
     private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
@@ -129,7 +132,7 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
         StartSequence(WaitLoading());
     }
 
-    public override void Update()
+    public void Update()
     {
         var input = Scene.Input;
         if (developerKeys && input.GetKeyDown(Key.Z))
@@ -139,7 +142,7 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
 
         // The gamepad's Start arrives as the Pause key. While a key is being chosen as the tap
         // key, Escape only ends the choosing.
-        if ((input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Pause)) && !input.CapturingKey)
+        if ((input.WentDown(InputAction.Back) || input.WentDown(InputAction.Pause)) && !input.CapturingKey)
         {
             // No pointer release follows a key, so resuming this way leaves resumePressed alone:
             // setting it would swallow the player's next real tap. During the countdown the key

@@ -25,7 +25,7 @@ namespace WaveClimb.Game.Track;
 /// segment at the ends of its line the way its slide brings it there.
 /// </para>
 /// </summary>
-public sealed class DeadAreaMover : Component
+public sealed class DeadAreaMover : Component, IUpdate
 {
     public const int NailCount = SpikeNails.NailCount;
 
@@ -88,7 +88,7 @@ public sealed class DeadAreaMover : Component
         line = Node.GetComponent<Polyline>();
     }
 
-    public override void Update()
+    public void Update()
     {
         if (once && Node.Position.Y < game.arrangePoint.Position.Y)
         {
@@ -241,6 +241,14 @@ public sealed class DeadAreaMover : Component
         }
 
         PlaceLabelAndNails();
+
+        // A line laid out again while it is in view (the player has not reached it in time) shows
+        // its new segment at once; one already below the arrange point gets its number with it,
+        // rather than a frame later in front of the player.
+        if (once && game.arrangePoint != null && Node.Position.Y < game.arrangePoint.Position.Y)
+        {
+            FixNumber();
+        }
 
         if (prefs.Get(SavedKeys.CurrentLevel) < 2)
         {

@@ -12,7 +12,7 @@ namespace WaveClimb.Game.Track;
 /// unmoving, until its trail has faded or dropped out of view below the camera before it goes
 /// back to the pool. It moves on real time so a burst still plays out while the game is paused.
 /// </summary>
-public sealed class ExplodeController : Component
+public sealed class ExplodeController : Component, IUpdate
 {
     public bool translate { get; private set; }
     private Vector3 _dir;
@@ -77,7 +77,7 @@ public sealed class ExplodeController : Component
     /// </summary>
     public IEnumerator ChangeDirection() => (_wobbleSteps ??= new Wobble(this)).Restart();
 
-    public override void Update()
+    public void Update()
     {
         if (!translate)
         {

@@ -13,7 +13,7 @@ namespace WaveClimb.Game.Track;
 /// below the camera goes back to the pool. Pickups carry this component too, for the spike removal
 /// of the hole pickup; they are never relabelled.
 /// </summary>
-public sealed class PowerupController : Component
+public sealed class PowerupController : Component, IUpdate
 {
     /// <summary>The layer that tells number gates from pickups.</summary>
     public const string GateLayer = "operations";
@@ -58,7 +58,7 @@ public sealed class PowerupController : Component
         StartSequence(Label());
     }
 
-    public override void Update()
+    public void Update()
     {
         var y = Node.Position.Y;
         if (y < game.cam.Node.Position.Y - game.screenHeight && (_sprite == null || !_sprite.IsVisible))

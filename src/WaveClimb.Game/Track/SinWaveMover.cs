@@ -18,7 +18,7 @@ namespace WaveClimb.Game.Track;
 /// the behaviour draw the spec's cases name.
 /// </para>
 /// </summary>
-public sealed class SinWaveMover : Component
+public sealed class SinWaveMover : Component, IUpdate
 {
     private Vector3 _centerPosition;
     private float m_degrees;
@@ -57,6 +57,16 @@ public sealed class SinWaveMover : Component
 
     /// <summary>A pickup sits at least this many points from either end of the line.</summary>
     public const int PickupEndMargin = 10;
+
+    /// <summary>The highest a wave rises above (or sinks below) its line's centre.</summary>
+    public const float MaxAmplitude = 0.5f;
+
+    /// <summary>
+    /// The trail keeps a point once the pen has moved this far, on a view of the classic width;
+    /// a wider view draws its faster pens with points as much further apart, so a line holds as
+    /// many points on any view, and so do its spike segments and the debris they shatter into.
+    /// </summary>
+    public const float PointSpacing = 0.04f;
 
     /// <summary>
     /// How many times faster than its wave the pen draws once its start-up wait is over. A
@@ -112,7 +122,8 @@ public sealed class SinWaveMover : Component
         isAfterHole = afterHole;
         Node.Position = new Vector3(leftBorder, game.currentY, 0f);
         m_speed = random.Range(1f, 3f) * game.speedMultiplier;
-        m_amplitude = random.Range(0.41f, 0.5f);
+        Trail.MinVertexDistance = PointSpacing * game.speedMultiplier;
+        m_amplitude = random.Range(0.41f, MaxAmplitude);
         m_period = random.Value > 0.5f ? random.Range(1f, 1.5f) : random.Range(-1.5f, -1f);
         calculateOnce = true;
         if (check)
@@ -123,7 +134,7 @@ public sealed class SinWaveMover : Component
 
     public override void Start() => StartSequence(StartUp());
 
-    public override void Update()
+    public void Update()
     {
         var pending = Time.DeltaTime * (_startedUp ? drawSpeedUp : 1f);
         var steps = Math.Max(1, (int)MathF.Ceiling(pending / MaxStepSeconds));

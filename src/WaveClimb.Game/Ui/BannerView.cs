@@ -12,7 +12,7 @@ namespace WaveClimb.Game.Ui;
 /// It runs on the animator's real time, so a banner still finishes while the game is paused.
 /// With Reduce motion on the ribbon stays in place and only fades in and out.
 /// </summary>
-public sealed class BannerView : Component
+public sealed class BannerView : Component, IUpdate
 {
     public const string IdleState = "level text idle";
     public const float ShowSeconds = 1.8f;
@@ -48,7 +48,7 @@ public sealed class BannerView : Component
         Apply(0f, 0f);
     }
 
-    public override void Update()
+    public void Update()
     {
         if (animator.CurrentStateName != "in")
         {

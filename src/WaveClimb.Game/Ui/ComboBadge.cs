@@ -9,7 +9,7 @@ namespace WaveClimb.Game.Ui;
 /// label and shows its text on the plate, with the label's growing size, and only while there is
 /// a combo to show.
 /// </summary>
-public sealed class ComboBadge : Component
+public sealed class ComboBadge : Component, ILateUpdate
 {
     private Text source = null!;
     private Image plate = null!;
@@ -27,7 +27,7 @@ public sealed class ComboBadge : Component
 
     public override void Start() => source.Enabled = false;
 
-    public override void LateUpdate()
+    public void LateUpdate()
     {
         var content = source.Content;
         var shown = content.Length > 0;

@@ -12,7 +12,7 @@ namespace WaveClimb.Game.Ui;
 /// every value under reduce motion: the number is the news, the counting is only the show. The
 /// count runs on real time, so it also plays over a paused game.
 /// </summary>
-public sealed class CountUp : Component
+public sealed class CountUp : Component, IUpdate
 {
     /// <summary>How long a counter takes to reach its new value, unless told otherwise.</summary>
     public const float Seconds = 0.5f;
@@ -84,7 +84,7 @@ public sealed class CountUp : Component
     /// <summary>Ends the count at once on its value.</summary>
     public void Finish() => Write(Target);
 
-    public override void Update()
+    public void Update()
     {
         if (!IsCounting)
         {

@@ -1,3 +1,4 @@
+using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
@@ -12,7 +13,7 @@ namespace WaveClimb.Game.Ui;
 /// and the menu, whose lives and coin counters sit in the same row), since it is not one of their
 /// children (the screens' children keep their places).
 /// </summary>
-public sealed class HudBand : Component
+public sealed class HudBand : Component, ILateUpdate
 {
     /// <summary>How far towards black the background colour is taken for the band.</summary>
     public const float Shade = 0.55f;
@@ -31,7 +32,7 @@ public sealed class HudBand : Component
     /// <summary>Shows the band while <paramref name="screen"/> shows, as well as while any screen it already stands behind does.</summary>
     public void StandBehind(SceneNode screen) => screens.Add(screen);
 
-    public override void LateUpdate()
+    public void LateUpdate()
     {
         var shown = false;
         for (var i = 0; i < screens.Count && !shown; i++)
@@ -47,9 +48,10 @@ public sealed class HudBand : Component
 
         var colour = Rgba.Lerp(camera.BackgroundColor, Rgba.Black, Shade).WithAlpha(255);
         band.Color = colour;
-        foreach (var plate in plates)
+        // By index: walking a read-only list with foreach boxes its enumerator every frame.
+        for (var i = 0; i < plates.Count; i++)
         {
-            plate.Color = colour;
+            plates[i].Color = colour;
         }
     }
 }

@@ -11,7 +11,7 @@ namespace WaveClimb.Game.Ui;
 /// animator it pulses only while that animator is in <see cref="state"/>. It runs on real time, so
 /// it goes on while the game is paused. With Reduce motion on it holds still at its first colour.
 /// </summary>
-public sealed class PulseView : Component
+public sealed class PulseView : Component, IUpdate
 {
     private const float Period = 1.2f;
 
@@ -40,7 +40,7 @@ public sealed class PulseView : Component
 
     public override void Awake() => _settings = Scene.Shared.Get<PlayerSettings>();
 
-    public override void Update()
+    public void Update()
     {
         var pulsing = !_settings.ReduceMotion && (animator == null || animator.CurrentStateName == state);
         var t = pulsing ? 0.5f - 0.5f * MathF.Cos(Time.Realtime * MathF.Tau / Period) : 0f;

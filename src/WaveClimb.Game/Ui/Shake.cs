@@ -12,7 +12,7 @@ namespace WaveClimb.Game.Ui;
 /// a node that is not shown (a tap can reach a skin while its panel was never opened, before
 /// this component has woken): there is nothing to see, and nothing to put back.
 /// </summary>
-public sealed class Shake : Component
+public sealed class Shake : Component, IUpdate
 {
     public const float Seconds = 0.35f;
 
@@ -49,7 +49,7 @@ public sealed class Shake : Component
         _startedAt = Time.Realtime;
     }
 
-    public override void Update()
+    public void Update()
     {
         if (!IsShaking)
         {

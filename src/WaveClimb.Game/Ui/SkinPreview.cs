@@ -10,7 +10,7 @@ namespace WaveClimb.Game.Ui;
 /// hops and the dots of its trail follow it a moment later, like the ball on a line. It runs on the
 /// animator's real time, so it plays over a paused game too.
 /// </summary>
-public sealed class SkinPreview : Component
+public sealed class SkinPreview : Component, IUpdate
 {
     public const string MoveState = "move";
     public const float MoveSeconds = 0.55f;
@@ -42,7 +42,7 @@ public sealed class SkinPreview : Component
         }
     }
 
-    public override void Update()
+    public void Update()
     {
         var moving = animator.CurrentStateName == MoveState;
         var t = moving ? animator.NormalizedTime : 1f;

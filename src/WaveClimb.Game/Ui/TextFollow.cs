@@ -8,7 +8,7 @@ namespace WaveClimb.Game.Ui;
 /// the frame, once the followed node has moved, so the label never trails a frame behind. A label
 /// that would leave the screen at its edges can be held inside a band of x (see <see cref="KeepBetween"/>).
 /// </summary>
-public sealed class TextFollow : Component
+public sealed class TextFollow : Component, ILateUpdate
 {
     /// <summary>Where the label sits relative to the followed node.</summary>
     private static readonly Vector3 Offset = new(0f, 0.4f, 0f);
@@ -25,7 +25,7 @@ public sealed class TextFollow : Component
         _maxX = maxX;
     }
 
-    public override void LateUpdate() => Follow();
+    public void LateUpdate() => Follow();
 
     public void Follow()
     {

@@ -22,9 +22,9 @@ public sealed class DailyLayoutTests
     /// </summary>
     public static TheoryData<string, string> Pinned => new()
     {
-        { "WC-2026-12-26", "a504352bf0b1f3e7" },
-        { "WC-2027-01-01", "497a943878928f21" },
-        { "WC-2030-06-15", "e7e839a5697d39c7" },
+        { "WC-2026-12-26", "9296dd4ab0f320c0" },
+        { "WC-2027-01-01", "d10d41ce4660874d" },
+        { "WC-2030-06-15", "5a88a83ef5721e40" },
     };
 
     [Theory]

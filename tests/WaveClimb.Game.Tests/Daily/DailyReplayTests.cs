@@ -39,7 +39,7 @@ public sealed class DailyReplayTests
         var replay = ReplayRun.Replaying(record, out _);
         replay.Step((int)record.Frames);
 
-        Assert.Equal(record.Outcome, RunOutcome.Of(replay));
+        Assert.Equal(record.Outcome, replay.Outcome);
         Assert.Equal(DailyGame.Boxing, replay.Dailies.Current!.Code);
         Assert.Equal(recording.Reloads, replay.Reloads);
         Assert.Equal(recording.Objects.Player.Position, replay.Objects.Player.Position);

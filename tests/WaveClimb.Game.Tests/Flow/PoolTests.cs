@@ -95,6 +95,7 @@ public class PoolTests
     [InlineData(PoolCategory.Gate, "Gate")]
     [InlineData(PoolCategory.FinaleBall, "Finale Ball")]
     [InlineData(PoolCategory.Nail, "Nail")]
+    [InlineData(PoolCategory.CountPop, "Count Pop")]
     public void Every_category_finds_its_own_template_in_the_scene_data(PoolCategory category, string template)
     {
         var templates = PoolTemplates.All(new SceneArt());

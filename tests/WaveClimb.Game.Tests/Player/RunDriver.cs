@@ -15,9 +15,9 @@ namespace WaveClimb.Game.Tests.Player;
 /// </summary>
 public sealed class RunDriver
 {
-    public RunDriver(int seed = 1, bool developerKeys = false, Engine.Storage.IKeyValueStore? store = null)
+    public RunDriver(int seed = 1, bool developerKeys = false, Engine.Storage.IKeyValueStore? store = null, WaveClimb.Game.Settings.PlayerSettings? settings = null)
     {
-        Test = new TestGame(seed, store: store, developerKeys: developerKeys);
+        Test = new TestGame(seed, store: store, developerKeys: developerKeys, settings: settings);
     }
 
     public TestGame Test { get; }

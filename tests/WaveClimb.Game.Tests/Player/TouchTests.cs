@@ -111,6 +111,7 @@ public class TouchTests
         run.ClearTrackAbove();
         run.Game.totalLineNumber = linesClimbed;
         var from = run.LineIndex;
+        var target = run.Game.trails[from + expectedLines];
         var pickups = run.Game.collectedPowerUps;
         var pickup = run.Test.Objects.Pool.GetPooledObject(PoolCategory.JumpPickup)!;
         Assert.Equal("jump", pickup.Tag);
@@ -121,7 +122,7 @@ public class TouchTests
 
         Assert.Equal(pickups + 1, run.Game.collectedPowerUps);
         Assert.False(pickup.ActiveSelf);
-        Assert.Equal(from + expectedLines, run.LineIndex);
+        Assert.Same(target, run.Ball.line!.Node);
         Assert.Equal(linesClimbed + expectedLines, run.Game.totalLineNumber);
     }
 
@@ -172,7 +173,7 @@ public class TouchTests
         Assert.Equal(2, run.Test.Prefs.Get(SavedKeys.FastStart50Count));
         Assert.Equal(1, run.Test.Prefs.Get(SavedKeys.Skin(16)));
         Assert.True(run.Test.RunUntil(() => run.Game.fastStartUsed, 60 * 60), "the view never caught up with the fast start");
-        Assert.Equal(GameState.onMenu, run.Game.currentState);
+        Assert.Equal(GameState.onGame, run.Game.currentState);
     }
 
     [Fact]

@@ -24,10 +24,12 @@ public class BoxTimerTests
     }
 
     [Theory]
-    [InlineData(0, "0:30:0", false)]
+    [InlineData(0, "0:30:00", false)]
     [InlineData(65_000, "0:28:55", false)]
-    [InlineData(1_200_000, "0:10:0", false)]
-    [InlineData(1_800_000, "0:0:0", false)]
+    [InlineData(171_000, "0:27:09", false)]
+    [InlineData(1_200_000, "0:10:00", false)]
+    [InlineData(1_795_000, "0:00:05", false)]
+    [InlineData(1_800_000, "0:00:00", false)]
     [InlineData(1_800_001, "Ready!", true)]
     public void The_first_game_starts_a_thirty_minute_countdown_shown_on_the_gift_button(int milliseconds, string label, bool ready)
     {
@@ -81,7 +83,7 @@ public class BoxTimerTests
 
         Assert.Equal(0, _game.Prefs.Get(SavedKeys.CoinCount));
         Assert.Equal(20, _game.Prefs.Get(SavedKeys.LifeCount));
-        Assert.Equal("0:20:0", Box.text!.Content);
+        Assert.Equal("0:20:00", Box.text!.Content);
     }
 
     [Fact]
@@ -89,7 +91,7 @@ public class BoxTimerTests
     {
         var later = new TestGame(store: _store, now: TestGame.DefaultNow.AddMinutes(25)).Step();
 
-        Assert.Equal("0:5:0", later.Game.GetComponent<BoxTimer>()!.text!.Content);
+        Assert.Equal("0:05:00", later.Game.GetComponent<BoxTimer>()!.text!.Content);
     }
 
     [Theory]
@@ -120,7 +122,7 @@ public class BoxTimerTests
         var box = game.Game.GetComponent<BoxTimer>()!;
 
         Assert.False(box.freeReady);
-        Assert.Equal("0:30:0", box.text!.Content);
+        Assert.Equal("0:30:00", box.text!.Content);
     }
 
     [Theory]

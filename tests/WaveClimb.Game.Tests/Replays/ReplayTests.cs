@@ -29,7 +29,7 @@ public class ReplayTests
         Assert.Null(replay.AutoPlayer);
         replay.Step((int)record.Frames);
 
-        Assert.Equal(record.Outcome, RunOutcome.Of(replay));
+        Assert.Equal(record.Outcome, replay.Outcome);
         Assert.Equal(recording.Reloads, replay.Reloads);
         Assert.Equal(store.Snapshot.OrderBy(e => e.Key), replayStore.Snapshot.OrderBy(e => e.Key));
         Assert.Contains(record.Events, e => e.Kind == InputEventKind.Press);
@@ -62,11 +62,29 @@ public class ReplayTests
         var replay = ReplayRun.Replaying(record, out _);
         replay.Step((int)record.Frames);
 
-        Assert.Equal(record.Outcome, RunOutcome.Of(replay));
+        Assert.Equal(record.Outcome, replay.Outcome);
         Assert.Equal(game.currentState, replay.Objects.Game.currentState);
         Assert.Equal(recording.Objects.Player.Position, replay.Objects.Player.Position);
         Assert.Contains(record.Events, e => e.Kind == InputEventKind.Focus && !e.On);
         Assert.Contains(record.Events, e => e.Kind == InputEventKind.FocusMove && e.Move == FocusMove.Down);
+    }
+
+    /// <summary>A spike that takes more balls than the crowd has leaves the count below zero; the file of such a run still loads.</summary>
+    [Fact]
+    public void A_recording_that_ends_with_a_count_below_zero_loads_from_its_file()
+    {
+        var recording = ReplayRun.Recording(new MemoryKeyValueStore(), seed: 5, autoplay: false);
+        Assert.True(recording.RunUntil(() => recording.Objects.Touch.canStart && !recording.Objects.Touch.disableJump, 1200));
+        recording.Tap(270f, 530f);
+        recording.Step(10);
+        recording.Objects.Game.CloneBalls(recording.Objects.Game.currentCount + 4, WaveClimb.Game.Flow.Operations.subtract);
+        recording.Step(60);
+        var record = recording.FinishRecord();
+        Assert.Equal(-4, record.Outcome!.Count);
+
+        var loaded = ReplayRun.ThroughFile(record);
+
+        Assert.Equal(record.Outcome, loaded.Outcome);
     }
 
     [Fact]
@@ -102,7 +120,7 @@ public class ReplayTests
         replay.Step((int)record.Frames);
 
         // Same taps on another level layout: the run cannot end where the recorded one did.
-        Assert.NotEqual(record.Outcome, RunOutcome.Of(replay));
+        Assert.NotEqual(record.Outcome, replay.Outcome);
     }
 
     [Fact]

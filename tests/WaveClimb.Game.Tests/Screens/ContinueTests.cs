@@ -89,7 +89,7 @@ public class ContinueTests
         Assert.False(run.Ball.lerp);
         Assert.Equal(0, run.Ball.temp);
         Assert.True(run.Ball.line!.IsVisible, "the ball's line is back in view");
-        Assert.InRange(run.Camera.Position.Y - run.Ball.line.Node.Position.Y, 0f, 1.5f + 0.01f);
+        Assert.InRange(run.Camera.Position.Y - run.Ball.line.Node.Position.Y, 0f, run.Test.Objects.CameraController.catchUpGap + 0.01f);
 
         run.Test.Step(120);
         Assert.Equal(GameState.onGame, run.Game.currentState);

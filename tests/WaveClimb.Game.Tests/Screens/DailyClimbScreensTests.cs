@@ -1,4 +1,5 @@
 using System.Numerics;
+using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Daily;
 using WaveClimb.Game.Flow;

@@ -4,13 +4,13 @@ using WaveClimb.Game.Screens;
 namespace WaveClimb.Game.Tests.Screens;
 
 /// <summary>A component that looks at the open panels in the frame of a pointer release, as the touch handler would.</summary>
-public sealed class FlagProbe : Component
+public sealed class FlagProbe : Component, IUpdate
 {
     public UIController ui = null!;
 
     public List<(bool IsStore, bool IsSettings)> SeenAtRelease { get; } = [];
 
-    public override void Update()
+    public void Update()
     {
         if (Scene.Input.PointerReleased)
         {

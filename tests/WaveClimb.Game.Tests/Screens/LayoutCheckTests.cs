@@ -99,6 +99,28 @@ public sealed class LayoutCheckTests
         Assert.Contains(findings, f => f.Contains("far too long"));
     }
 
+    [Fact]
+    public void The_check_names_buttons_that_touch_and_a_text_that_runs_into_another_button()
+    {
+        var game = new TestGame().Step();
+        var menu = game.Objects.Ui.Screens.Menu;
+        var skins = menu.SkinsButton.GetComponent<Engine.UI.RectLayout>()!;
+
+        // Skins moved to within a few pixels of Store's right side, and the level caption laid over Skins.
+        var storeRect = Engine.UI.RectLayout.RectOf(menu.StoreButton);
+        var skinsRect = Engine.UI.RectLayout.RectOf(menu.SkinsButton);
+        skins.AnchoredPosition += new System.Numerics.Vector2(storeRect.XMax + 2f - skinsRect.X, 0f);
+        var level = menu.Level.Node.GetComponent<Engine.UI.RectLayout>()!;
+        var levelRect = menu.Level.Rect;
+        var moved = Engine.UI.RectLayout.RectOf(menu.SkinsButton);
+        level.AnchoredPosition += new System.Numerics.Vector2(0f, moved.YMax - 10f - levelRect.Y);
+
+        var findings = LayoutCheck.Findings(menu.Node);
+
+        Assert.Contains(findings, f => f.Contains("Store") && f.Contains("Skins") && f.EndsWith("touch", StringComparison.Ordinal));
+        Assert.Contains(findings, f => f.Contains("Level: 0") && f.Contains("runs into button") && f.Contains("Skins"));
+    }
+
     private static SceneNode Show(TestGame game, string screen)
     {
         var ui = game.Objects.Ui;

@@ -42,7 +42,7 @@ public sealed class TrackScene
         // It never starts here, so it tells no screens.
         cameraController.Configure(Scene.CreateNode("Player"), ui: null!);
         ArrangePoint = Scene.CreateNode("Arrange Point", cameraNode);
-        ArrangePoint.LocalPosition = new Vector3(0f, SceneBuilder.ArrangePointHeight, 10f);
+        ArrangePoint.LocalPosition = new Vector3(0f, WaveClimb.Game.Flow.ViewFraming.Classic.arrangePointHeight, 10f);
 
         var poolNode = Scene.CreateNode("Pool");
         Pool = poolNode.AddComponent<Pool>();

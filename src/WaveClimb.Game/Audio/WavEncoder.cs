@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace WaveClimb.Game.Platform;
+namespace WaveClimb.Game.Audio;
 
 /// <summary>
 /// Packs samples into a RIFF/WAVE file in memory: one channel, 16-bit signed little-endian PCM,

@@ -1,15 +1,18 @@
 using System.Runtime.InteropServices;
+using WaveClimb.Engine.Storage;
 
-namespace WaveClimb.Engine.Storage;
+namespace WaveClimb.Desktop.Platform;
 
 /// <summary>
-/// Tells a regular file from the special files a path may name. .NET opens a named pipe and waits
-/// for a writer that never comes, and reads a link to /dev/zero until memory runs out, so a save
-/// file is examined before it is opened. On Linux statx gives the file type (its record layout is
-/// the same on every processor, unlike stat's); elsewhere the file attributes say enough.
+/// Asks the system what a path names, so that the save store and the settings file never open a
+/// named pipe (which waits for a writer for ever) or a link to /dev/zero (which never ends). On
+/// Linux statx gives the file type (its record layout is the same on every processor, unlike
+/// stat's); elsewhere, or with a C library too old to have statx, the file attributes say enough.
 /// </summary>
-public static partial class PathInspector
+public sealed partial class StatxPathInspector : IPathInspector
 {
+    public static readonly StatxPathInspector Instance = new();
+
     private const int CurrentFolder = -100;
     private const uint TypeWanted = 0x1;
     private const int TypeMask = 0xF000;
@@ -17,7 +20,11 @@ public static partial class PathInspector
     private const int DirectoryType = 0x4000;
     private const int NoSuchEntry = 2;
 
-    public static PathKind KindOf(string path)
+    private StatxPathInspector()
+    {
+    }
+
+    public PathKind KindOf(string path)
     {
         if (OperatingSystem.IsLinux())
         {
@@ -31,7 +38,7 @@ public static partial class PathInspector
             }
         }
 
-        return AttributeKindOf(path);
+        return PortablePathInspector.Instance.KindOf(path);
     }
 
     private static PathKind LinuxKindOf(string path)
@@ -40,8 +47,9 @@ public static partial class PathInspector
         {
             var error = Marshal.GetLastPInvokeError();
 
-            // A link that leads nowhere names no file; anything else that cannot be examined (no
-            // permission, a loop of links) is no file to read either, so it is treated as special.
+            // Only a name with nothing behind it is missing. A link that leads nowhere, and anything
+            // else that cannot be examined (no permission, a loop of links), is no file to read
+            // either, so it is treated as special.
             return error == NoSuchEntry && !IsLink(path) ? PathKind.Missing : PathKind.Special;
         }
 
@@ -63,22 +71,6 @@ public static partial class PathInspector
         {
             return false;
         }
-    }
-
-    private static PathKind AttributeKindOf(string path)
-    {
-        if (Directory.Exists(path))
-        {
-            return PathKind.Directory;
-        }
-
-        if (!File.Exists(path))
-        {
-            return PathKind.Missing;
-        }
-
-        var attributes = File.GetAttributes(path);
-        return (attributes & FileAttributes.Device) != 0 ? PathKind.Special : PathKind.RegularFile;
     }
 
     /// <summary>The start of Linux's statx record: only the file mode is read, the rest is room.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace WaveClimb.Game.Platform;
+namespace WaveClimb.Desktop.Drawing;
 
 /// <summary>
 /// The place of the game's portrait view inside a window of any shape: the largest 9:16 rectangle

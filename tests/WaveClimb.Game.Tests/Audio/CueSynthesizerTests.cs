@@ -1,8 +1,9 @@
 using System.Buffers.Binary;
 using System.Text;
+using WaveClimb.Game.Audio;
 using WaveClimb.Game.Platform;
 
-namespace WaveClimb.Game.Tests.Platform;
+namespace WaveClimb.Game.Tests.Audio;
 
 public sealed class CueSynthesizerTests
 {

@@ -1,4 +1,6 @@
-namespace WaveClimb.Game.Platform;
+using WaveClimb.Game.Platform;
+
+namespace WaveClimb.Game.Audio;
 
 /// <summary>
 /// Makes the game's sound effects in code, so the game ships no audio files: a soft swoosh

@@ -1,4 +1,4 @@
-namespace WaveClimb.Game.Platform;
+namespace WaveClimb.Game.Audio;
 
 /// <summary>
 /// A mono sample buffer with the few voices the game's sound effects are made of: bell-like

@@ -1,7 +1,7 @@
 using System.Numerics;
-using WaveClimb.Game.Platform;
+using WaveClimb.Desktop.Drawing;
 
-namespace WaveClimb.Game.Tests.Platform;
+namespace WaveClimb.Desktop.Tests.Drawing;
 
 public sealed class LetterboxTests
 {
