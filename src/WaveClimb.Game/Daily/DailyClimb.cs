@@ -22,7 +22,7 @@ public sealed class DailyClimb
 
     public DailyLevel Level { get; }
 
-    /// <summary>The layout digest (see <see cref="LayoutDigest"/>); empty while the layout itself is being measured.</summary>
+    /// <summary>The layout digest (sixteen hexadecimal digits); empty while the layout itself is being measured.</summary>
     public string Layout { get; }
 
     /// <summary>The recording the ghost plays, or null when there is none to race yet (or it was made on another layout).</summary>

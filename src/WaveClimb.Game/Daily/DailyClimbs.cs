@@ -1,5 +1,4 @@
 using WaveClimb.Engine.Scenes;
-using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Daily;
 
@@ -13,16 +12,16 @@ namespace WaveClimb.Game.Daily;
 public sealed class DailyClimbs
 {
     private readonly DailyHistoryFile? _file;
-    private readonly PrefsKeys _keys;
+    private readonly Func<DailyLevel, string> _measureLayout;
     private readonly TextWriter _log;
     private readonly Dictionary<string, (DailyLevel Level, string Layout)> _levels = new(StringComparer.Ordinal);
     private readonly HashSet<string> _toldAboutGhost = new(StringComparer.Ordinal);
 
     /// <param name="file">Where the history is kept; null keeps it in memory only (tests, replays).</param>
-    public DailyClimbs(DailyHistoryFile? file, PrefsKeys keys, TextWriter log)
+    public DailyClimbs(DailyHistoryFile? file, Func<DailyLevel, string> measureLayout, TextWriter log)
     {
         _file = file;
-        _keys = keys;
+        _measureLayout = measureLayout;
         _log = log;
         History = file?.Load() ?? new DailyHistory();
     }
@@ -134,7 +133,7 @@ public sealed class DailyClimbs
         if (!_levels.TryGetValue(code.Text, out var known))
         {
             var level = new DailyLevel(code);
-            known = (level, LayoutDigest.Measure(level, _keys));
+            known = (level, _measureLayout(level));
             _levels[code.Text] = known;
         }
 

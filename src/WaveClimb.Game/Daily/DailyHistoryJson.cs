@@ -227,7 +227,7 @@ public static class DailyHistoryJson
             return null;
         }
 
-        if (!TryString(ghost, "layout", out var layout) || !LayoutDigest.IsDigest(layout))
+        if (!TryString(ghost, "layout", out var layout) || !LayoutDigestText.IsDigest(layout))
         {
             fault = "no layout digest";
             return null;

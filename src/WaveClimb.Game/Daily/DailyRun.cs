@@ -3,7 +3,6 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Player;
-using WaveClimb.Game.Screens;
 
 namespace WaveClimb.Game.Daily;
 
@@ -20,7 +19,7 @@ public sealed class DailyRun : Component, ILateUpdate
     private DailyClimb _climb = null!;
     private GameController _game = null!;
     private PlayerMovement _movement = null!;
-    private UIController _ui = null!;
+    private IGameScreens _ui = null!;
     private IClock _clock = null!;
     private bool _topReached;
 
@@ -58,7 +57,7 @@ public sealed class DailyRun : Component, ILateUpdate
     {
         _game = Scene.Shared.Get<GameController>();
         _movement = _game.playerMovement;
-        _ui = _game.Node.GetComponent<UIController>()!;
+        _ui = _game.Node.GetComponent<IGameScreens>()!;
         _clock = Scene.Shared.Get<DeviceServices>().Clock;
         SampleGhost(0);
     }
@@ -80,7 +79,7 @@ public sealed class DailyRun : Component, ILateUpdate
             Started = true;
         }
 
-        if (_game.isDead || _ui.done.ActiveSelf)
+        if (_game.isDead || _ui.LevelDoneShowing)
         {
             End();
             return;

@@ -19,6 +19,9 @@ public interface IGameScreens
     /// <summary>Whether the level banner has finished showing.</summary>
     bool LevelBannerIdle { get; }
 
+    /// <summary>Whether the level-done screen stands: a climb that reached it is over.</summary>
+    bool LevelDoneShowing { get; }
+
     /// <summary>Shows the screens of the game's current state.</summary>
     void SetUI();
 

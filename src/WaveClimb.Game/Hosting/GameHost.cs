@@ -43,7 +43,7 @@ public sealed class GameHost : IReplayedGame, IRoutedGame
             _replayer = new InputReplayer(options.Replay.Events);
         }
 
-        Dailies = new DailyClimbs(options.DailyHistory, options.Keys, options.Platform.Log);
+        Dailies = new DailyClimbs(options.DailyHistory, level => LayoutDigest.Measure(level, options.Keys), options.Platform.Log);
         if (options.Daily != null)
         {
             Dailies.Play(options.Daily);

@@ -89,6 +89,8 @@ public sealed class UIController : Component, IGameScreens, IRewardScreens, ITou
 
     public bool LevelBannerIdle => Screens.Banner.IsIdle;
 
+    public bool LevelDoneShowing => done.ActiveSelf;
+
     public int ContinuePrice => Continue.Price;
 
     public float HudBandHeight => Screens.Run.ReservedHeight;

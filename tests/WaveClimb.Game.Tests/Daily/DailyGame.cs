@@ -5,6 +5,7 @@ using WaveClimb.Game.Platform;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Settings;
 using WaveClimb.Game.Tests.Support;
+using WaveClimb.Game.Scenes;
 
 namespace WaveClimb.Game.Tests.Daily;
 

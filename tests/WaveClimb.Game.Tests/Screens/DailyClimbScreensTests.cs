@@ -7,6 +7,7 @@ using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Screens;
 using WaveClimb.Game.Settings;
 using WaveClimb.Game.Tests.Daily;
+using WaveClimb.Game.Scenes;
 
 namespace WaveClimb.Game.Tests.Screens;
 

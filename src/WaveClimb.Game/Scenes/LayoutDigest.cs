@@ -5,11 +5,11 @@ using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Scenes;
+using WaveClimb.Game.Daily;
 using WaveClimb.Game.Settings;
 using WaveClimb.Game.Track;
 
-namespace WaveClimb.Game.Daily;
+namespace WaveClimb.Game.Scenes;
 
 /// <summary>
 /// A digest of a daily climb's level as the game builds it, so anyone can check that two machines
@@ -23,7 +23,7 @@ namespace WaveClimb.Game.Daily;
 /// </summary>
 public static class LayoutDigest
 {
-    public const int Length = 16;
+    public const int Length = LayoutDigestText.Length;
 
     /// <summary>Changes whenever what the digest covers changes, so old and new digests never match by chance.</summary>
     private const string Version = "WaveClimb layout 1";
@@ -34,8 +34,7 @@ public static class LayoutDigest
     /// <summary>The date the measuring scene's clock shows; the layout does not depend on it.</summary>
     private static readonly DateTime MeasuringDay = new(2000, 1, 1, 12, 0, 0);
 
-    public static bool IsDigest(string? text) =>
-        text is { Length: Length } && text.All(c => char.IsAsciiDigit(c) || c is >= 'a' and <= 'f');
+    public static bool IsDigest(string? text) => LayoutDigestText.IsDigest(text);
 
     /// <summary>Builds <paramref name="level"/> in a scene of its own, lets every line lay itself out and digests it.</summary>
     public static string Measure(DailyLevel level, PrefsKeys keys)

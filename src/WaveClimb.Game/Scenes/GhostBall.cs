@@ -2,11 +2,11 @@ using System.Numerics;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
-using WaveClimb.Game.Scenes;
+using WaveClimb.Game.Daily;
 using WaveClimb.Game.Settings;
 using WaveClimb.Game.Track;
 
-namespace WaveClimb.Game.Daily;
+namespace WaveClimb.Game.Scenes;
 
 /// <summary>
 /// The ghost of the climb's best attempt as the player sees it: a pale, see-through ball inside a
