@@ -4,6 +4,7 @@ using WaveClimb.Engine.Timing;
 using WaveClimb.Game.Daily;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Hosting;
+using WaveClimb.Game.Scenes;
 
 namespace WaveClimb.Bench;
 
