@@ -21,7 +21,7 @@ public sealed class LockedSkinHint
     public const float Seconds = 2.5f;
 
     /// <summary>The goal's words are broken into lines of about this many letters, so the hint stays as large as the tiles' names.</summary>
-    private const int LineLength = 30;
+    private const int LineLength = 28;
 
     private static readonly Rgba LockedColour = Rgba.FromHex(0xD62839);
 

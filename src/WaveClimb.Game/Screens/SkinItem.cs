@@ -24,7 +24,7 @@ public sealed class SkinItem
     private const float LockedBallSize = 80f;
 
     /// <summary>A name longer than this many letters is broken at a space onto two lines.</summary>
-    private const int NameLineLength = 10;
+    private const int NameLineLength = 9;
 
     private static readonly Vector2 BallAt = new(18f, 18f);
     private static readonly Vector2 LockedBallAt = new(0f, 104f);
@@ -103,8 +103,10 @@ public sealed class SkinItem
         Dot(scene, Locked, lockAt.X, lockAt.Y - 5f, 9f, SilhouetteColour);
 
         // A long name takes two lines, so its letters stay as large as the shorter names'.
-        Name = Label(Local(scene, "Name", Locked, 0f, -2f, SkinsScreen.Tile - 16f, 124f), ScreenText.Wrap(look.Name, NameLineLength), 54f, ScreenStyle.CardText, outlined: false);
-        Condition = Label(Local(scene, "Condition", Locked, 0f, -116f, SkinsScreen.Tile - 16f, 52f), "", 46f, ScreenStyle.CardSubtleText, outlined: false);
+        // Both lines are sized so that the longest name and caption fit their boxes at no less than
+        // the readable caption size.
+        Name = Label(Local(scene, "Name", Locked, 0f, -2f, SkinsScreen.Tile, 124f), ScreenText.Wrap(look.Name, NameLineLength), 54f, ScreenStyle.CardText, outlined: false);
+        Condition = Label(Local(scene, "Condition", Locked, 0f, -116f, SkinsScreen.Tile, 52f), "", ScreenStyle.ReadableCaption + 2f, ScreenStyle.CardSubtleText, outlined: false);
     }
 
     public int Number { get; }
