@@ -106,7 +106,7 @@ public sealed class SkinItem
         // Both lines are sized so that the longest name and caption fit their boxes at no less than
         // the readable caption size.
         Name = Label(Local(scene, "Name", Locked, 0f, -2f, SkinsScreen.Tile, 124f), ScreenText.Wrap(look.Name, NameLineLength), 54f, ScreenStyle.CardText, outlined: false);
-        Condition = Label(Local(scene, "Condition", Locked, 0f, -116f, SkinsScreen.Tile, 52f), "", ScreenStyle.ReadableCaption + 2f, ScreenStyle.CardSubtleText, outlined: false);
+        Condition = Label(Local(scene, "Condition", Locked, 0f, -120f, SkinsScreen.Tile, 60f), "", ScreenStyle.ReadableCaption + 2f, ScreenStyle.CardSubtleText, outlined: false);
     }
 
     public int Number { get; }
