@@ -33,6 +33,12 @@ public sealed class SceneRenderer
             return;
         }
 
+        // Shapes are drawn in either winding, so no triangle may be thrown away for facing backwards.
+        Rlgl.DisableBackfaceCulling();
+
+        // Kept copies of the canvas that are out of date are drawn first, into their textures.
+        _canvas.Prepare(scene, box);
+
         // The window is cleared to the view's background colour and only the bars beside the view
         // are drawn over: under software GL a clear costs a fraction of a filled rectangle, and
         // the view usually covers nearly all the window, so this saves a whole window of fill.
@@ -41,15 +47,13 @@ public sealed class SceneRenderer
         Raylib.ClearBackground(background.ToRaylib());
         DrawBars(box);
 
-        // Shapes are drawn in either winding, so no triangle may be thrown away for facing backwards.
-        Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         if (camera != null)
         {
             _world.Draw(scene, new WorldView(camera, box, shake));
         }
 
-        _canvas.Draw(scene, box);
+        _canvas.Draw();
         FocusRingRenderer.Draw(scene, box);
         Raylib.EndScissorMode();
     }

@@ -30,6 +30,9 @@ public static partial class ScreenBuilder
         var canvasNode = scene.CreateNode("Canvas");
         canvasNode.AddComponent<Canvas>();
 
+        // The screens hold still far more than they move: the host may keep drawn copies of them.
+        canvasNode.AddComponent<StaticLayer>();
+
         ui.gameScreen = BuildGame(scene, canvasNode, ui, out var hudBand);
         ui.menu = BuildMenu(scene, canvasNode, ui);
         hudBand.screens.Add(ui.menu);
