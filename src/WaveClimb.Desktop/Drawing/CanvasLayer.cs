@@ -24,6 +24,7 @@ public sealed class CanvasLayer : IDisposable
     private CanvasItem[] _items = new CanvasItem[16];
     private int _itemCount;
     private bool _hasDrawn;
+    private bool _clearAll = true;
 
     /// <summary>The parts of the present run, gathered in this frame's walk.</summary>
     public Span<CanvasItem> Items => _items.AsSpan(0, _itemCount);
@@ -102,7 +103,7 @@ public sealed class CanvasLayer : IDisposable
         }
 
         Raylib.BeginTextureMode(_texture);
-        if (fresh || view != DrawnView)
+        if (fresh || _clearAll || view != DrawnView)
         {
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
         }
@@ -119,6 +120,7 @@ public sealed class CanvasLayer : IDisposable
             }
         }
 
+        _clearAll = false;
         Area.Clear();
         Area.Limit(new Rectangle(view.Left, view.Top, view.PixelWidth / view.Density, view.PixelHeight / view.Density));
         Rlgl.Scalef(view.Density, view.Density, 1f);
@@ -168,9 +170,13 @@ public sealed class CanvasLayer : IDisposable
         Raylib.EndBlendMode();
     }
 
-    /// <summary>Lets go of the items' nodes, so a scene that is gone is not kept alive by an idle copy.</summary>
+    /// <summary>
+    /// Lets go of the items' nodes, so a scene that is gone is not kept alive by an idle copy. What
+    /// the texture holds is no longer known then, so the next copy clears all of it.
+    /// </summary>
     public void Forget()
     {
+        _clearAll = true;
         Array.Clear(_items);
         Array.Clear(_drawnItems);
         _itemCount = 0;

@@ -27,6 +27,9 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>At most this many copies are kept; the still runs after them are drawn directly.</summary>
     public const int MostLayers = 6;
 
+    /// <summary>A picture covering this share of the canvas is drawn directly, never copied (see <see cref="MustOpen"/>).</summary>
+    public const float LargeShare = 1f / 12f;
+
     private static readonly Rgba PressedTint = new(205, 205, 205);
 
     private readonly PlayerSettings _settings;
@@ -173,7 +176,7 @@ public sealed class CanvasRenderer : IDisposable
         history.Own.Observe(ownVersion, _frame);
         history.Branch.Observe(branchVersion, _frame);
         marked = marked || node.GetComponent<StaticLayer>() != null;
-        if (marked && _copies && history.Branch.IsStill(_frame) && !HasBurst(node, history))
+        if (marked && _copies && history.Branch.IsStill(_frame) && !MustOpen(node, history, branchVersion))
         {
             AddStill(new CanvasItem(CanvasItemKind.Branch, node, view, inheritedTint, clip), branchVersion);
             return;
@@ -183,7 +186,7 @@ public sealed class CanvasRenderer : IDisposable
         if (HasGraphics(node))
         {
             var own = new CanvasItem(CanvasItemKind.Own, node, view, ownTint, clip);
-            if (marked && _copies && history.Own.IsStill(_frame) && !IsSparkling(node))
+            if (marked && _copies && history.Own.IsStill(_frame) && !IsSparkling(node) && !HasLargeImage(node))
             {
                 AddStill(own, ownVersion);
             }
@@ -374,28 +377,31 @@ public sealed class CanvasRenderer : IDisposable
         !_settings.ReduceMotion && node.GetComponent<ParticleBurst>() is { Enabled: true, IsPlaying: true };
 
     /// <summary>
-    /// Whether the branch holds a sparkle burst: one moves with time alone, without a version to
-    /// tell it, so its branch is always gone into. Worked out again only when the branch changed.
+    /// Whether the branch must be gone into rather than kept whole: it holds a sparkle burst, which
+    /// moves with time alone, without a version to tell it, or a large plain picture (a backdrop, a
+    /// band, a card), which costs less to draw than to copy: a copy is put on screen through a
+    /// texture, pixel by pixel, where a card is a handful of triangles. Worked out again only when
+    /// the branch changed.
     /// </summary>
-    private static bool HasBurst(SceneNode node, NodeHistory history)
+    private static bool MustOpen(SceneNode node, NodeHistory history, long branchVersion)
     {
-        if (history.BurstCheckedAt != node.SubtreeContentVersion)
+        if (history.OpenCheckedAt != branchVersion)
         {
-            history.BurstCheckedAt = node.SubtreeContentVersion;
-            history.HasBurst = FindBurst(node);
+            history.OpenCheckedAt = branchVersion;
+            history.MustOpen = FindOpening(node);
         }
 
-        return history.HasBurst;
+        return history.MustOpen;
     }
 
-    private static bool FindBurst(SceneNode node)
+    private static bool FindOpening(SceneNode node)
     {
         if (!node.ActiveSelf)
         {
             return false;
         }
 
-        if (node.GetComponent<ParticleBurst>() is { Enabled: true })
+        if (node.GetComponent<ParticleBurst>() is { Enabled: true } || HasLargeImage(node))
         {
             return true;
         }
@@ -403,9 +409,28 @@ public sealed class CanvasRenderer : IDisposable
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (FindBurst(children[i]))
+            if (FindOpening(children[i]))
             {
                 return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A picture on the node covering more than <see cref="LargeShare"/> of its canvas.</summary>
+    private static bool HasLargeImage(SceneNode node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiImage { Enabled: true } image)
+            {
+                var rect = image.Rect;
+                if (rect.Width * rect.Height >= LargeShare * Canvas.DefaultWidth * Canvas.DefaultHeight)
+                {
+                    return true;
+                }
             }
         }
 

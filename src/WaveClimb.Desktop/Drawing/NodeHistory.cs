@@ -2,8 +2,8 @@ namespace WaveClimb.Desktop.Drawing;
 
 /// <summary>
 /// What the canvas pass remembers of one node between frames: how its own look and its whole
-/// branch have been changing, and whether the branch holds a sparkle burst, which moves with time
-/// alone and so may never be drawn from a kept copy (worked out again only when the branch changed).
+/// branch have been changing, and whether the branch must be gone into rather than kept whole (it
+/// holds a sparkle burst or a large picture; worked out again only when the branch changed).
 /// </summary>
 public sealed class NodeHistory
 {
@@ -11,15 +11,15 @@ public sealed class NodeHistory
 
     public ChangeHistory Branch;
 
-    public long BurstCheckedAt = -1;
+    public long OpenCheckedAt = -1;
 
-    public bool HasBurst;
+    public bool MustOpen;
 
     public void Reset()
     {
         Own = default;
         Branch = default;
-        BurstCheckedAt = -1;
-        HasBurst = false;
+        OpenCheckedAt = -1;
+        MustOpen = false;
     }
 }

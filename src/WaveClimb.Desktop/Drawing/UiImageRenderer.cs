@@ -28,6 +28,12 @@ public sealed class UiImageRenderer(ShapeDrawer shapes)
         var picture = image.ShownSprite;
         var primary = ColorMath.Tint(ColorMath.Tint(picture?.Primary ?? Rgba.White, image.Color), tintOverride);
         var secondary = ColorMath.Tint(ColorMath.Tint(picture?.Secondary ?? Rgba.White, image.Color), tintOverride);
+        if (primary.A == 0 && secondary.A == 0)
+        {
+            // A faded-out picture (a banner waiting for its turn) draws nothing and covers nothing.
+            return default;
+        }
+
         var shape = picture?.Shape ?? SpriteShape.RoundedBox;
         var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
         if (fill <= 0f)

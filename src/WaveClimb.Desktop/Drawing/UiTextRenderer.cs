@@ -33,6 +33,10 @@ public sealed class UiTextRenderer(TextDrawer text, PlayerSettings settings)
 
         var color = ColorMath.Tint(label.Color, tintOverride);
         var outline = ColorMath.Tint(label.OutlineColor, tintOverride);
+        if (color.A == 0 && outline.A == 0)
+        {
+            return default;
+        }
         var centreY = rect.Y + rect.Height * 0.5f;
         if (settings.HighContrast && color.A > 0)
         {

@@ -6,6 +6,7 @@ using WaveClimb.Desktop.Drawing;
 using WaveClimb.Desktop.Feedback;
 using WaveClimb.Desktop.Input;
 using WaveClimb.Desktop.Launch;
+using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
 
@@ -86,6 +87,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
         var exitCode = ExitCodes.Success;
         var settings = setup.Settings;
         var volumeShown = -1;
+        var governor = new IdleGovernor(options.Uncapped);
 
         // raylib is told to run as fast as it can; the cap is kept below, after the frame's work.
         Raylib.SetTargetFPS(0);
@@ -136,16 +138,13 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
             var drawStart = Stopwatch.GetTimestamp();
             var drawBytes = GC.GetAllocatedBytesForCurrentThread();
 
-            Raylib.BeginDrawing();
-            renderer.Draw(scene, box, shake.Offset * (box.Width / Math.Max(1, scene.ViewportWidth)));
             var last = frames != null && frame == frames - 1;
-            if (last && options.Screenshot != null && !Screenshot.Save(options.Screenshot, Console.Error))
+            if (!DrawFrame(governor, focus, scene, renderer, box, shake, frame == 0, last))
             {
                 // The path was checked as a path, but only writing shows that it cannot be written.
                 exitCode = ExitCodes.BadSetup;
             }
 
-            Raylib.EndDrawing();
             var drawEnd = Stopwatch.GetTimestamp();
             if (frame == 0)
             {
@@ -182,10 +181,35 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
                 drawn.WriteTo(json);
                 MemoryReport.WriteTo(json);
                 startup.WriteTo(json);
+                json.WriteNumber("framesDrawn", governor.Drawn);
+                json.WriteNumber("framesNotDrawn", governor.Skipped);
             }));
         }
 
         return ReplayEnd.Finish(options, setup, host, exitCode, Console.Error);
+    }
+
+    /// <summary>
+    /// Draws the frame, unless the governor finds it would look like the one on screen (then only
+    /// the window's events are read, as the end of a drawn frame reads them); the last frame of a
+    /// counted run is always drawn and, with --screenshot, saved. False when the screenshot could
+    /// not be written.
+    /// </summary>
+    private bool DrawFrame(IdleGovernor governor, FocusTracker focus, Scene scene, SceneRenderer renderer, Letterbox box, ScreenShake shake, bool first, bool last)
+    {
+        var offset = shake.Offset * (box.Width / Math.Max(1, scene.ViewportWidth));
+        var window = new WindowState(Raylib.IsWindowHidden() || Raylib.IsWindowMinimized(), focus.HasFocus);
+        if (!governor.ShouldDraw(scene, box, offset, setup.Settings, window, first || last))
+        {
+            Raylib.PollInputEvents();
+            return true;
+        }
+
+        Raylib.BeginDrawing();
+        renderer.Draw(scene, box, offset);
+        var saved = !last || options.Screenshot == null || Screenshot.Save(options.Screenshot, Console.Error);
+        Raylib.EndDrawing();
+        return saved;
     }
 
     /// <summary>Waits out the rest of the frame the game asked for (60 per second); nothing when uncapped or when the frame is already late.</summary>
@@ -197,9 +221,24 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
         }
 
         var remaining = 1d / targetFps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (remaining > 0d)
+        if (remaining <= 0d)
         {
-            Raylib.WaitTime(remaining);
+            return;
+        }
+
+        // raylib's wait spins through the last twentieth of it, which at 60 frames a second is a
+        // few per cent of a core doing nothing; the whole milliseconds are slept, and raylib only
+        // keeps the rest exact.
+        var wholeMilliseconds = (int)(remaining * 1000d);
+        if (wholeMilliseconds > 0)
+        {
+            Thread.Sleep(wholeMilliseconds);
+        }
+
+        var rest = 1d / targetFps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (rest > 0d)
+        {
+            Raylib.WaitTime(rest);
         }
     }
 
