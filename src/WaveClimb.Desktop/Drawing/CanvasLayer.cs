@@ -9,8 +9,7 @@ namespace WaveClimb.Desktop.Drawing;
 /// drawn from, the sum of their content versions then, and the rectangles that hold something.
 /// The parts are drawn into it with premultiplied alpha (colour blended as on screen, coverage
 /// added up), and the copy is put on screen premultiplied, which gives the same picture as drawing
-/// the parts one by one over whatever lies under them. The texture has no depth buffer: the canvas
-/// never tests depth, and at 1080 × 1920 one would cost as much memory again.
+/// the parts one by one over whatever lies under them.
 /// </summary>
 public sealed class CanvasLayer : IDisposable
 {
@@ -93,7 +92,7 @@ public sealed class CanvasLayer : IDisposable
         if (_texture.Id == 0 || _texture.Texture.Width != view.PixelWidth || _texture.Texture.Height != view.PixelHeight)
         {
             Unload();
-            if (Create(view.PixelWidth, view.PixelHeight) is not { } texture)
+            if (ColourTarget.Create(view.PixelWidth, view.PixelHeight) is not { } texture)
             {
                 return false;
             }
@@ -194,32 +193,5 @@ public sealed class CanvasLayer : IDisposable
             Raylib.UnloadRenderTexture(_texture);
             _texture = default;
         }
-    }
-
-    private static RenderTexture2D? Create(int width, int height)
-    {
-        var framebuffer = Rlgl.LoadFramebuffer();
-        if (framebuffer == 0)
-        {
-            return null;
-        }
-
-        uint colour;
-        unsafe
-        {
-            colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        }
-
-        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        var texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var target = new RenderTexture2D { Id = framebuffer, Texture = texture };
-        if (!Rlgl.FramebufferComplete(framebuffer))
-        {
-            Raylib.UnloadRenderTexture(target);
-            return null;
-        }
-
-        Raylib.SetTextureFilter(texture, TextureFilter.Point);
-        return target;
     }
 }

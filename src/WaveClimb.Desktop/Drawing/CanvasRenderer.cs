@@ -88,7 +88,11 @@ public sealed class CanvasRenderer : IDisposable
 
         _frame++;
         _box = box;
-        _view = LayerView.Of(box, Density(), _settings.HighContrast);
+        var density = Density();
+        _view = LayerView.Of(box, density, _settings.HighContrast);
+
+        // Sprites are drawn at one sheet pixel per window pixel.
+        _text.Sprites.Enabled = density == 1f;
         _steps.Clear();
         _layerCount = 0;
         _run = null;
@@ -327,7 +331,8 @@ public sealed class CanvasRenderer : IDisposable
                     Cover(_images.Draw(image, view, tint), clip);
                     break;
                 case Text { Enabled: true } label:
-                    Cover(_texts.Draw(label, view, tint), clip);
+                    // A label drawn into a kept copy is kept there; one drawn to the window may come from the sprite sheet.
+                    Cover(_texts.Draw(label, view, tint, kept: _area == null), clip);
                     break;
                 // Sparkles are flashes of light, which Reduce motion leaves out.
                 case ParticleBurst { Enabled: true } burst when !_settings.ReduceMotion:

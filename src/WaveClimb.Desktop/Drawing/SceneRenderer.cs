@@ -17,9 +17,11 @@ public sealed class SceneRenderer
 
     private readonly WorldRenderer _world;
     private readonly CanvasRenderer _canvas;
+    private readonly TextDrawer _text;
 
     public SceneRenderer(TextDrawer text, PlayerSettings settings)
     {
+        _text = text;
         var shapes = new ShapeDrawer();
         _world = new WorldRenderer(text, shapes, settings);
         _canvas = new CanvasRenderer(text, shapes, settings);
@@ -36,8 +38,10 @@ public sealed class SceneRenderer
         // Shapes are drawn in either winding, so no triangle may be thrown away for facing backwards.
         Rlgl.DisableBackfaceCulling();
 
-        // Kept copies of the canvas that are out of date are drawn first, into their textures.
+        // Kept copies of the canvas that are out of date, and labels that now hold still, are drawn
+        // first, into their textures.
         _canvas.Prepare(scene, box);
+        _text.DrawPendingSprites();
 
         // The window is cleared to the view's background colour and only the bars beside the view
         // are drawn over: under software GL a clear costs a fraction of a filled rectangle, and

@@ -17,6 +17,9 @@ public sealed class TextLayout
 
     public int Length { get; private set; }
 
+    /// <summary>Counts the strings taken apart, so a picture of the text can tell it is of this one.</summary>
+    public int Generation { get; private set; }
+
     public int LineCount { get; private set; }
 
     /// <summary>The font's glyph index of each character.</summary>
@@ -31,6 +34,7 @@ public sealed class TextLayout
     /// <summary>Forgets the string, so the next one is taken apart whatever it is.</summary>
     public void Reset()
     {
+        Generation++;
         Content = null;
         Length = 0;
         LineCount = 0;
@@ -52,6 +56,7 @@ public sealed class TextLayout
 
         Content = content;
         Length = content.Length;
+        Generation++;
         if (_glyphs.Length < Length)
         {
             var size = Math.Max(Length, _glyphs.Length * 2);

@@ -24,16 +24,16 @@ public sealed class TextMeshRenderer(TextDrawer text, PlayerSettings settings)
         {
             TextBacking.Draw(text, content, centre.X, centre.X, centre.Y, size, TextAlignment.Center, mesh.Color.A / 255f);
             var colour = TextBacking.LetterColour(mesh.Color);
-            text.Draw(content, centre.X, centre.X, centre.Y, size, TextAlignment.Center, colour, TextBacking.Outline with { A = colour.A }, TextDrawer.ThickOutline);
+            text.Draw(content, centre.X, centre.X, centre.Y, size, TextAlignment.Center, colour, TextBacking.Outline with { A = colour.A }, TextDrawer.ThickOutline, mesh);
             return;
         }
 
         if (mesh.OutlineOffsets.Length > 0)
         {
-            text.Draw(content, centre.X, centre.Y, size, mesh.Color, mesh.OutlineColor, mesh.OutlineOffsets, view.ScreenScale);
+            text.Draw(content, centre.X, centre.Y, size, mesh.Color, mesh.OutlineColor, mesh.OutlineOffsets, view.ScreenScale, mesh);
             return;
         }
 
-        text.Draw(content, centre.X, centre.X, centre.Y, size, TextAlignment.Center, mesh.Color, mesh.OutlineColor);
+        text.Draw(content, centre.X, centre.X, centre.Y, size, TextAlignment.Center, mesh.Color, mesh.OutlineColor, mesh);
     }
 }

@@ -14,9 +14,13 @@ public sealed class UiTextRenderer(TextDrawer text, PlayerSettings settings)
 {
     private const float Padding = 0.04f;
 
-    /// <summary>Draws the label; returns the window area its letters, outline and plate may cover (empty when nothing was drawn).</summary>
-    public Rectangle Draw(Text label, CanvasView view, Rgba tintOverride)
+    /// <summary>
+    /// Draws the label; returns the window area its letters, outline and plate may cover (empty when
+    /// nothing was drawn). <paramref name="kept"/> lets a label that holds still come from the sprite sheet.
+    /// </summary>
+    public Rectangle Draw(Text label, CanvasView view, Rgba tintOverride, bool kept)
     {
+        var owner = kept ? label : null;
         var content = label.Content;
         if (content.Length == 0)
         {
@@ -43,11 +47,11 @@ public sealed class UiTextRenderer(TextDrawer text, PlayerSettings settings)
             TextBacking.Draw(text, layout, rect.X, rect.X + rect.Width, centreY, size, label.Alignment, color.A / 255f);
             color = TextBacking.LetterColour(color);
             outline = TextBacking.Outline with { A = color.A };
-            text.Draw(layout, rect.X, rect.X + rect.Width, centreY, size, label.Alignment, color, outline, TextDrawer.ThickOutline);
+            text.Draw(layout, rect.X, rect.X + rect.Width, centreY, size, label.Alignment, color, outline, TextDrawer.ThickOutline, owner);
             return Covered(layout, rect, centreY, size, label.Alignment, size * (TextDrawer.ThickOutline + TextBacking.PlatePadding));
         }
 
-        text.Draw(layout, rect.X, rect.X + rect.Width, centreY, size, label.Alignment, color, outline);
+        text.Draw(layout, rect.X, rect.X + rect.Width, centreY, size, label.Alignment, color, outline, owner);
         return Covered(layout, rect, centreY, size, label.Alignment, outline.A > 0 ? MathF.Max(1f, size * TextDrawer.NormalOutline) : 0f);
     }
 
