@@ -3,11 +3,25 @@ using System.Globalization;
 namespace WaveClimb.Baseline;
 
 /// <summary>
-/// What the bare program draws each frame: the counts a measured game frame reported in its
-/// summary's "drawn" object, the window size and how many frames to run.
+/// What the program draws each frame: the counts a measured game frame reported in its summary's
+/// "drawn" object, or, with --bare, a plain scene of segments, discs and glyphs; the window size,
+/// the frame cap and how many frames to run.
 /// </summary>
 public sealed record BaselineOptions
 {
+    /// <summary>The plain scene's counts: about what a riding frame of the game shows, lines, balls and labels.</summary>
+    public const int BareSegments = 770;
+
+    public const int BareDiscs = 26;
+
+    public const int BareGlyphs = 163;
+
+    /// <summary>Draws the plain scene with raylib's own calls instead of copying the game's counts.</summary>
+    public bool Bare { get; init; }
+
+    /// <summary>The frame cap raylib keeps; 0 runs as fast as it can.</summary>
+    public int Fps { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
@@ -24,13 +38,25 @@ public sealed record BaselineOptions
 
     public int Vertices { get; init; } = 21_333;
 
-    /// <summary>Reads "--name value" pairs; an unknown name or a value that is not a positive whole number is refused with a reason.</summary>
+    /// <summary>
+    /// Reads "--bare" and "--name value" pairs; an unknown name or a value that is not a positive
+    /// whole number is refused with a reason. With --bare the counts start at the plain scene's.
+    /// </summary>
     public static BaselineOptions? Parse(IReadOnlyList<string> args, out string? reason)
     {
-        var options = new BaselineOptions();
+        var options = args.Contains("--bare")
+            ? new BaselineOptions { Bare = true, Segments = BareSegments, Shapes = BareDiscs, Glyphs = BareGlyphs }
+            : new BaselineOptions();
         reason = null;
         for (var i = 0; i < args.Count; i += 2)
         {
+            if (args[i] == "--bare")
+            {
+                // A switch with no value: step over it alone.
+                i--;
+                continue;
+            }
+
             if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < 1)
             {
                 reason = $"{args[i]} needs a whole number of at least 1.";
@@ -42,6 +68,7 @@ public sealed record BaselineOptions
                 "--width" => options with { Width = value },
                 "--height" => options with { Height = value },
                 "--frames" => options with { Frames = value },
+                "--fps" => options with { Fps = value },
                 "--strips" => options with { Strips = value },
                 "--segments" => options with { Segments = value },
                 "--shapes" => options with { Shapes = value },

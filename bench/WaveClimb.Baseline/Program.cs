@@ -4,17 +4,23 @@ using System.Text.Json;
 using Raylib_cs;
 using WaveClimb.Desktop.Diagnostics;
 using WaveClimb.Desktop.Drawing;
+using WaveClimb.Desktop.Hosting;
 using WaveClimb.Desktop.Launch;
 
 namespace WaveClimb.Baseline;
 
 /// <summary>
-/// The bare baseline for the game's windowed frame: a plain raylib program that draws, every frame,
-/// as many strips, segments, shapes, glyphs and vertices as a measured game frame did, with no
-/// game, no scene and no layout behind them, and prints the same frame statistics as the game:
-/// `WaveClimb.Baseline --width W --height H --frames N --strips S --segments N --shapes K --glyphs G --vertices V`.
-/// What the game costs above this program is the price of being a game; bench/scripts/baseline.sh
-/// runs the two in turns and prints the ratio.
+/// Two plain raylib programs to hold the game's windowed frame against, printing the same frame
+/// statistics as the game:
+/// - the counted baseline, `WaveClimb.Baseline --width W --height H --frames N --strips S --segments N --shapes K --glyphs G --vertices V`,
+///   draws every frame as many strips, segments, shapes, glyphs and vertices as a measured game
+///   frame did, with no game, no scene and no layout behind them (bench/scripts/baseline.sh);
+/// - the bare loop, `WaveClimb.Baseline --bare [--fps 60] --width W --height H --frames N`, draws
+///   a plain scene of 770 segments, 26 discs and 163 glyphs with raylib's own calls
+///   (<see cref="BareScene"/>), which bench/scripts/all.sh measures in turns with the game, at the
+///   cap for CPU and uncapped for frame time.
+/// A stop signal (SIGTERM, Ctrl+C) ends the run after the current frame with its summary, so a
+/// script can stop a run of no set length and still read how fast it went.
 /// </summary>
 public static class Program
 {
@@ -22,6 +28,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var startup = new StartupTimes();
         var options = BaselineOptions.Parse(args, out var reason);
         if (options == null)
         {
@@ -29,20 +36,25 @@ public static class Program
             return ExitCodes.BadSetup;
         }
 
-        if (!DisplayProbe.CanOpenDisplay())
+        using (var display = DisplayHold.Open())
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
-            return ExitCodes.NoDisplay;
+            if (display == null)
+            {
+                Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+                return ExitCodes.NoDisplay;
+            }
+
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+            Raylib.InitWindow(options.Width, options.Height, options.Bare ? "WaveClimb bare loop" : "WaveClimb baseline");
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(options.Width, options.Height, "WaveClimb baseline");
         var font = FontLibrary.Load(Console.Error, out var fontIsDefault);
+        using var stop = new StopSignal();
         try
         {
-            Raylib.SetTargetFPS(0);
-            Console.Out.WriteLine(Run(options, font));
+            Raylib.SetTargetFPS(options.Fps);
+            Console.Out.WriteLine(Run(options, font, startup, stop));
         }
         finally
         {
@@ -57,15 +69,17 @@ public static class Program
         return ExitCodes.Success;
     }
 
-    private static string Run(BaselineOptions options, Font font)
+    private static string Run(BaselineOptions options, Font font, StartupTimes startup, StopSignal stop)
     {
         var statistics = new FrameStatistics();
+        var bare = options.Bare ? new BareScene(options, font) : null;
         var text = new string('W', Math.Max(1, options.Glyphs / 8));
         var lines = Math.Max(1, options.Glyphs / text.Length);
         var perSegment = 18;
         var shapeVertices = Math.Max(options.Shapes * 9, options.Vertices - options.Segments * perSegment - options.Glyphs * 4);
         var frameStart = Stopwatch.GetTimestamp();
-        for (var frame = 0; frame < options.Frames && !Raylib.WindowShouldClose(); frame++)
+        var frame = 0;
+        for (; frame < options.Frames && !Raylib.WindowShouldClose() && !stop.Requested; frame++)
         {
             var drawStart = Stopwatch.GetTimestamp();
             var width = Raylib.GetScreenWidth();
@@ -74,30 +88,53 @@ public static class Program
             // Sizes follow the window as the game's do, so a larger window fills as many more pixels.
             var scale = height / 960f;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(8, 9, 16, 255));
-            Rlgl.DisableBackfaceCulling();
-            Raylib.DrawRectangle(0, 0, width, height, new Color(30, 34, 60, 255));
-            DrawStrips(options, width, height, frame, scale);
-            DrawShapes(options.Shapes, shapeVertices, width, height, scale);
-            for (var i = 0; i < lines; i++)
+            if (bare != null)
             {
-                Raylib.DrawTextEx(font, text, new Vector2(20f * scale, 40f * scale + i * height / (lines + 1f)), 36f * scale, 0f, Color.White);
+                bare.Draw(frame, width, height);
+            }
+            else
+            {
+                Raylib.ClearBackground(new Color(8, 9, 16, 255));
+                Rlgl.DisableBackfaceCulling();
+                Raylib.DrawRectangle(0, 0, width, height, new Color(30, 34, 60, 255));
+                DrawStrips(options, width, height, frame, scale);
+                DrawShapes(options.Shapes, shapeVertices, width, height, scale);
+                for (var i = 0; i < lines; i++)
+                {
+                    Raylib.DrawTextEx(font, text, new Vector2(20f * scale, 40f * scale + i * height / (lines + 1f)), 36f * scale, 0f, Color.White);
+                }
             }
 
+            // The frame ends when raylib hands back after the swap and, with a cap, its wait.
             Raylib.EndDrawing();
             var drawEnd = Stopwatch.GetTimestamp();
             var frameTime = Stopwatch.GetElapsedTime(frameStart, drawEnd);
             statistics.Add(frameTime.TotalMilliseconds, Stopwatch.GetElapsedTime(frameStart, drawStart).TotalMilliseconds, Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds);
             frameStart = drawEnd;
+            if (frame == 0)
+            {
+                startup.Mark("firstFrame");
+            }
         }
 
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            json.WriteString("program", "baseline");
-            json.WriteNumber("frames", options.Frames);
+            json.WriteString("program", bare != null ? "bare" : "baseline");
+            json.WriteNumber("frames", frame);
+            json.WriteNumber("fpsCap", options.Fps);
             statistics.WriteTo(json);
+            if (bare != null)
+            {
+                json.WriteStartObject("drawn");
+                json.WriteNumber("segments", options.Segments);
+                json.WriteNumber("discs", options.Shapes);
+                json.WriteNumber("glyphs", options.Glyphs);
+                json.WriteEndObject();
+            }
+
+            startup.WriteTo(json);
             json.WriteEndObject();
         }
 

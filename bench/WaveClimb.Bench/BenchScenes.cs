@@ -1,3 +1,4 @@
+using WaveClimb.Game.Daily;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Progress;
@@ -16,9 +17,45 @@ public static class BenchScenes
     /// retracing the path of the one ahead. The view is held still so the ball never loses its
     /// line, which keeps every frame a steady riding frame.
     /// </summary>
-    public static GameHost RidingWithFullCrowd()
+    public static GameHost RidingWithFullCrowd() => RideWithFullCrowd(BenchGame.Create());
+
+    /// <summary>
+    /// The same riding on a daily climb, with the ghost of a ten-minute attempt racing alongside,
+    /// its crowd changing every second: set against <see cref="RidingDailyAlone"/>, what the
+    /// ghost costs a frame (its playback and its ball).
+    /// </summary>
+    public static GameHost RidingDailyWithGhost() => RidingDaily(withGhost: true);
+
+    /// <summary>The same daily climb with no ghost to race: no recording is kept for its code.</summary>
+    public static GameHost RidingDailyAlone() => RidingDaily(withGhost: false);
+
+    private static GameHost RidingDaily(bool withGhost)
     {
+        var code = DailyCode.ForDate(new DateOnly(2026, 12, 26));
         var host = BenchGame.Create();
+        if (withGhost)
+        {
+            var recorder = new GhostRecorder();
+            for (var frame = 0; frame < GhostRecording.MaxFrames; frame++)
+            {
+                recorder.Add(new System.Numerics.Vector3(MathF.Sin(frame * 0.02f) * 2f, frame * 0.002f, 0f), 1 + frame / 60 % 50);
+            }
+
+            host.Dailies.History.Add(code, new DailyAttempt(29, true, 90, GhostRecording.MaxFrames, code.Date!.Value, recorder.Finish(host.Dailies.LayoutOf(code))), out _);
+        }
+
+        host.Dailies.Play(code, host.Scene);
+        host.Step();
+        if ((host.Scene.Shared.Get<DailyRun>().Ghost != null) != withGhost)
+        {
+            throw new InvalidOperationException(withGhost ? "The daily climb has no ghost to race." : "The daily climb races a ghost it should not have.");
+        }
+
+        return RideWithFullCrowd(host);
+    }
+
+    private static GameHost RideWithFullCrowd(GameHost host)
+    {
         var objects = host.Objects;
         if (!host.RunUntil(() => objects.Touch.canStart, 1200))
         {

@@ -30,6 +30,11 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
+        if (options.Tour != null)
+        {
+            return new ScreenTour(options, Console.Error).Run();
+        }
+
         using var setup = GameSetup.TryCreate(options, Console.Error);
         if (setup == null)
         {

@@ -22,6 +22,34 @@ public sealed class AnalyticsLogTests
         AnalyticsLog.AssertWholeLines(data[AnalyticsLog.FileName], HalfLine);
     }
 
+    [Theory]
+    [InlineData("a named pipe")]
+    [InlineData("a link to /dev/zero")]
+    [InlineData("a folder")]
+    public void A_log_that_is_no_regular_file_is_given_up_for_the_run_with_one_line(string kind)
+    {
+        using var data = new TempFolder("odd-log");
+        var path = data[AnalyticsLog.FileName];
+        switch (kind)
+        {
+            case "a named pipe":
+                Shell.Run("mkfifo", path);
+                break;
+            case "a link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
+
+        var run = GameProgram.Run([.. RealSave.ShortRun, "--data-dir", data.Path]);
+
+        run.AssertEndedNormally();
+        Assert.Single(run.Error.Split('\n'), l => l.Contains("the analytics log", StringComparison.Ordinal));
+        Assert.NotNull(SaveFile.VerifiedValues(File.ReadAllBytes(data[SaveFile.FileName])));
+    }
+
     [Fact]
     public void A_log_at_its_size_limit_becomes_the_older_copy_and_a_new_one_starts()
     {

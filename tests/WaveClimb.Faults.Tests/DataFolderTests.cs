@@ -176,9 +176,11 @@ public sealed class DataFolderTests
     private static Dictionary<string, string> Snapshot(string folder) =>
         Directory.GetFiles(folder).ToDictionary(f => Path.GetFileName(f), f => Convert.ToHexString(File.ReadAllBytes(f)));
 
+    /// <summary>Waits as long as any run of the suite is given, so a slow start on a busy machine is still waited for.</summary>
     private static bool WaitFor(Func<bool> condition, System.Diagnostics.Process process)
     {
-        for (var i = 0; i < 600 && !process.HasExited; i++)
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < GameProgram.Patience && !process.HasExited)
         {
             if (condition())
             {

@@ -22,10 +22,20 @@ public sealed class KillTests
         var highest = GrowingCounters.ToDictionary(k => k, _ => 0);
         for (var round = 1; round <= Kills; round++)
         {
+            var before = File.Exists(data[SaveFile.FileName]) ? File.ReadAllBytes(data[SaveFile.FileName]) : null;
             using (var game = GameProgram.Start(["--headless", "--autoplay", "--frames", "100000000", "--seed", round.ToString(), "--data-dir", data.Path]))
             {
-                // Start-up takes a few hundred milliseconds, so some kills land during loading,
-                // most during play, when the game saves after every frame that changed something.
+                // Start-up takes a few hundred milliseconds on a quiet machine, so some kills land
+                // during loading, most during play, when the game saves after every frame that
+                // changed something. Every other round first waits until this start has saved,
+                // so kills in play happen however long a busy machine makes the start.
+                if (round % 2 == 0 && !SavedSince(before, data[SaveFile.FileName], game))
+                {
+                    var ended = game.HasExited;
+                    game.Kill();
+                    Assert.Fail($"round {round}: the game never saved{(ended ? ": " + game.StandardError.ReadToEnd() : "")}");
+                }
+
                 if (game.WaitForExit(random.Next(150, 2500)))
                 {
                     Assert.Fail($"round {round}: the game ended by itself: {game.StandardError.ReadToEnd()}");
@@ -58,5 +68,29 @@ public sealed class KillTests
         }
 
         Assert.True(highest["game_count"] > 1, "no kill came after a save");
+    }
+
+    /// <summary>Waits until the save differs from <paramref name="before"/>: the game started this time has written it.</summary>
+    private static bool SavedSince(byte[]? before, string path, System.Diagnostics.Process game)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (waited.Elapsed < GameProgram.Patience && !game.HasExited)
+        {
+            try
+            {
+                if (File.Exists(path) && (before == null || !File.ReadAllBytes(path).AsSpan().SequenceEqual(before)))
+                {
+                    return true;
+                }
+            }
+            catch (IOException)
+            {
+                // Read in the moment the game swapped a new save in; the next look sees it.
+            }
+
+            Thread.Sleep(20);
+        }
+
+        return false;
     }
 }

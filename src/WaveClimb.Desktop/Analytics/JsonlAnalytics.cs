@@ -31,7 +31,10 @@ public sealed class JsonlAnalytics(string dataFolder, TextWriter error) : IAnaly
     public void ReportProgression(ProgressionStatus status, string progression) =>
         Append("progression", status.ToString(), null, progression);
 
-    private void Append(string kind, string? name, IReadOnlyDictionary<string, object>? parameters, string? progression)
+    public void ReportProgression(ProgressionStatus status, string progression, string dailyCode) =>
+        Append("progression", status.ToString(), null, progression, dailyCode);
+
+    private void Append(string kind, string? name, IReadOnlyDictionary<string, object>? parameters, string? progression, string? daily = null)
     {
         if (_failed)
         {
@@ -54,6 +57,11 @@ public sealed class JsonlAnalytics(string dataFolder, TextWriter error) : IAnaly
                 json.WriteString("progression", progression);
             }
 
+            if (daily != null)
+            {
+                json.WriteString("daily", daily);
+            }
+
             if (parameters != null)
             {
                 json.WriteStartObject("parameters");
@@ -74,7 +82,7 @@ public sealed class JsonlAnalytics(string dataFolder, TextWriter error) : IAnaly
         {
             _log.Append(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (Engine.Storage.GuardedFile.IsFileProblem(e))
         {
             _failed = true;
             error.WriteLine($"WaveClimb: the analytics log {_log.Path} could not be written ({e.Message}); events are no longer logged this run.");

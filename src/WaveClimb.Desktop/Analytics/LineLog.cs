@@ -1,3 +1,6 @@
+using WaveClimb.Desktop.Platform;
+using WaveClimb.Engine.Storage;
+
 namespace WaveClimb.Desktop.Analytics;
 
 /// <summary>
@@ -5,7 +8,8 @@ namespace WaveClimb.Desktop.Analytics;
 /// the cut-off part is taken back where possible, and the next line written, in this run or a
 /// later one, always starts on a line of its own, so one bad moment never glues two events
 /// together for good. When the next line would take the file past its limit, the file becomes
-/// the one older copy (".1", replacing the copy before it) and a new file is started.
+/// the one older copy (".1", replacing the copy before it) and a new file is started. Only a
+/// regular file is appended to: a named pipe or a device in its place is a write that fails.
 /// </summary>
 public sealed class LineLog(string path, long maxBytes)
 {
@@ -19,6 +23,13 @@ public sealed class LineLog(string path, long maxBytes)
     /// <summary>Writes one line, which must end with a line break; throws what the disk throws.</summary>
     public void Append(ReadOnlySpan<byte> line)
     {
+        // The file's last byte is read to see whether a line was cut short, and a named pipe can
+        // neither tell its length nor be read back; a device would take any amount of lines.
+        if (StatxPathInspector.Instance.KindOf(Path) is PathKind.Special or PathKind.Directory)
+        {
+            throw new IOException($"{Path} is not a regular file");
+        }
+
         var existing = new FileInfo(Path);
         if (existing.Exists && existing.Length > 0 && existing.Length + line.Length + 1 > maxBytes)
         {

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using WaveClimb.Game.Audio;
 using WaveClimb.Game.Platform;
 
 namespace WaveClimb.Desktop.Audio;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using WaveClimb.Game.Platform;
 
 namespace WaveClimb.Desktop.Drawing;
 

@@ -3,7 +3,6 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
-using WaveClimb.Game.Platform;
 using WaveClimb.Game.Settings;
 using UiImage = WaveClimb.Engine.UI.Image;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using WaveClimb.Engine.UI;
-using WaveClimb.Game.Platform;
 
 namespace WaveClimb.Desktop.Drawing;
 

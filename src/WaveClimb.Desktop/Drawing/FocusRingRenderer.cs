@@ -1,7 +1,6 @@
 using Raylib_cs;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
-using WaveClimb.Game.Platform;
 
 namespace WaveClimb.Desktop.Drawing;
 

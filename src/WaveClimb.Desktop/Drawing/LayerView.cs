@@ -1,5 +1,4 @@
 using Raylib_cs;
-using WaveClimb.Game.Platform;
 
 namespace WaveClimb.Desktop.Drawing;
 

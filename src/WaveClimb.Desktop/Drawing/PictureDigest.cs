@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
-using WaveClimb.Game.Platform;
+using WaveClimb.Engine.UI;
 using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Desktop.Drawing;

@@ -1,19 +1,23 @@
 using System.Numerics;
 using Raylib_cs;
+using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
-using WaveClimb.Game.Platform;
 using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Desktop.Drawing;
 
 /// <summary>
-/// Draws one frame: the camera's background colour inside the letterboxed view, dark bars around
-/// it, the world through the main camera (moved by the screen shake), then the canvases. Nothing
+/// Draws one frame: the camera's background colour over the whole window, the bars beside the
+/// letterboxed view in a slightly deeper shade of it (so a window that is not 9:16 still shows the
+/// game's own sky rather than black, and the view's edge can still be told), the world through the main camera (moved by the screen shake), then the canvases. Nothing
 /// but the bars is drawn outside the view.
 /// </summary>
 public sealed class SceneRenderer
 {
     private static readonly Color BarColor = new(8, 9, 16, 255);
+
+    /// <summary>How far the bars' colour leans from the background towards black.</summary>
+    private const float BarShade = 0.14f;
 
     private readonly WorldRenderer _world;
     private readonly CanvasRenderer _canvas;
@@ -49,7 +53,7 @@ public sealed class SceneRenderer
         var camera = scene.MainCamera;
         var background = (camera?.BackgroundColor ?? Engine.Mathematics.Rgba.Black) with { A = 255 };
         Raylib.ClearBackground(background.ToRaylib());
-        DrawBars(box);
+        DrawBars(box, Engine.Mathematics.Rgba.Lerp(background, Engine.Mathematics.Rgba.Black, BarShade).ToRaylib());
 
         Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         if (camera != null)
@@ -62,8 +66,8 @@ public sealed class SceneRenderer
         Raylib.EndScissorMode();
     }
 
-    /// <summary>The dark bars where the window is wider or taller than the portrait view.</summary>
-    private static void DrawBars(Letterbox box)
+    /// <summary>The bars where the window is wider or taller than the portrait view.</summary>
+    private static void DrawBars(Letterbox box, Color colour)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -74,22 +78,22 @@ public sealed class SceneRenderer
         var bottom = (int)MathF.Ceiling(box.Y + box.Height - 0.5f);
         if (left > 0)
         {
-            Raylib.DrawRectangle(0, 0, left, height, BarColor);
+            Raylib.DrawRectangle(0, 0, left, height, colour);
         }
 
         if (right < width)
         {
-            Raylib.DrawRectangle(right, 0, width - right, height, BarColor);
+            Raylib.DrawRectangle(right, 0, width - right, height, colour);
         }
 
         if (top > 0)
         {
-            Raylib.DrawRectangle(left, 0, right - left, top, BarColor);
+            Raylib.DrawRectangle(left, 0, right - left, top, colour);
         }
 
         if (bottom < height)
         {
-            Raylib.DrawRectangle(left, bottom, right - left, height - bottom, BarColor);
+            Raylib.DrawRectangle(left, bottom, right - left, height - bottom, colour);
         }
     }
 }

@@ -9,7 +9,8 @@ namespace WaveClimb.Desktop.Drawing;
 /// fringe on each side that fades to transparent, so edges look smooth without multisampling.
 /// Each point has its own width and colour (the width curve and the colour ramp). Segments
 /// outside the camera's view are skipped, so a long line costs only what is on screen.
-/// Feed points in order with <see cref="Add"/> between <see cref="Begin"/> and <see cref="End"/>.
+/// <see cref="DrawLine"/> draws a whole line (a polyline or a trail); a caller with points of its
+/// own feeds them in order with <see cref="Add"/> between <see cref="Begin"/> and <see cref="End"/>.
 /// </summary>
 public sealed class StripDrawer
 {
@@ -34,6 +35,30 @@ public sealed class StripDrawer
     private Color _lastEdge;
     private Vector3 _lastWorld;
     private bool _haveLast;
+
+    /// <summary>
+    /// Draws a line through its points in order, its width (the multiplier times the curve) and its
+    /// colour (from <paramref name="start"/> to <paramref name="end"/>) taken at each point's
+    /// fraction of the line. A line of fewer than two points draws nothing.
+    /// </summary>
+    public void DrawLine(IReadOnlyList<Vector3> points, float widthMultiplier, Curve widthCurve, Rgba start, Rgba end, WorldView view)
+    {
+        var count = points.Count;
+        if (count < 2)
+        {
+            return;
+        }
+
+        var last = count - 1f;
+        Begin(view, widthMultiplier * widthCurve.Max);
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / last;
+            Add(points[i], widthMultiplier * widthCurve.Evaluate(t), Rgba.Lerp(start, end, t));
+        }
+
+        End();
+    }
 
     public void Begin(WorldView view, float maxWidthWorld)
     {

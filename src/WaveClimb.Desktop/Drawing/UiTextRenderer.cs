@@ -29,11 +29,7 @@ public sealed class UiTextRenderer(TextDrawer text, PlayerSettings settings)
 
         var layout = text.LayoutOf(label, content);
         var rect = view.ToWindow(label.Rect);
-        var size = (label.BestFit ? label.MaxFontSize : label.FontSize) * label.SizeScale * RectLayout.ScaleOf(label.Node) * view.Scale;
-        if (label.BestFit)
-        {
-            size = Fit(layout, size, rect.Width * (1f - 2f * Padding), rect.Height);
-        }
+        var size = SizeOf(label, layout, rect.Width, rect.Height, view.Scale);
 
         var color = ColorMath.Tint(label.Color, tintOverride);
         var outline = ColorMath.Tint(label.OutlineColor, tintOverride);
@@ -41,6 +37,7 @@ public sealed class UiTextRenderer(TextDrawer text, PlayerSettings settings)
         {
             return default;
         }
+
         var centreY = rect.Y + rect.Height * 0.5f;
         if (settings.HighContrast && color.A > 0)
         {
@@ -72,6 +69,16 @@ public sealed class UiTextRenderer(TextDrawer text, PlayerSettings settings)
         };
         var margin = edge + size * 0.15f + 2f;
         return new Rectangle(x - margin, centreY - height * 0.5f - margin, width + 2f * margin, height + 2f * margin);
+    }
+
+    /// <summary>The font size the label is drawn at in a box of the given window size, <paramref name="scale"/> window pixels to a canvas pixel.</summary>
+    public float SizeOf(Text label, float width, float height, float scale) =>
+        SizeOf(label, text.LayoutOf(label, label.Content), width, height, scale);
+
+    private float SizeOf(Text label, TextLayout layout, float width, float height, float scale)
+    {
+        var size = (label.BestFit ? label.MaxFontSize : label.FontSize) * label.SizeScale * RectLayout.ScaleOf(label.Node) * scale;
+        return label.BestFit ? Fit(layout, size, width * (1f - 2f * Padding), height) : size;
     }
 
     private float Fit(TextLayout content, float size, float width, float height)

@@ -15,8 +15,7 @@ public sealed class WorldRenderer
 {
     private readonly SpriteRenderer _sprites;
     private readonly ParticleBurstRenderer _bursts = new();
-    private readonly TrailRenderer _trails;
-    private readonly PolylineRenderer _polylines;
+    private readonly StripDrawer _strip = new();
     private readonly TextMeshRenderer _texts;
     private RenderEntry[] _queue = new RenderEntry[256];
 
@@ -26,9 +25,6 @@ public sealed class WorldRenderer
     {
         _settings = settings;
         _sprites = new SpriteRenderer(shapes);
-        var strip = new StripDrawer();
-        _trails = new TrailRenderer(strip);
-        _polylines = new PolylineRenderer(strip);
         _texts = new TextMeshRenderer(text, settings);
     }
 
@@ -40,11 +36,13 @@ public sealed class WorldRenderer
         {
             switch (_queue[i].Renderer)
             {
+                // A trail runs from its oldest point to its newest, a polyline from its first to its
+                // last; both take their width curve and colour ramp over that span.
                 case Trail trail:
-                    _trails.Draw(trail, view);
+                    _strip.DrawLine(trail.Points, trail.WidthMultiplier, trail.WidthCurve, trail.ColorGradient.Start, trail.ColorGradient.End, view);
                     break;
                 case Polyline line:
-                    _polylines.Draw(line, view);
+                    _strip.DrawLine(line.Points, line.WidthMultiplier, line.WidthCurve, line.StartColor, line.EndColor, view);
                     break;
                 case Sprite sprite:
                     _sprites.Draw(sprite, view);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
-using WaveClimb.Game.Platform;
 
 namespace WaveClimb.Desktop.Drawing;
 

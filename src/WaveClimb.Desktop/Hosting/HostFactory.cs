@@ -1,6 +1,7 @@
 using WaveClimb.Desktop.Analytics;
 using WaveClimb.Desktop.Launch;
 using WaveClimb.Desktop.Platform;
+using WaveClimb.Game.Daily;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Replays;
@@ -36,6 +37,8 @@ public static class HostFactory
             Autoplay = options.Autoplay,
             RecordInput = options.Record != null,
             Replay = replay,
+            Daily = replay != null ? replay.DailyClimb() : options.Daily,
+            DailyHistory = new DailyHistoryFile(setup.DataFolder, () => DateTime.UtcNow, Console.Error, StatxPathInspector.Instance),
             Platform = new DeviceServices
             {
                 Clock = ClockFor(options, replay),
@@ -53,6 +56,6 @@ public static class HostFactory
     /// </summary>
     private static IClock ClockFor(LaunchOptions options, ReplayRecord? replay) =>
         replay != null ? new FrameClock(replay.ClockStart)
-        : options.Record != null ? new FrameClock(DateTime.Now)
-        : new SystemClock();
+        : options.Record != null ? new FrameClock(new SystemClock(Console.Error).LocalNow)
+        : new SystemClock(Console.Error);
 }

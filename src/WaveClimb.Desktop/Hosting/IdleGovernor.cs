@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using WaveClimb.Desktop.Drawing;
 using WaveClimb.Engine.Scenes;
-using WaveClimb.Game.Platform;
 using WaveClimb.Game.Settings;
 
 namespace WaveClimb.Desktop.Hosting;

@@ -6,7 +6,6 @@ using WaveClimb.Desktop.Drawing;
 using WaveClimb.Desktop.Feedback;
 using WaveClimb.Desktop.Input;
 using WaveClimb.Desktop.Launch;
-using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
 
@@ -14,9 +13,13 @@ namespace WaveClimb.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a resizable, high-DPI aware window at the frame rate the game asks for (60).
-/// The portrait view is letterboxed in whatever shape the window has; F11 switches full screen;
-/// Escape goes to the game (it pauses) instead of closing the window. Runs given a frame count
-/// step the game by a fixed 1/60 s, so a scripted run with a seed shows the same frames every time.
+/// The portrait view is letterboxed in whatever shape the window has; the full-screen action (F11)
+/// switches full screen; Escape goes to the game (it pauses) instead of closing the window.
+/// The game always advances in fixed 1/60 s steps, as it does headless: a player's run takes as
+/// many steps each frame as the wall clock has made due (<see cref="FixedStepClock"/>) and draws
+/// after the last, so it plays the same at any frame rate; runs given a frame count, recordings
+/// and replays take exactly one step a frame, so a scripted run with a seed shows the same frames
+/// every time.
 /// The runner keeps the frame rate itself rather than leaving it to raylib, so the time it spends
 /// waiting is told apart from the time the game takes to update and draw; every measured frame
 /// goes into the run's statistics, and <c>--uncapped</c> drops the wait to see how fast it can go.
@@ -80,6 +83,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
     {
         var focus = new FocusTracker();
         var input = new InputPump();
+        var steps = new FixedStepClock();
         var frames = options.EffectiveFrames;
         var clock = Stopwatch.StartNew();
         var statistics = new FrameStatistics();
@@ -107,7 +111,6 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
                 break;
             }
 
-            var scene = host.Scene;
             if (setup.Replay == null)
             {
                 // A replay takes no input: the window's focus changes are in the record too.
@@ -121,7 +124,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
                 Raylib.SetMasterVolume(volumeShown / 100f);
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (InputPump.FullscreenAsked())
             {
                 Raylib.ToggleBorderlessWindowed();
             }
@@ -129,45 +132,72 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (setup.Replay == null)
             {
-                input.Pump(host, box);
+                input.Sample();
             }
 
-            var seconds = options.FixedSteps ? GameHost.FixedStep : lastFrameSeconds;
-            host.RunFrame(seconds);
-            shake.Advance(seconds);
-            var drawStart = Stopwatch.GetTimestamp();
-            var drawBytes = GC.GetAllocatedBytesForCurrentThread();
-
+            var due = options.FixedSteps ? 1 : steps.StepsFor(lastFrameSeconds, host.Scene.Time.FrameCount == 0);
             var last = frames != null && frame == frames - 1;
-            if (!DrawFrame(governor, focus, scene, renderer, box, shake, frame == 0, last))
+            long drawStart = 0, drawEnd = 0, drawBytes = 0, drawEndBytes = 0;
+            for (var step = 0; step < due; step++)
             {
-                // The path was checked as a path, but only writing shows that it cannot be written.
-                exitCode = ExitCodes.BadSetup;
+                if (setup.Replay == null)
+                {
+                    input.Pump(host, box);
+                }
+
+                host.RunFrame(GameHost.FixedStep);
+                shake.Advance(GameHost.FixedStep);
+
+                // The last step of the frame is drawn before its end of frame, where end-of-frame
+                // waits resume, as the frame's order has it.
+                if (step == due - 1)
+                {
+                    DrawFrame();
+                }
+
+                host.EndFrame();
             }
 
-            var drawEnd = Stopwatch.GetTimestamp();
+            if (due == 0)
+            {
+                // No step was due yet: the window shows again what the last step left.
+                DrawFrame();
+            }
+
             if (frame == 0)
             {
                 startup.Mark("firstFrame");
             }
 
-            var drawEndBytes = GC.GetAllocatedBytesForCurrentThread();
-            host.EndFrame();
             setup.SettingsFile.SaveIfChanged(settings);
             var workEnd = Stopwatch.GetTimestamp();
             WaitForFrameCap(host.Scene.Time.TargetFrameRate, frameStart);
 
             var nextStart = Stopwatch.GetTimestamp();
             var drawMs = Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds;
-            var updateMs = Stopwatch.GetElapsedTime(frameStart, drawStart).TotalMilliseconds + Stopwatch.GetElapsedTime(drawEnd, workEnd).TotalMilliseconds;
+            var updateMs = Stopwatch.GetElapsedTime(frameStart, workEnd).TotalMilliseconds - drawMs;
             var frameTime = Stopwatch.GetElapsedTime(frameStart, nextStart);
             statistics.Add(frameTime.TotalMilliseconds, updateMs, drawMs);
             var workEndBytes = GC.GetAllocatedBytesForCurrentThread();
-            statistics.AddAllocations(drawBytes - frameBytes + workEndBytes - drawEndBytes, drawEndBytes - drawBytes);
+            statistics.AddAllocations(workEndBytes - frameBytes - (drawEndBytes - drawBytes), drawEndBytes - drawBytes);
             frameBytes = workEndBytes;
+
             drawn.TakeFrame(frame >= FrameStatistics.WarmupFrames);
             lastFrameSeconds = (float)frameTime.TotalSeconds;
             frameStart = nextStart;
+
+            void DrawFrame()
+            {
+                drawStart = Stopwatch.GetTimestamp();
+                drawBytes = GC.GetAllocatedBytesForCurrentThread();
+                if (!Draw(governor, focus, host, renderer, shake, box, frame == 0, last))
+                {
+                    exitCode = ExitCodes.BadSetup;
+                }
+
+                drawEnd = Stopwatch.GetTimestamp();
+                drawEndBytes = GC.GetAllocatedBytesForCurrentThread();
+            }
         }
 
         host.SaveIfChanged();
@@ -191,12 +221,13 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
 
     /// <summary>
     /// Draws the frame, unless the governor finds it would look like the one on screen (then only
-    /// the window's events are read, as the end of a drawn frame reads them); the last frame of a
-    /// counted run is always drawn and, with --screenshot, saved. False when the screenshot could
-    /// not be written.
+    /// the window's events are read, as the end of a drawn frame reads them); the first frame and
+    /// the last of a counted run are always drawn. False when it was the last frame and its
+    /// screenshot could not be written.
     /// </summary>
-    private bool DrawFrame(IdleGovernor governor, FocusTracker focus, Scene scene, SceneRenderer renderer, Letterbox box, ScreenShake shake, bool first, bool last)
+    private bool Draw(IdleGovernor governor, FocusTracker focus, GameHost host, SceneRenderer renderer, ScreenShake shake, Letterbox box, bool first, bool last)
     {
+        var scene = host.Scene;
         var offset = shake.Offset * (box.Width / Math.Max(1, scene.ViewportWidth));
         var window = new WindowState(Raylib.IsWindowHidden() || Raylib.IsWindowMinimized(), focus.HasFocus);
         if (!governor.ShouldDraw(scene, box, offset, setup.Settings, window, first || last))
@@ -205,9 +236,15 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
             return true;
         }
 
+        var saved = true;
         Raylib.BeginDrawing();
         renderer.Draw(scene, box, offset);
-        var saved = !last || options.Screenshot == null || Screenshot.Save(options.Screenshot, Console.Error);
+        if (last && options.Screenshot != null)
+        {
+            // The path was checked as a path, but only writing shows that it cannot be written.
+            saved = Screenshot.Save(options.Screenshot, Console.Error);
+        }
+
         Raylib.EndDrawing();
         return saved;
     }

@@ -6,8 +6,10 @@ namespace WaveClimb.Desktop.Input;
 
 /// <summary>
 /// The window's keyboard; the keypad's Enter counts as Enter. Presses are taken from raylib's
-/// queue of key presses, emptied once a frame by <see cref="Poll"/>: the key's state at the poll
-/// alone would miss a very short tap, down and up again between two frames.
+/// queue of key presses, emptied once a window frame by <see cref="Poll"/>: the key's state at the
+/// poll alone would miss a very short tap, down and up again between two frames. They are kept
+/// until the game's next step has taken them (<see cref="Taken"/>), so a window frame that takes no
+/// step loses none.
 /// </summary>
 public sealed class RaylibKeyboard : IKeyboard
 {
@@ -17,16 +19,21 @@ public sealed class RaylibKeyboard : IKeyboard
 
     public void Poll()
     {
-        _pressed.Clear();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             _pressed.Add(key == (int)KeyboardKey.KpEnter ? (int)KeyboardKey.Enter : key);
         }
     }
 
+    /// <summary>The game's step has read this frame's presses.</summary>
+    public void Taken() => _pressed.Clear();
+
     public bool IsDown(Key key) => Raylib.IsKeyDown(Codes[(int)key]) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
 
     public bool WasPressed(Key key) => _pressed.Contains((int)Codes[(int)key]);
+
+    /// <summary>The key went down since the last frame, as raylib's key state tells it (not its queue, which only the poll empties).</summary>
+    public static bool IsPressedNow(Key key) => Raylib.IsKeyPressed(Codes[(int)key]);
 
     private static KeyboardKey[] BuildCodes()
     {

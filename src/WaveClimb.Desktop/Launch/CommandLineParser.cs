@@ -54,7 +54,25 @@ public sealed class CommandLineParser
         HelpName = "FILE",
     };
 
+    private readonly Option<string?> _daily = new("--daily")
+    {
+        Description = "Play the daily climb of DATE (YYYY-MM-DD), the same level for every player on that date",
+        HelpName = "DATE",
+    };
+
+    private readonly Option<string?> _code = new("--code")
+    {
+        Description = "Play the climb of a code: WC-YYYY-MM-DD for a date, WC-N for a custom number (1 to 999999)",
+        HelpName = "CODE",
+    };
+
     private readonly Option<bool> _uncapped = new("--uncapped") { Description = "Lift the 60 frames a second cap, to measure frame times" };
+
+    private readonly Option<string?> _tour = new("--tour")
+    {
+        Description = "Visit every screen at 100 and 150 % text in both contrast modes, writing a PNG of each and layout.json to DIR; exit 1 on a layout fault",
+        HelpName = "DIR",
+    };
 
     private readonly Option<float?> _startViewOffset = new("--start-view-offset")
     {
@@ -69,7 +87,7 @@ public sealed class CommandLineParser
     {
         _root = new RootCommand("WaveClimb: tap to climb from line to line.")
         {
-            _dataDir, _seed, _headless, _autoplay, _frames, _screenshot, _width, _height, _fullscreen, _mute, _dev, _showTouches, _uncapped, _record, _replay, _startViewOffset,
+            _dataDir, _seed, _headless, _autoplay, _frames, _screenshot, _width, _height, _fullscreen, _mute, _dev, _showTouches, _uncapped, _record, _replay, _daily, _code, _tour, _startViewOffset,
         };
     }
 
@@ -128,9 +146,11 @@ public sealed class CommandLineParser
         }
 
         var offset = result.GetValue(_startViewOffset) ?? 0f;
-        if (!float.IsFinite(offset))
+        if (!float.IsFinite(offset) || MathF.Abs(offset) > Game.Hosting.GameHostOptions.MaxDeveloperViewOffset)
         {
-            return "--start-view-offset must be a finite number of world units.";
+            return string.Create(
+                CultureInfo.InvariantCulture,
+                $"--start-view-offset must be a finite number of world units from {-Game.Hosting.GameHostOptions.MaxDeveloperViewOffset} to {Game.Hosting.GameHostOptions.MaxDeveloperViewOffset}.");
         }
 
         var headless = result.GetValue(_headless);
@@ -156,6 +176,11 @@ public sealed class CommandLineParser
             return reason;
         }
 
+        if (record != null && frames > Game.Replays.ReplayFile.MaxFrames)
+        {
+            return $"--record holds at most {Game.Replays.ReplayFile.MaxFrames} frames (four hours), so --frames cannot be {frames}.";
+        }
+
         if (record != null && !Directory.Exists(Path.GetDirectoryName(record)))
         {
             // Found now rather than after the whole run has been played.
@@ -165,6 +190,21 @@ public sealed class CommandLineParser
         if (replay != null && ReplayConflict(result) is { } conflict)
         {
             return $"--replay plays the recorded run as it was, so it cannot be used with {conflict}.";
+        }
+
+        if (!TryFullPath(result.GetValue(_tour), "--tour", out var tour, out reason))
+        {
+            return reason;
+        }
+
+        if (tour != null && TourConflict(result) is { } clash)
+        {
+            return $"--tour plays every screen by itself in a window, in a throwaway data folder, so it cannot be used with {clash}.";
+        }
+
+        if (!TryDaily(result, out var daily, out reason))
+        {
+            return reason;
         }
 
         options = new LaunchOptions
@@ -187,8 +227,47 @@ public sealed class CommandLineParser
             Record = record,
             Replay = replay,
             StartViewOffset = offset,
+            Daily = daily,
+            Tour = tour,
         };
         return null;
+    }
+
+    /// <summary>The climb --daily or --code names; both at once, or one that names no climb, is refused with the reason.</summary>
+    private bool TryDaily(ParseResult result, out Game.Daily.DailyCode? code, out string? reason)
+    {
+        code = null;
+        reason = null;
+        var date = result.GetValue(_daily);
+        var typed = result.GetValue(_code);
+        if (date != null && typed != null)
+        {
+            reason = "--daily and --code both name a climb; give one of them.";
+            return false;
+        }
+
+        if (date != null)
+        {
+            if (!Game.Daily.DailyCode.TryParse(date, out code, out var why))
+            {
+                reason = $"--daily {date}: {why}.";
+                return false;
+            }
+
+            if (code.Date == null)
+            {
+                reason = $"--daily takes a date, YYYY-MM-DD (such as 2026-12-26), not {date}; a climb number goes with --code.";
+                code = null;
+                return false;
+            }
+        }
+        else if (typed != null && !Game.Daily.DailyCode.TryParse(typed, out code, out var why))
+        {
+            reason = $"--code {typed}: {why}.";
+            return false;
+        }
+
+        return true;
     }
 
     /// <summary>
@@ -227,12 +306,19 @@ public sealed class CommandLineParser
 
     /// <summary>
     /// The first option given that a replay takes from its record (seed, frames, the developer
-    /// aids), that would give it other input (autoplay) or that it has no use for: a replay reads
+    /// aids, the daily climb), that would give it other input (autoplay) or that it has no use for: a replay reads
     /// and writes no data folder, and recording a replay would only copy the file.
     /// </summary>
     private string? ReplayConflict(ParseResult result)
     {
-        Option[] taken = [_record, _autoplay, _seed, _frames, _dev, _startViewOffset, _dataDir];
+        Option[] taken = [_record, _autoplay, _seed, _frames, _dev, _startViewOffset, _dataDir, _daily, _code];
+        return taken.FirstOrDefault(option => result.GetResult(option) is { Implicit: false })?.Name;
+    }
+
+    /// <summary>The first option given that a tour has no use for: it takes no input, makes its own pictures and never reads the player's folder.</summary>
+    private string? TourConflict(ParseResult result)
+    {
+        Option[] taken = [_headless, _autoplay, _frames, _screenshot, _record, _replay, _dataDir, _daily, _code, _fullscreen, _width, _height];
         return taken.FirstOrDefault(option => result.GetResult(option) is { Implicit: false })?.Name;
     }
 

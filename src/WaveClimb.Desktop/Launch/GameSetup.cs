@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using WaveClimb.Desktop.Platform;
 using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Progress;
@@ -101,7 +102,7 @@ public sealed class GameSetup : IDisposable
             return null;
         }
 
-        var store = new FileKeyValueStore(dataFolder, () => DateTime.UtcNow, error);
+        var store = new FileKeyValueStore(dataFolder, () => DateTime.UtcNow, error, StatxPathInspector.Instance);
         KeepUnverifiedCopy(store, keys, error);
 
         // Without --seed every run plays differently; with it a run replays exactly.
@@ -147,7 +148,7 @@ public sealed class GameSetup : IDisposable
     private static bool TryLoadKeys(TextWriter error, string withoutIt, [NotNullWhen(true)] out PrefsKeys? keys)
     {
         var keyPath = Path.Combine(AppContext.BaseDirectory, PrefsKeysFile.FileName);
-        if (PrefsKeysFile.TryLoad(keyPath, out keys, out var keyError))
+        if (PrefsKeysFile.TryLoad(keyPath, out keys, out var keyError, StatxPathInspector.Instance))
         {
             return true;
         }
@@ -158,7 +159,7 @@ public sealed class GameSetup : IDisposable
 
     private static GameSetup? TryCreateReplay(string path, TextWriter error)
     {
-        if (!ReplayFile.TryLoad(path, out var record, out var reason))
+        if (!ReplayFile.TryLoad(path, out var record, out var reason, StatxPathInspector.Instance))
         {
             error.WriteLine($"WaveClimb: {reason}");
             return null;
@@ -171,7 +172,7 @@ public sealed class GameSetup : IDisposable
 
         // The replay's progress starts as the recording's did, in a folder of its own.
         var folder = Directory.CreateTempSubdirectory("waveclimb-replay-").FullName;
-        var store = new FileKeyValueStore(folder, () => DateTime.UtcNow, error);
+        var store = new FileKeyValueStore(folder, () => DateTime.UtcNow, error, StatxPathInspector.Instance);
         record!.RestoreProgress(store);
         store.Save();
         return new GameSetup(null, folder, keys, store, record.Seed, new SettingsFile(folder, error), record.Settings.ToSettings()) { Replay = record };

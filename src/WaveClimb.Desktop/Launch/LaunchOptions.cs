@@ -52,17 +52,26 @@ public sealed record LaunchOptions
     /// <summary>An absolute path of a replay to play back instead of taking input, or null.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>The daily climb to play (from --daily or --code), or null for the player's own game.</summary>
+    public Game.Daily.DailyCode? Daily { get; init; }
+
     /// <summary>
     /// Frames step by a fixed 1/60 s: in runs of a set length, so the same seed shows the same
     /// frames, and in recorded and replayed runs, so a replay steps exactly as its recording did.
     /// </summary>
     public bool FixedSteps => Frames != null || Record != null || Replay != null;
 
+    /// <summary>The folder a screen tour writes its pictures and layout.json to, or null for a game.</summary>
+    public string? Tour { get; init; }
+
     /// <summary>World units the camera starts above its usual place; a developer aid, 0 for players.</summary>
     public float StartViewOffset { get; init; }
 
-    /// <summary>A headless run always ends; a windowed one ends when the player closes it unless told otherwise.</summary>
-    public int? EffectiveFrames => Frames ?? (Headless ? DefaultHeadlessFrames : null);
+    /// <summary>
+    /// A headless run always ends; a windowed one ends when the player closes it unless told
+    /// otherwise, or when a recording reaches the longest run a replay may hold.
+    /// </summary>
+    public int? EffectiveFrames => Frames ?? (Headless ? DefaultHeadlessFrames : Record != null ? (int)Game.Replays.ReplayFile.MaxFrames : null);
 
     /// <summary>Runs that are watched by scripts rather than by a player end with a summary line.</summary>
     public bool PrintsSummary => Headless || Autoplay || Uncapped || Replay != null;

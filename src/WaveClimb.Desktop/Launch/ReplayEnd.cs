@@ -18,7 +18,7 @@ public static class ReplayEnd
             {
                 ReplayFile.Save(options.Record, host.FinishRecord());
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (Engine.Storage.GuardedFile.IsFileProblem(e))
             {
                 error.WriteLine($"WaveClimb: the replay could not be written to {options.Record} ({e.Message}).");
                 return exitCode == ExitCodes.Success ? ExitCodes.BadSetup : exitCode;
@@ -27,7 +27,7 @@ public static class ReplayEnd
 
         if (setup.Replay is { Outcome: { } recorded })
         {
-            var replayed = RunOutcome.Of(host);
+            var replayed = host.Outcome;
             if (replayed != recorded)
             {
                 error.WriteLine($"WaveClimb: the replay ended at {Describe(replayed)}, but the recorded run ended at {Describe(recorded)}.");

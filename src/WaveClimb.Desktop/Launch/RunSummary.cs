@@ -15,7 +15,7 @@ public static class RunSummary
     /// <param name="measures">Writes the run's own measures (frame or step times, allocations) into the line.</param>
     public static string Describe(GameHost host, double seconds, Action<Utf8JsonWriter>? measures = null)
     {
-        var outcome = RunOutcome.Of(host);
+        var outcome = host.Outcome;
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
@@ -43,6 +43,15 @@ public static class RunSummary
                 json.WriteNumber("fall", autoplayer.DeathsOf(DeathKind.fall));
                 json.WriteNumber("hole", autoplayer.DeathsOf(DeathKind.hole));
                 json.WriteEndObject();
+                json.WriteEndObject();
+            }
+
+            if (host.Dailies.Current is { } climb)
+            {
+                // Anyone can compare the layout with another machine's: the same code builds the same level.
+                json.WriteStartObject("daily");
+                json.WriteString("code", climb.Code.Text);
+                json.WriteString("layout", climb.Layout);
                 json.WriteEndObject();
             }
 

@@ -1,3 +1,5 @@
+using WaveClimb.Desktop.Platform;
+
 namespace WaveClimb.Desktop.Launch;
 
 /// <summary>
@@ -22,6 +24,13 @@ public static class ScreenshotTarget
         if (Directory.Exists(path))
         {
             reason = $"--screenshot {path} is a folder; name a file.";
+            return false;
+        }
+
+        // Opening a named pipe for writing waits for a reader that never comes.
+        if (StatxPathInspector.Instance.KindOf(path) == Engine.Storage.PathKind.Special)
+        {
+            reason = $"--screenshot {path} is not a regular file; name a file.";
             return false;
         }
 

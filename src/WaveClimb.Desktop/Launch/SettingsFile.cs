@@ -1,4 +1,5 @@
 using System.Text;
+using WaveClimb.Desktop.Platform;
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Settings;
 
@@ -25,7 +26,7 @@ public sealed class SettingsFile(string dataFolder, TextWriter log)
     public PlayerSettings Load()
     {
         GuardedFile.RemoveLeftovers(FilePath);
-        var unreadable = GuardedFile.TryRead(FilePath, MaxFileBytes, out var bytes);
+        var unreadable = GuardedFile.TryRead(FilePath, MaxFileBytes, StatxPathInspector.Instance, out var bytes);
         PlayerSettings settings;
         if (unreadable != null)
         {

@@ -10,6 +10,8 @@ namespace WaveClimb.Engine.Drawing;
 /// </summary>
 public abstract class Renderer : Component
 {
+    private DrawingSystem? _drawing;
+
     /// <summary>Higher orders draw on top; within one order farther renderers (greater z) draw first, so nearer ones cover them, then scene order.</summary>
     public int SortingOrder { get; set; }
 
@@ -26,10 +28,16 @@ public abstract class Renderer : Component
                 return false;
             }
 
-            var camera = Scene.MainCamera;
+            var camera = (_drawing ?? Scene.Drawing).MainCamera;
             return camera != null && camera.IsVisible(Bounds);
         }
     }
 
-    public override void Awake() => Scene.RegisterRenderer(this);
+    public override void Awake()
+    {
+        _drawing = Scene.Drawing;
+        _drawing.Add(this);
+    }
+
+    internal override void OnRemoved() => _drawing?.Remove(this);
 }

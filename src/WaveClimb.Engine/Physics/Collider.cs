@@ -7,7 +7,8 @@ namespace WaveClimb.Engine.Physics;
 /// <summary>
 /// A trigger area on a node. Only contacts that involve at least one collider with
 /// <see cref="ReportsContacts"/> (the moving body, like the player ball) are looked for, and only
-/// their start is reported: every component on both nodes gets OnTriggerEnter.
+/// their start is reported: every component on both nodes that implements
+/// <see cref="ITriggerEnter"/> hears of it.
 /// </summary>
 public abstract class Collider : Component
 {

@@ -4,9 +4,10 @@ namespace WaveClimb.Engine.Physics;
 
 /// <summary>
 /// Finds trigger contacts that began since the last frame and delivers them. Pairs are kept in a
-/// reused set, so a steady frame allocates nothing.
+/// reused set, so a steady frame allocates nothing. The scene runs it after the canvas has taken
+/// the pointer and before the components' Update.
 /// </summary>
-public sealed class ContactSystem
+public sealed class ContactSystem : ISceneSystem
 {
     private readonly List<Collider> _colliders = [];
     private readonly List<Collider> _reporters = [];
@@ -40,6 +41,10 @@ public sealed class ContactSystem
         _colliders.Remove(collider);
         _reporters.Remove(collider);
     }
+
+    public FrameStage Stage => FrameStage.Contacts;
+
+    void ISceneSystem.RunStage(Scene scene) => DeliverContacts();
 
     internal void DeliverContacts()
     {
@@ -83,9 +88,9 @@ public sealed class ContactSystem
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component.IsActiveAndEnabled)
+            if (component is ITriggerEnter listener && component.IsActiveAndEnabled)
             {
-                component.OnTriggerEnter(other);
+                listener.OnTriggerEnter(other);
             }
         }
     }

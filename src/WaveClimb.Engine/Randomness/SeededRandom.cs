@@ -1,12 +1,10 @@
-using System.Numerics;
-
 namespace WaveClimb.Engine.Randomness;
 
 /// <summary>
 /// A small xorshift generator. It is fully determined by its seed and does not depend on the .NET
 /// version, so a seed given on the command line replays the same run everywhere.
 /// </summary>
-public sealed class SeededRandom : IRandom
+public sealed class SeededRandom : BitsRandom
 {
     private ulong _state;
 
@@ -35,43 +33,7 @@ public sealed class SeededRandom : IRandom
         }
     }
 
-    public int Range(int min, int max)
-    {
-        if (max <= min)
-        {
-            return min;
-        }
-
-        var span = (ulong)((long)max - min);
-        return (int)(min + (long)(NextUInt64() % span));
-    }
-
-    public float Range(float min, float max)
-    {
-        // 24 random bits over 2^24 - 1 steps reach both ends exactly.
-        var unit = (NextUInt64() >> 40) / (float)((1 << 24) - 1);
-        return min + (max - min) * unit;
-    }
-
-    public float Value => (NextUInt64() >> 40) / (float)(1 << 24);
-
-    public Vector2 InsideUnitCircle
-    {
-        get
-        {
-            while (true)
-            {
-                var x = Range(-1f, 1f);
-                var y = Range(-1f, 1f);
-                if (x * x + y * y <= 1f)
-                {
-                    return new Vector2(x, y);
-                }
-            }
-        }
-    }
-
-    private ulong NextUInt64()
+    protected override ulong NextUInt64()
     {
         var x = _state;
         x ^= x << 13;

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
-using WaveClimb.Engine.Physics;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.Timing;
 
@@ -11,13 +9,13 @@ namespace WaveClimb.Engine.Scenes;
 /// Awake (once, when the component is added to an active node, or when its node first becomes
 /// active; components added while the scene is being built wake together once building ends),
 /// OnEnable, Start (once, before the first Update; a component may also start a sequence there),
-/// then every frame Update and LateUpdate, OnTriggerEnter when a contact begins, OnDisable when it
-/// or its node is switched off, and the application's pause and focus reports.
-/// Every hook is empty here; components override the ones they need.
+/// then every frame Update and LateUpdate, OnDisable when it or its node is switched off, and the
+/// application's pause and focus reports.
+/// The lifecycle hooks are empty here; components override the ones they need. The per-frame
+/// steps are opted into by interface instead, so the scene knows from the type alone whom to
+/// visit: <see cref="IUpdate"/>, <see cref="ILateUpdate"/>, and for trigger contacts the
+/// contacts' own Physics.ITriggerEnter.
 /// </summary>
-// The scene asks each component type which frame steps it overrides (ComponentSteps); the
-// annotation tells the trimmer to keep the public methods that question looks at.
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;
@@ -67,7 +65,11 @@ public abstract class Component
     /// <summary>The place the component was added to the scene in: every frame step visits components in this order.</summary>
     internal long Order { get; set; }
 
-    /// <summary>Whether the type overrides <see cref="Update"/> and <see cref="LateUpdate"/>, found once when it is added.</summary>
+    /// <summary>
+    /// Whether the component takes the per-frame steps (<see cref="IUpdate"/>, <see cref="ILateUpdate"/>),
+    /// asked once, when it is added to the scene. Flags rather than references: a scene holds
+    /// thousands of components, most of them pooled copies that never take a step.
+    /// </summary>
     internal bool HasUpdate { get; set; }
 
     internal bool HasLateUpdate { get; set; }
@@ -88,18 +90,6 @@ public abstract class Component
     {
     }
 
-    public virtual void Update()
-    {
-    }
-
-    public virtual void LateUpdate()
-    {
-    }
-
-    public virtual void OnTriggerEnter(Collider other)
-    {
-    }
-
     public virtual void OnDisable()
     {
     }
@@ -109,6 +99,11 @@ public abstract class Component
     }
 
     public virtual void OnApplicationFocus(bool focused)
+    {
+    }
+
+    /// <summary>The component has been taken off its node; the systems that listed it forget it here.</summary>
+    internal virtual void OnRemoved()
     {
     }
 

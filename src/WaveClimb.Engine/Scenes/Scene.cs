@@ -1,36 +1,34 @@
-using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Input;
-using WaveClimb.Engine.Physics;
 using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.Storage;
 using WaveClimb.Engine.Timing;
-using WaveClimb.Engine.UI;
 
 namespace WaveClimb.Engine.Scenes;
 
 /// <summary>
 /// Owns the nodes and components of one running scene and runs its frames in a fixed order, which
 /// the game's rules rely on:
-/// 1. input is sampled and pointer events go to buttons first;
-/// 2. trigger contacts that began since the last frame are delivered;
+/// 1. input is sampled and pointer events go to buttons first (the <see cref="FrameStage.Pointer"/> system);
+/// 2. trigger contacts that began since the last frame are delivered (the <see cref="FrameStage.Contacts"/> system);
 /// 3. Start for components that have not started, then Update of every active component;
 /// 4. sequences waiting for the next frame, for game or real seconds, or for a condition resume;
-/// 5. LateUpdate, then trails sample their nodes;
+/// 5. LateUpdate, then trails sample their nodes (the <see cref="FrameStage.AfterLateUpdate"/> system);
 /// 6. the host draws (between <see cref="RunFrame"/> and <see cref="EndFrame"/>);
 /// 7. sequences waiting for the end of the frame resume.
 /// Components added during a pass take part from the next pass; removed ones drop out at once.
-/// Each step visits only the components that override it and are switched on (active in the
-/// hierarchy and enabled), plus those still waiting for their Start, in the order they were added;
-/// switching a node or a component keeps those runs up to date, so an idle pooled copy costs a
-/// frame nothing.
+/// Each step visits only the components that take it (<see cref="IUpdate"/>, <see cref="ILateUpdate"/>,
+/// asked once when a component is added) and are switched on (active in the hierarchy and
+/// enabled), plus those still waiting for their Start, in the order they were added; switching a
+/// node or a component keeps those runs up to date, so an idle pooled copy costs a frame nothing.
+/// The canvas, the contacts and the renderers are systems the scene runs at their stage without
+/// knowing them (<see cref="ISceneSystem"/>), so this core depends on none of them.
 /// </summary>
 public sealed class Scene
 {
     private readonly List<SceneNode> _roots = [];
     private readonly List<Component> _components = [];
-    private readonly List<Renderer> _renderers = [];
-    private readonly List<Trail> _trails = [];
+    private readonly ISceneSystem?[] _systems = new ISceneSystem?[(int)FrameStage.AfterLateUpdate + 1];
     private readonly ComponentRun _updates = new();
     private readonly ComponentRun _lateUpdates = new();
     private long _nextOrder;
@@ -62,13 +60,7 @@ public sealed class Scene
 
     public SequenceRunner Sequences { get; }
 
-    public ContactSystem Contacts { get; } = new();
-
-    public UiSystem Ui { get; } = new();
-
     public SharedInstances Shared { get; } = new();
-
-    public Camera? MainCamera { get; set; }
 
     /// <summary>The game's portrait viewport in pixels; the host keeps it in step with the window.</summary>
     public int ViewportWidth { get; private set; } = 1080;
@@ -76,8 +68,6 @@ public sealed class Scene
     public int ViewportHeight { get; private set; } = 1920;
 
     public IReadOnlyList<SceneNode> Roots => _roots;
-
-    public IReadOnlyList<Renderer> Renderers => _renderers;
 
     /// <summary>Set when the game asks for the scene to be loaded again; the host rebuilds it after the frame.</summary>
     public bool ReloadRequested { get; private set; }
@@ -88,11 +78,33 @@ public sealed class Scene
     {
         ViewportWidth = Math.Max(1, width);
         ViewportHeight = Math.Max(1, height);
-        if (MainCamera != null)
+        foreach (var system in _systems)
         {
-            MainCamera.PixelWidth = ViewportWidth;
-            MainCamera.PixelHeight = ViewportHeight;
+            system?.ViewportChanged(ViewportWidth, ViewportHeight);
         }
+    }
+
+    /// <summary>The scene's system of this type, made the first time it is asked for.</summary>
+    public T GetSystem<T>() where T : class, ISceneSystem, new()
+    {
+        foreach (var system in _systems)
+        {
+            if (system is T found)
+            {
+                return found;
+            }
+        }
+
+        var made = new T();
+        ref var slot = ref _systems[(int)made.Stage];
+        if (slot != null)
+        {
+            throw new InvalidOperationException(
+                $"The scene already runs {slot.GetType().Name} at the {made.Stage} stage, so {typeof(T).Name} cannot run there too.");
+        }
+
+        slot = made;
+        return made;
     }
 
     public SceneNode CreateNode(string name, SceneNode? parent = null)
@@ -140,8 +152,8 @@ public sealed class Scene
     public void RunFrame(float realSeconds)
     {
         Time.Advance(realSeconds);
-        Ui.Dispatch(Input, ViewportWidth, ViewportHeight);
-        Contacts.DeliverContacts();
+        RunStage(FrameStage.Pointer);
+        RunStage(FrameStage.Contacts);
 
         var limit = _nextOrder;
         _updates.BeginPass(limit);
@@ -160,7 +172,7 @@ public sealed class Scene
                 }
             }
 
-            component.Update();
+            ((IUpdate)component).Update();
         }
 
         Sequences.ResumeFrameWaits();
@@ -170,11 +182,11 @@ public sealed class Scene
         {
             if (component.IsStarted)
             {
-                component.LateUpdate();
+                ((ILateUpdate)component).LateUpdate();
             }
         }
 
-        SampleTrails();
+        RunStage(FrameStage.AfterLateUpdate);
         CompactRemovals();
     }
 
@@ -206,7 +218,8 @@ public sealed class Scene
     internal void Register(Component component)
     {
         component.Order = _nextOrder++;
-        (component.HasUpdate, component.HasLateUpdate) = ComponentSteps.Of(component.GetType());
+        component.HasUpdate = component is IUpdate;
+        component.HasLateUpdate = component is ILateUpdate;
         _components.Add(component);
 
         // The runs get room for every component there is when it is added (pool copies are made at
@@ -236,23 +249,7 @@ public sealed class Scene
         component.IsRemoved = true;
         _hasRemovals = true;
         RefreshRuns(component);
-        if (component is Renderer renderer)
-        {
-            _renderers.Remove(renderer);
-            if (renderer is Trail trail)
-            {
-                _trails.Remove(trail);
-            }
-        }
-    }
-
-    internal void RegisterRenderer(Renderer renderer)
-    {
-        _renderers.Add(renderer);
-        if (renderer is Trail trail)
-        {
-            _trails.Add(trail);
-        }
+        component.OnRemoved();
     }
 
     /// <summary>Puts the component into, or takes it out of, the runs of the steps it should get now.</summary>
@@ -290,6 +287,8 @@ public sealed class Scene
 
     internal void StopSequencesOf(Component component) => Sequences.StopOwnedBy(component);
 
+    private void RunStage(FrameStage stage) => _systems[(int)stage]?.RunStage(this);
+
     internal void OnHierarchyActivityChanged(SceneNode node, bool wasActive, bool isActive)
     {
         if (wasActive == isActive)
@@ -299,7 +298,7 @@ public sealed class Scene
 
         if (!isActive)
         {
-            Sequences.StopOwnedBelow(node);
+            Sequences.StopWhere(static (owner, below) => ((Component)owner).Node.IsSelfOrDescendantOf(below), node);
             Deactivate(node);
         }
         else if (!_building)
@@ -357,19 +356,6 @@ public sealed class Scene
             if (children[i].ActiveSelf)
             {
                 Activate(children[i]);
-            }
-        }
-    }
-
-    private void SampleTrails()
-    {
-        var now = Time.Time;
-        for (var i = 0; i < _trails.Count; i++)
-        {
-            var trail = _trails[i];
-            if (trail.IsActiveAndEnabled)
-            {
-                trail.Sample(now);
             }
         }
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Timing;
 
 namespace WaveClimb.Engine.Sequences;
@@ -8,7 +7,9 @@ namespace WaveClimb.Engine.Sequences;
 /// Runs the scene's timed sequences. A sequence's first step runs inside the call that starts it;
 /// later steps resume in the frame's sequence pass (game seconds, real seconds, next frame,
 /// condition) or after drawing (end of frame). Slots are reused so starting a sequence does not
-/// allocate beyond the routine itself.
+/// allocate beyond the routine itself. An owner is whatever started the sequence (a component);
+/// the runner only compares owners and asks the scene which ones to stop, so it knows nothing of
+/// scenes itself.
 /// </summary>
 public sealed class SequenceRunner
 {
@@ -52,7 +53,7 @@ public sealed class SequenceRunner
         }
     }
 
-    internal SequenceHandle Start(Component owner, IEnumerator routine)
+    internal SequenceHandle Start(object owner, IEnumerator routine)
     {
         var slot = _free.Count > 0 ? _free.Pop() : new Slot(this);
         slot.Begin(owner, routine);
@@ -97,18 +98,19 @@ public sealed class SequenceRunner
         }
     }
 
-    internal void StopOwnedBelow(SceneNode node)
+    /// <summary>Stops every sequence whose owner the test picks; a static test with its state allocates nothing.</summary>
+    internal void StopWhere<TState>(Func<object, TState, bool> owned, TState state)
     {
         foreach (var slot in _slots)
         {
-            if (slot.Running && slot.Owner!.Node.IsSelfOrDescendantOf(node))
+            if (slot.Running && owned(slot.Owner!, state))
             {
                 slot.Finish();
             }
         }
     }
 
-    internal void StopOwnedBy(Component owner)
+    internal void StopOwnedBy(object owner)
     {
         foreach (var slot in _slots)
         {
@@ -146,13 +148,13 @@ public sealed class SequenceRunner
 
         public bool InList { get; set; }
 
-        public Component? Owner { get; private set; }
+        public object? Owner { get; private set; }
 
         public object? Current { get; private set; }
 
         public long WaitTick { get; private set; }
 
-        public void Begin(Component owner, IEnumerator routine)
+        public void Begin(object owner, IEnumerator routine)
         {
             Generation++;
             Owner = owner;
@@ -167,10 +169,10 @@ public sealed class SequenceRunner
             {
                 case null:
                     return true;
-                case WaitForGameSeconds:
+                case WaitForGameSeconds or FixedWait { RealTime: false }:
                     _elapsed += time.DeltaTime;
                     return _elapsed >= _duration;
-                case WaitForRealSeconds:
+                case WaitForRealSeconds or FixedWait { RealTime: true }:
                     _elapsed += time.UnscaledDeltaTime;
                     return _elapsed >= _duration;
                 case WaitUntil wait:
@@ -213,7 +215,7 @@ public sealed class SequenceRunner
             }
 
             var yielded = _routine.Current;
-            if (yielded is not (null or WaitForGameSeconds or WaitForRealSeconds or WaitUntil or WaitForEndOfFrame))
+            if (yielded is not (null or FixedWait or WaitForGameSeconds or WaitForRealSeconds or WaitUntil or WaitForEndOfFrame))
             {
                 // Anything else (a nested enumerator, a number of seconds) would silently mean
                 // "next frame", which is never what its author meant, so it stops here.
@@ -229,6 +231,7 @@ public sealed class SequenceRunner
             _elapsed = 0f;
             _duration = Current switch
             {
+                FixedWait wait => wait.Seconds,
                 WaitForGameSeconds wait => wait.Seconds,
                 WaitForRealSeconds wait => wait.Seconds,
                 _ => 0f,

@@ -12,7 +12,8 @@ namespace WaveClimb.Engine.Storage;
 /// the file holds, so nothing here throws because of the file. A file that cannot be read is kept
 /// aside under a new name (so nothing is lost for good) and the game starts fresh; a save that fails
 /// leaves the values in memory and is tried again on the next save. Both are reported, as one line
-/// each, on the writer given to the constructor.
+/// each, on the writer given to the constructor. What the path names is asked of the host's
+/// inspector before the file is opened (see <see cref="IPathInspector"/>).
 /// </summary>
 public sealed class FileKeyValueStore : MemoryKeyValueStore
 {
@@ -29,9 +30,10 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
     private readonly Func<DateTime> _utcNow;
     private readonly TextWriter _log;
+    private readonly IPathInspector _paths;
     private bool _lastSaveFailed;
 
-    public FileKeyValueStore(string dataFolder, Func<DateTime> utcNow, TextWriter log)
+    public FileKeyValueStore(string dataFolder, Func<DateTime> utcNow, TextWriter log, IPathInspector? paths = null)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
         ArgumentNullException.ThrowIfNull(utcNow);
@@ -40,6 +42,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         FilePath = Path.Combine(dataFolder, FileName);
         _utcNow = utcNow;
         _log = log;
+        _paths = paths ?? PortablePathInspector.Instance;
         Load();
     }
 
@@ -95,7 +98,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         problem = "";
         try
         {
-            if (PathInspector.KindOf(FilePath) != PathKind.RegularFile)
+            if (_paths.KindOf(FilePath) != PathKind.RegularFile)
             {
                 problem = "it is no longer a regular file";
                 return false;
@@ -169,7 +172,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     /// <summary>Reads the file into the store; the reason it cannot be used, or null.</summary>
     private string? TryLoad()
     {
-        var problem = GuardedFile.TryRead(FilePath, MaxFileBytes, out var bytes);
+        var problem = GuardedFile.TryRead(FilePath, MaxFileBytes, _paths, out var bytes);
         if (problem != null || bytes == null)
         {
             return problem;
@@ -236,22 +239,20 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
     /// <summary>
     /// One member of the file. JSON may spell a lone half of a surrogate pair as an escape; that is
-    /// valid JSON and valid UTF-8 but no .NET string, and it shows only when the text is taken out.
-    /// Such an entry is ignored like any other entry of unknown form.
+    /// valid JSON and valid UTF-8 but no .NET string, and it shows only when the text is taken out
+    /// (see <see cref="JsonText"/>). Such an entry is ignored like any other entry of unknown form.
     /// </summary>
     private static bool TryReadEntry(JsonProperty member, out string key, out StoredValue value)
     {
-        try
-        {
-            key = member.Name;
-            return TryReadValue(member.Value, out value);
-        }
-        catch (InvalidOperationException)
+        value = default;
+        if (!JsonText.TryGetName(member, out var name))
         {
             key = "";
-            value = default;
             return false;
         }
+
+        key = name;
+        return TryReadValue(member.Value, out value);
     }
 
     private static bool TryReadValue(JsonElement element, out StoredValue value)
@@ -277,7 +278,12 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         }
 
         var inner = member.Value;
-        switch (member.Name)
+        if (!JsonText.TryGetName(member, out var type))
+        {
+            return false;
+        }
+
+        switch (type)
         {
             case IntMember when inner.ValueKind == JsonValueKind.Number && inner.TryGetInt32(out var i):
                 value = StoredValue.Of(i);
@@ -285,11 +291,11 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
             case FloatMember when inner.ValueKind == JsonValueKind.Number && inner.TryGetSingle(out var f) && float.IsFinite(f):
                 value = StoredValue.Of(f);
                 return true;
-            case FloatMember when inner.ValueKind == JsonValueKind.String && TryParseNonFinite(inner.GetString(), out var special):
+            case FloatMember when JsonText.TryGetString(inner, out var name) && TryParseNonFinite(name, out var special):
                 value = StoredValue.Of(special);
                 return true;
-            case StringMember when inner.ValueKind == JsonValueKind.String:
-                value = StoredValue.Of(inner.GetString() ?? "");
+            case StringMember when JsonText.TryGetString(inner, out var text):
+                value = StoredValue.Of(text);
                 return true;
             default:
                 return false;

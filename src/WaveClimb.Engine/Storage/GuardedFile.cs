@@ -19,10 +19,10 @@ public static class GuardedFile
     /// The whole file, or null bytes when there is none. The reason the file cannot be used (no
     /// regular file, over the limit, unreadable) comes back as a sentence part, else null.
     /// </summary>
-    public static string? TryRead(string path, int maxBytes, out byte[]? bytes)
+    public static string? TryRead(string path, int maxBytes, IPathInspector paths, out byte[]? bytes)
     {
         bytes = null;
-        switch (PathInspector.KindOf(path))
+        switch (paths.KindOf(path))
         {
             case PathKind.Missing:
                 return null;

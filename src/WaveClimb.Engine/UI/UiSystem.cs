@@ -7,10 +7,12 @@ namespace WaveClimb.Engine.UI;
 /// <summary>
 /// Hands pointer events to buttons before any component sees them, and drags scroll views. The
 /// topmost active, interactable button under the pointer (the last in drawing order) gets the press,
-/// unless an image that blocks the pointer is drawn over it there (a panel over the menu).
+/// unless an image that blocks the pointer is drawn over it there (a panel over the menu). The
+/// scene runs it first in every frame, right after the clock advances.
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : ISceneSystem
 {
+
     private readonly List<Canvas> _canvases = [];
     private Button? _pressed;
     private ScrollView? _dragging;
@@ -34,6 +36,10 @@ public sealed class UiSystem
     /// <summary>Converts canvas reference pixels into viewport pixels.</summary>
     public static Vector2 ToViewport(Vector2 canvasPixels, int viewportWidth, int viewportHeight) =>
         new(canvasPixels.X / Canvas.DefaultWidth * viewportWidth, canvasPixels.Y / Canvas.DefaultHeight * viewportHeight);
+
+    public FrameStage Stage => FrameStage.Pointer;
+
+    void ISceneSystem.RunStage(Scene scene) => Dispatch(scene.Input, scene.ViewportWidth, scene.ViewportHeight);
 
     internal void AddCanvas(Canvas canvas)
     {

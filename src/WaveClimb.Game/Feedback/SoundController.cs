@@ -22,6 +22,8 @@ public sealed class SoundController : Component
     public SoundCue perfect = SoundCue.Perfect;
     private SoundCue click = SoundCue.Click;
     private SoundCue damage = SoundCue.Damage;
+    private SoundCue refuse = SoundCue.Refuse;
+    private SoundCue tick = SoundCue.Tick;
 
     private ISoundPlayer _player = null!;
     private CheckedPrefs _prefs = null!;
@@ -55,6 +57,12 @@ public sealed class SoundController : Component
     public void Bonus1() => PlayIfOn(bonus1);
 
     public void Bonus2() => PlayIfOn(bonus2);
+
+    /// <summary>An action the player cannot afford yet: a short, quiet "no" beside the shake and the line saying what is missing.</summary>
+    public void Refuse() => PlayIfOn(refuse);
+
+    /// <summary>One step of a counter counting up; the next tick restarts it rather than piling up.</summary>
+    public void Tick() => PlayIfOn(tick);
 
     /// <summary>A skin won, bought or earned: the bonus fanfare, the game's brightest cue.</summary>
     public void Unlock() => PlayIfOn(bonus);

@@ -15,11 +15,16 @@ namespace WaveClimb.Game.Flow;
 /// top of the view; during a fast start on the menu it chases the ball up the stack; in the finale
 /// it eases onto the ball. It keeps the effect holder (child 0) over the ball, and fades the
 /// background between the colours of its list, raising the level banner on the first change.
+/// <see cref="colors"/> and <see cref="moveSpeed"/> stay plain fields: tests give the camera the
+/// colour lists whose cases they check, and a benchmark holds the view still by its climb speed.
 /// </summary>
-public sealed class CameraController : Component
+public sealed class CameraController : Component, IUpdate, ILateUpdate
 {
-    /// <summary>The ball counts as near the top of the view when the camera is less than this above it.</summary>
-    public const float CatchUpGap = 1.5f;
+    /// <summary>
+    /// While the ball flies to a line the view would leave too high, the view rises with it at this
+    /// rate (per second), about twice the ball's own, so it has all but caught up by the landing.
+    /// </summary>
+    public const float FlightFollowRate = 15f;
 
     /// <summary>
     /// With Reduce motion on, the drawn view follows the camera at this rate (per second) and at
@@ -39,33 +44,39 @@ public sealed class CameraController : Component
     /// <summary>The slowest a fast start's chase climbs, in world units per second, so its end comes quickly.</summary>
     public const float FastChaseMinSpeed = 8f;
 
-    public SceneNode player = null!;
+    public SceneNode player { get; private set; } = null!;
     public float moveSpeed = 0.1f;
     private float startSpeed;
-    public float distance;
+    public float distance { get; private set; }
     public List<Rgba> colors = [];
     private int current;
     private int x;
-    public int speedResetCount;
-    public IGameScreens ui = null!;
+    public int speedResetCount { get; private set; }
+    public IGameScreens ui { get; private set; } = null!;
     private int currentTemp;
     private SequenceHandle routine;
-    public bool newLevelOnce = true;
+    public bool newLevelOnce { get; private set; } = true;
+
+    /// <summary>How much the view shows and where it holds the ball's line (see <see cref="ViewFraming"/>).</summary>
+    public ViewFraming framing { get; private set; } = ViewFraming.Classic;
+
+    /// <summary>How far below the view's centre the ball's line rests once the view has caught up with it.</summary>
+    public float catchUpGap => framing.catchUpGap;
 
     /// <summary>A developer aid: the view starts this much higher, to look at the upper lines.</summary>
-    public float developerViewOffset;
+    public float developerViewOffset { get; private set; }
 
     /// <summary>The developer key C (a random background) works only when the host turns developer keys on.</summary>
-    public bool developerKeys;
+    public bool developerKeys { get; private set; }
 
     private Camera _camera = null!;
     private PlayerMovement _movement = null!;
-    /// <summary>The node the camera's effects hang from, which follows the ball; the scene sets it.</summary>
-    public SceneNode? effects;
+    /// <summary>The node the camera's effects hang from, which follows the ball.</summary>
+    public SceneNode? effects { get; private set; }
 
-    /// <summary>The "perfect" flash under <see cref="effects"/>; the scene sets it.</summary>
-    public Animator? perfect;
-    private TouchController? _touch;
+    /// <summary>The "perfect" flash under <see cref="effects"/>.</summary>
+    public Animator? perfect { get; private set; }
+    private IJumpBlocker? _touch;
     private PlayerSettings _settings = null!;
     private float _drawnY = float.NaN;
 
@@ -77,6 +88,32 @@ public sealed class CameraController : Component
     // two scenes built side by side never reach into each other.
     private GameController game => _game ??= Scene.Shared.Get<GameController>();
 
+    /// <summary>The ball the camera follows, and the screens it tells of a new level and of a fast start's end.</summary>
+    public void Configure(SceneNode player, IGameScreens ui)
+    {
+        this.player = player;
+        this.ui = ui;
+    }
+
+    /// <summary>
+    /// The view's looks: the background colours it fades between, the effect holder that follows
+    /// the ball with its "perfect" flash, and the developer's aids.
+    /// </summary>
+    public void ConfigureView(List<Rgba> colors, SceneNode? effects, Animator? perfect, float developerViewOffset, bool developerKeys)
+    {
+        this.colors = colors;
+        this.effects = effects;
+        this.perfect = perfect;
+        this.developerViewOffset = developerViewOffset;
+        this.developerKeys = developerKeys;
+    }
+
+    /// <summary>
+    /// The view's framing, from the band the screens keep across the top of the run; the scene
+    /// sets the camera's size to match before the world frame is measured.
+    /// </summary>
+    public void ConfigureFraming(ViewFraming framing) => this.framing = framing;
+
     public override void Awake()
     {
         _camera = Node.GetComponent<Camera>()!;
@@ -86,6 +123,10 @@ public sealed class CameraController : Component
 
     public override void Start()
     {
+        // The menu keeps the first line in the middle of the view, clear of its buttons along the
+        // bottom; the run's first tap, which puts the ball on the next line without a flight and
+        // swaps the menu for the counters in the same frame, takes the view to where it holds
+        // every line the ball rides.
         if (developerViewOffset != 0f)
         {
             Node.Position += new Vector3(0f, developerViewOffset, 0f);
@@ -98,7 +139,7 @@ public sealed class CameraController : Component
         GetRandomColor();
     }
 
-    public override void Update()
+    public void Update()
     {
         if (developerKeys && Scene.Input.GetKeyDown(Key.C))
         {
@@ -131,40 +172,42 @@ public sealed class CameraController : Component
     }
 
     /// <summary>
-    /// After a fast start the view chases the ball up the stack. It closes most of the gap every
-    /// second but never moves slower than <see cref="FastChaseMinSpeed"/>, so even the longest
-    /// fast start is caught up in under two seconds: a slower chase reads as a hang. Once it has
-    /// caught up the panels close and taps work again; the next one starts the run.
+    /// After a fast start the view chases the ball up the stack, to where it holds every line the
+    /// ball rides. It closes most of the gap every second but never moves slower than
+    /// <see cref="FastChaseMinSpeed"/>, so even the longest fast start is caught up in under two
+    /// seconds: a slower chase reads as a hang. Once it has caught up the panels close, the run
+    /// goes on from there and taps work again.
     /// </summary>
     private void ChaseFastStart(GameController game, Vector3 position, float dt)
     {
-        if (_movement.line == null || game.totalLineNumber <= 10 || game.fastStartUsed)
+        if (_movement.line == null || !game.fastStartUnderway)
         {
             return;
         }
 
-        var lineY = _movement.line.Node.Position.Y;
-        distance = MathF.Abs(position.Y - lineY);
-        position.Y += MathF.Min(MathF.Max(distance * FastChaseRate, FastChaseMinSpeed) * dt, distance);
+        var rest = _movement.line.Node.Position.Y + catchUpGap;
+        distance = MathF.Abs(rest - position.Y);
+        position.Y += MathF.Sign(rest - position.Y) * MathF.Min(MathF.Max(distance * FastChaseRate, FastChaseMinSpeed) * dt, distance);
         Node.Position = position;
-        if (position.Y - lineY > -1f)
+        if (MathF.Abs(rest - position.Y) < 1e-3f)
         {
             ui.EndFastStart();
-            game.fastStartUsed = true;
-            _touch ??= game.Node.GetComponent<TouchController>()!;
-            _touch.disableJump = false;
+            game.UseFastStart();
+            _touch ??= game.Node.GetComponent<IJumpBlocker>()!;
+            _touch.BlockJumps(false);
         }
     }
 
     private void Climb(GameController game, Vector3 position, float dt)
     {
-        if (position.Y - player.Position.Y < CatchUpGap && _movement.line != null)
+        var line = _movement.line;
+        if (position.Y - player.Position.Y < catchUpGap && line != null)
         {
-            // The catch-up closes on a point 1.5 above the line's node, and a ball riding the crests
-            // of a wave whose node ended in a trough never lies 1.5 below that point. Never
-            // climbing slower than the steady climb keeps the view moving, so such a ball is
-            // still freed to jump, or still loses its line, instead of the run standing still.
-            distance = MathF.Abs(position.Y - _movement.line.Node.Position.Y - CatchUpGap);
+            // The catch-up closes on the point where the line rests, and a ball riding the crests
+            // of a wave whose node ended in a trough never lies that far below it. Never climbing
+            // slower than the steady climb keeps the view moving, so such a ball is still freed
+            // to jump, or still loses its line, instead of the run standing still.
+            distance = MathF.Abs(position.Y - line.Node.Position.Y - catchUpGap);
             position.Y += MathF.Max(distance * dt * moveSpeed * 20f, dt * moveSpeed);
         }
         else
@@ -173,21 +216,72 @@ public sealed class CameraController : Component
             // under way. A dead ball stays blocked; only a continue frees it.
             if (!game.isDead)
             {
-                _touch ??= game.Node.GetComponent<TouchController>()!;
-                _touch.disableJump = false;
+                _touch ??= game.Node.GetComponent<IJumpBlocker>()!;
+                _touch.BlockJumps(false);
             }
 
             position.Y += dt * moveSpeed;
         }
 
-        Node.Position = position;
+        Node.Position = position with { Y = Framed(position.Y, dt) };
+    }
+
+    /// <summary>
+    /// The view never lets a riding ball's line sit above its resting place, or the next lines
+    /// would pass under the counters' band: while the ball flies there the view rises with it,
+    /// and once it has landed (or was put on a line without a flight) the view is there. Below
+    /// that place this changes nothing, so a lingering ball loses its line exactly as before.
+    /// The flight's part runs with the climb; the landing's part runs after every step of the
+    /// frame (<see cref="FrameRidingBall"/>), since the ball may land after the camera has moved.
+    /// </summary>
+    private float Framed(float y, float dt)
+    {
+        var line = _movement.line;
+        if (line == null || game.isDead || !_movement.lerp)
+        {
+            return y;
+        }
+
+        var rest = line.Node.Position.Y + catchUpGap;
+        return y >= rest ? y : y + (rest - y) * VectorMath.Clamp01(dt * FlightFollowRate);
+    }
+
+    private void FrameRidingBall()
+    {
+        if (game.currentState != GameState.onGame || game.isDead || _movement.endMove || _movement.lerp || _movement.line == null)
+        {
+            return;
+        }
+
+        var rest = _movement.line.Node.Position.Y + catchUpGap;
+        var position = Node.Position;
+        if (position.Y < rest)
+        {
+            Node.Position = position with { Y = rest };
+        }
+    }
+
+    /// <summary>The lowest the drawn view may trail the camera while a ball rides: its line's resting place.</summary>
+    private float DrawnFloor(float y)
+    {
+        if (game.currentState != GameState.onGame || game.isDead || _movement.line == null || _movement.lerp || _movement.endMove)
+        {
+            return float.NegativeInfinity;
+        }
+
+        return MathF.Min(y, _movement.line.Node.Position.Y + catchUpGap);
     }
 
     private float ColorSeconds => _settings.ReduceMotion ? GentleColorSeconds : 1f;
 
-    /// <summary>Eases the drawn view after the camera (with Reduce motion on), after every move of the frame.</summary>
-    public override void LateUpdate()
+    /// <summary>
+    /// After every move of the frame: the view frames a ball that has just landed, and the drawn
+    /// view eases after the camera (with Reduce motion on), though never so far behind that a
+    /// riding ball's next lines would pass under the counters' band.
+    /// </summary>
+    public void LateUpdate()
     {
+        FrameRidingBall();
         var y = Node.Position.Y;
         if (!_settings.ReduceMotion || float.IsNaN(_drawnY))
         {
@@ -196,7 +290,7 @@ public sealed class CameraController : Component
         else
         {
             _drawnY += (y - _drawnY) * VectorMath.Clamp01(Time.UnscaledDeltaTime * GentleFollowRate);
-            _drawnY = Math.Clamp(_drawnY, y - GentleMaxLag, y + GentleMaxLag);
+            _drawnY = Math.Clamp(_drawnY, MathF.Max(y - GentleMaxLag, DrawnFloor(y)), y + GentleMaxLag);
         }
 
         _camera.DrawOffset = new Vector2(0f, _drawnY - y);
@@ -210,7 +304,7 @@ public sealed class CameraController : Component
     public void ResetAfterContinue(float lineY)
     {
         var position = Node.Position;
-        var rest = lineY + CatchUpGap;
+        var rest = lineY + catchUpGap;
         if (position.Y > rest)
         {
             Node.Position = position with { Y = rest };

@@ -1,4 +1,5 @@
 using System.Globalization;
+using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Flow;
 
@@ -32,8 +33,9 @@ public static class DailyStreak
         }
 
         // Walk back year by year to the latest year in which that day exists and is not after
-        // today; a 29/02 may need up to eight years to find a leap year.
-        for (var year = today.Year; year >= today.Year - 8; year--)
+        // today; a 29/02 may need up to eight years to find a leap year. The walk never goes before
+        // the first year of the calendar, whatever clock today came from.
+        for (var year = today.Year; year >= Math.Max(DateTime.MinValue.Year, today.Year - 8); year--)
         {
             if (day > DateTime.DaysInMonth(year, month))
             {
@@ -48,6 +50,34 @@ public static class DailyStreak
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Brings the saved streak up to date for a start <paramref name="today"/>, from the saved
+    /// date <paramref name="saved"/>: the next day adds one, a longer gap starts again at one, and
+    /// both give back today's continue. Returns whether today is the day last saved.
+    /// </summary>
+    public static bool Update(CheckedPrefs prefs, string saved, DateTime today)
+    {
+        switch (Compare(saved, today))
+        {
+            case StreakChange.NothingSaved:
+                prefs.Set(SavedKeys.SavedDate, Write(today));
+                prefs.Set(SavedKeys.ContinuousDays, 1);
+                return false;
+            case StreakChange.NextDay:
+                prefs.Add(SavedKeys.ContinuousDays, 1);
+                prefs.Set(SavedKeys.SavedDate, Write(today));
+                prefs.Set(SavedKeys.UsedSaveToday, 0);
+                return false;
+            case StreakChange.SameDay:
+                return true;
+            default:
+                prefs.Set(SavedKeys.SavedDate, Write(today));
+                prefs.Set(SavedKeys.ContinuousDays, 1);
+                prefs.Set(SavedKeys.UsedSaveToday, 0);
+                return false;
+        }
     }
 
     public static StreakChange Compare(string? saved, DateTime today)

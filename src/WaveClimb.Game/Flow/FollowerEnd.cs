@@ -7,11 +7,14 @@ using WaveClimb.Game.Feedback;
 namespace WaveClimb.Game.Flow;
 
 /// <summary>A ball of the level finale: it flies from the player ball to a lock and vanishes with a click.</summary>
-public sealed class FollowerEnd : Component
+public sealed class FollowerEnd : Component, IUpdate
 {
-    public SceneNode? target;
-    public Sprite rnd = null!;
-    public bool move;
+    public SceneNode? target { get; private set; }
+    public Sprite rnd { get; private set; } = null!;
+    public bool move { get; private set; }
+
+    /// <summary>The finale ball's own picture, from its template.</summary>
+    public void Configure(Sprite rnd) => this.rnd = rnd;
 
     private GameController? _game;
     private SoundController? _sound;
@@ -33,7 +36,7 @@ public sealed class FollowerEnd : Component
         move = true;
     }
 
-    public override void Update()
+    public void Update()
     {
         if (!move || target == null)
         {

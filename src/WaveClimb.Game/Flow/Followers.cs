@@ -11,20 +11,20 @@ namespace WaveClimb.Game.Flow;
 /// moved, it records where the ball ahead of it is and steps onto the position that ball held
 /// <see cref="followDistance"/> frames ago, so the crowd forms a chain along the exact path.
 /// </summary>
-public sealed class Followers : Component
+public sealed class Followers : Component, ILateUpdate
 {
-    public int myIndex;
-    public float distance;
+    public int myIndex { get; private set; }
+    public float distance { get; private set; }
     private int followDistance;
     // Room for the positions of the frames it lags behind, so following never grows the list.
-    public List<Vector3> storedPositions = new(16);
+    public List<Vector3> storedPositions { get; } = new(16);
     private bool goingForward;
     private Vector3 test;
-    public Vector2 dir;
+    public Vector2 dir { get; private set; }
     private float angle;
-    public bool move;
-    public Sprite sprite = null!;
-    public Trail? trail;
+    public bool move { get; private set; }
+    public Sprite sprite { get; private set; } = null!;
+    public Trail? trail { get; private set; }
 
     private SceneNode? _ahead;
     private Followers? _aheadFollower;
@@ -35,6 +35,13 @@ public sealed class Followers : Component
     // What this component shares comes from its own scene, looked up once on first use, so
     // two scenes built side by side never reach into each other.
     private GameController game => _game ??= Scene.Shared.Get<GameController>();
+
+    /// <summary>The follower's own picture and trail, from its template.</summary>
+    public void Configure(Sprite sprite, Trail? trail)
+    {
+        this.sprite = sprite;
+        this.trail = trail;
+    }
 
     public void Init(int index)
     {
@@ -84,7 +91,7 @@ public sealed class Followers : Component
         Node.SetActive(false);
     }
 
-    public override void LateUpdate()
+    public void LateUpdate()
     {
         if (!move || _ahead == null)
         {

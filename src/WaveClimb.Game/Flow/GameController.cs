@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using WaveClimb.Engine.Drawing;
+using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Feedback;
@@ -11,76 +12,95 @@ using WaveClimb.Game.Track;
 namespace WaveClimb.Game.Flow;
 
 /// <summary>
-/// The centre of a run: measures the world frame at scene start, seeds the saved progress on the
-/// very first game, builds the whole level of lines, keeps the game state and switches screens,
-/// keeps the ball count and its crowd, and runs the game over. It shares its node with the screen
-/// controller, the touch handler, the gift box and the skin panel.
+/// The centre of a run: keeps the game state and switches screens, seeds the saved progress on the
+/// very first game, keeps the ball count and runs the game over. Its other jobs have collaborators:
+/// the world frame measured from the screen (<see cref="WorldFrame"/>), the level's lines with their
+/// gates (<see cref="LineSpawner"/>) and the crowd of follower balls (<see cref="Crowd"/>). It shares
+/// its node with the screen controller, the touch handler, the gift box and the skin panel.
+/// The counters that tests set up as a run reaches them (<see cref="currentCount"/>, <see cref="calculate"/>,
+/// <see cref="totalLineNumber"/>, <see cref="currentState"/>, <see cref="comboCount"/>, <see cref="points"/>,
+/// <see cref="collectedPowerUps"/>, <see cref="saveMeUsedAt"/>, and the scene setting <see cref="canDie"/>)
+/// stay plain fields; the game changes them only here, through the operations below.
 /// </summary>
-public sealed partial class GameController : Component
+public sealed class GameController : Component, IUpdate, ILateUpdate
 {
-    public Vector2 leftUp;
-    public Vector2 rightUp;
-    private Vector2 rightDown;
-    public Vector2 leftDown;
-    public float screenLength;
-    public float screenHeight;
-    public float speedMultiplier;
-    public List<SceneNode> trails = [];
-    public SceneNode? line;
-    public float currentY;
-    public SceneNode player = null!;
-    public PlayerMovement playerMovement = null!;
+    /// <summary>The crowd never holds more balls than this, the player ball included, whatever the count.</summary>
+    public const int MaxBalls = 80;
+
+    public Vector2 leftUp => _frame.leftUp;
+    public Vector2 rightUp => _frame.rightUp;
+    public Vector2 leftDown => _frame.leftDown;
+    public float screenLength => _frame.screenLength;
+    public float screenHeight => _frame.screenHeight;
+    public float speedMultiplier => _frame.speedMultiplier;
+    public List<SceneNode> trails => _lines.trails;
+    public SceneNode? line => _lines.line;
+    public float currentY => _lines.currentY;
+    public SceneNode player { get; private set; } = null!;
+    public PlayerMovement playerMovement { get; private set; } = null!;
     public GameState currentState;
-    public CameraController cam = null!;
+    public CameraController cam { get; private set; } = null!;
     public int totalLineNumber;
-    public int totalIndex;
+    public int totalIndex => _lines.totalIndex;
     public int saveMeUsedAt;
     public int comboCount = 1;
     public float points;
-    public bool fastStartUsed;
-    public bool showTutorialFirstTime;
+    public bool fastStartUsed { get; private set; }
+
+    /// <summary>A fast start has been bought and the view has not yet caught up with the ball.</summary>
+    public bool fastStartUnderway { get; private set; }
+    public bool showTutorialFirstTime { get; private set; }
     private string[] date = [];
     private int playedContinuousDays;
     public int collectedPowerUps;
-    public bool sameDay;
-    public int currentLevel;
-    /// <summary>The ball's own trail (the ball node's first child); the scene sets it.</summary>
-    public Trail? playerTrail;
-    public List<SceneNode> balls = [];
-    public TextMesh countText = null!;
-    public SceneNode arrangePoint = null!;
-    public SinWaveMover slowest = null!;
+    public bool sameDay { get; private set; }
+    public int currentLevel { get; private set; }
+
+    /// <summary>The ball's own trail (the ball node's first child).</summary>
+    public Trail? playerTrail { get; private set; }
+
+    public List<SceneNode> balls => _crowd.balls;
+    public TextMesh countText { get; private set; } = null!;
+    public SceneNode arrangePoint { get; private set; } = null!;
+    public SinWaveMover slowest => _lines.slowest;
     public bool calculate;
     public int currentCount = 1;
-    private SceneNode? follower;
-    public Animator vignette = null!;
-    private bool nextIsAfterHole;
-    private SceneNode? operation;
-    public int operationCount;
-    private float randomValueOperation;
-    public SpriteImage square = null!;
-    public SpriteImage circle = null!;
+    public Animator vignette { get; private set; } = null!;
+    public int operationCount => _lines.operationCount;
+    public SpriteImage square { get; private set; } = null!;
+    public SpriteImage circle { get; private set; } = null!;
     public bool canDie = true;
-    public SceneNode lines = null!;
+    public SceneNode lines { get; private set; } = null!;
+
+    /// <summary>Set for a daily climb, which offers no continue: a life lost ends the attempt.</summary>
+    public bool dailyClimb { get; private set; }
+
+    /// <summary>How many times faster than their waves the lines of this scene draw (see <see cref="SinWaveMover.drawSpeedUp"/>).</summary>
+    public float lineDrawSpeedUp { get; private set; } = 1f;
 
     /// <summary>Set by the game over of this life, so a second call for the same death changes nothing.</summary>
-    public bool isDead;
+    public bool isDead { get; private set; }
 
     /// <summary>Lives lost in this scene, continues included, and how the last one ended.</summary>
-    public int deaths;
+    public int deaths { get; private set; }
 
-    public DeathKind lastDeath;
+    public DeathKind lastDeath { get; private set; }
+
+    private readonly WorldFrame _frame = new();
+    private readonly LineSpawner _lines;
+    private readonly Crowd _crowd;
+    private readonly CountPops _pops;
 
     private IGameScreens _ui = null!;
-    private TouchController _touch = null!;
+    private IJumpBlocker _touch = null!;
     private BoxTimer _box = null!;
     private NewCustomization _customization = null!;
     private AchievementCheck? _achievements;
 
-    private Pool? _pool;
     private CheckedPrefs? _prefs;
     private SoundController? _sound;
     private Vibration? _haptics;
+    private Pool? _pool;
 
     // What this component shares comes from its own scene, looked up once on first use, so
     // two scenes built side by side never reach into each other.
@@ -89,11 +109,59 @@ public sealed partial class GameController : Component
     private SoundController sound => _sound ??= Scene.Shared.Get<SoundController>();
     private Vibration haptics => _haptics ??= Scene.Shared.Get<Vibration>();
 
+    public GameController()
+    {
+        _lines = new LineSpawner(this);
+        _crowd = new Crowd(this);
+        _pops = new CountPops(this, _crowd);
+    }
+
+    /// <summary>
+    /// The run's parts the scene gives the controller: the player ball with its movement and
+    /// trail, the count label above it, the screen-edge flash of a loss, and the node under which
+    /// the game over's debris settles. The crowd starts as the player ball alone.
+    /// </summary>
+    public void Configure(SceneNode player, PlayerMovement playerMovement, Trail? playerTrail, TextMesh countText, Animator vignette, SceneNode lines)
+    {
+        this.player = player;
+        this.playerMovement = playerMovement;
+        this.playerTrail = playerTrail;
+        this.countText = countText;
+        this.vignette = vignette;
+        this.lines = lines;
+        _crowd.StartWith(player);
+    }
+
+    /// <summary>
+    /// What the track reads from the controller: the camera, the point below which gates and
+    /// spikes fix their numbers, the two gate faces, and how fast the lines draw.
+    /// </summary>
+    public void ConfigureTrack(CameraController cam, SceneNode arrangePoint, SpriteImage square, SpriteImage circle, float lineDrawSpeedUp = 1f)
+    {
+        this.cam = cam;
+        this.arrangePoint = arrangePoint;
+        this.square = square;
+        this.circle = circle;
+        this.lineDrawSpeedUp = lineDrawSpeedUp;
+    }
+
+    /// <summary>The colours the crowd's pops show in (see <see cref="CountPops"/>).</summary>
+    public void ConfigurePops(Rgba add, Rgba multiply, Rgba gateOutline, Rgba spikeOutline) => _pops.Configure(add, multiply, gateOutline, spikeOutline);
+
+    /// <summary>The pop shown last on the crowd.</summary>
+    public CountPop? lastPop => _pops.last;
+
+    /// <summary>The count label's scale this frame, above 1 while it punches.</summary>
+    public float countLabelScale => _crowd.countLabelScale;
+
+    /// <summary>The scene plays a daily climb: no continue is offered.</summary>
+    public void ConfigureDailyClimb() => dailyClimb = true;
+
     public override void Awake()
     {
         Scene.Shared.Set(this);
         _ui = Node.GetComponent<IGameScreens>()!;
-        _touch = Node.GetComponent<TouchController>()!;
+        _touch = Node.GetComponent<IJumpBlocker>()!;
         _box = Node.GetComponent<BoxTimer>()!;
         _customization = Node.GetComponent<NewCustomization>()!;
         _achievements = Node.GetComponent<AchievementCheck>();
@@ -132,6 +200,160 @@ public sealed partial class GameController : Component
     }
 
     /// <summary>
+    /// Stores a state without showing its screens: the level's wind-down ends in <c>done</c> while
+    /// the finale is still playing, and the finale shows the level-done screen itself.
+    /// </summary>
+    public void SetStateWithoutScreens(GameState state) => currentState = state;
+
+    public void CreateLine() => _lines.CreateLine();
+
+    /// <summary>Zero, one or two gates above the line made last, by the draw r (see <see cref="LineSpawner"/>).</summary>
+    internal void PlaceGates(float r) => _lines.PlaceGates(r);
+
+    /// <summary>A line of the first four offers its pen: the slowest of them leads the loading bar.</summary>
+    public void ConsiderSlowest(SinWaveMover mover) => _lines.ConsiderSlowest(mover);
+
+    /// <summary>A line that has sunk out of view and gone back to the pool is no longer live.</summary>
+    public void RetireLine(SceneNode retired) => _lines.Retire(retired);
+
+    /// <summary>Applies a gate's or a spike's number to the ball count; false when a spent crowd ignores it.</summary>
+    public bool CloneBalls(int value, Operations operation)
+    {
+        // A spent crowd ignores every further change, so a continue cannot revive a dead count.
+        if (currentCount < 1)
+        {
+            return false;
+        }
+
+        switch (operation)
+        {
+            case Operations.add:
+                haptics.TriggerMediumImpact();
+                sound.Click();
+                currentCount = BallCount.Saturate((long)currentCount + value);
+                break;
+            case Operations.subtract:
+                sound.Damage();
+                haptics.TriggerHeavyImpact();
+                vignette.SetTrigger("open");
+                currentCount = BallCount.Saturate((long)currentCount - value);
+                break;
+            case Operations.divide:
+                sound.Damage();
+                haptics.TriggerHeavyImpact();
+                vignette.SetTrigger("open");
+                currentCount = BallCount.Divide(currentCount, value);
+                break;
+            case Operations.multiply:
+                sound.Click();
+                haptics.TriggerMediumImpact();
+                currentCount = BallCount.Saturate((long)currentCount * value);
+                break;
+        }
+
+        countText.Content = NumberText.Of(currentCount);
+        if (currentCount <= 0)
+        {
+            GameOver();
+        }
+
+        calculate = true;
+        return true;
+    }
+
+    /// <summary>A gate the ball flew through: the count label punches and the gate's number floats up from the crowd.</summary>
+    public void CloneBallsThroughGate(int value, Operations operation)
+    {
+        if (CloneBalls(value, operation))
+        {
+            _pops.Gate(operation, value);
+        }
+    }
+
+    /// <summary>A spike the ball landed in: its number floats up from the crowd in the spike's colour.</summary>
+    public void CloneBallsOnSpike(int value, Operations operation, Rgba colour)
+    {
+        if (CloneBalls(value, operation))
+        {
+            _pops.Spike(operation, value, colour);
+        }
+    }
+
+    /// <summary>The per-frame step: while a change of the count is pending, the crowd grows or shrinks to it in one frame.</summary>
+    public void Update() => ReconcileCrowd();
+
+    public void LateUpdate()
+    {
+        if (countText != null)
+        {
+            _crowd.PlaceCountLabel(countText);
+        }
+    }
+
+    internal void ReconcileCrowd()
+    {
+        if (!calculate)
+        {
+            return;
+        }
+
+        if (_crowd.Match(currentCount))
+        {
+            calculate = false;
+        }
+    }
+
+    /// <summary>While the ball sits at the finale's target the crowd is no longer matched to the count: the finale spends it ball by ball.</summary>
+    public void HoldCrowd() => calculate = false;
+
+    /// <summary>Lines climbed by a jump that has started.</summary>
+    public void ClimbLines(int count) => totalLineNumber += count;
+
+    /// <summary>A quick, safe jump raises the combo, and the line pays the base rate times the raised combo.</summary>
+    public void RaiseCombo(float pointsPerLine)
+    {
+        comboCount++;
+        points += pointsPerLine * comboCount;
+    }
+
+    public void ResetCombo() => comboCount = 1;
+
+    public void AddPoints(float amount) => points += amount;
+
+    /// <summary>A pickup other than a gate has been taken.</summary>
+    public void CollectPowerUp() => collectedPowerUps++;
+
+    /// <summary>A fast start has put the ball on its line: the view chases it up the stack.</summary>
+    public void BeginFastStart() => fastStartUnderway = true;
+
+    /// <summary>
+    /// A fast start's chase has caught up with the ball: the run goes on from there at once, with
+    /// its counters, and the next tap climbs. Waiting on the menu for a tap instead left a bare
+    /// "TAP TO PLAY" over the track the ball had come to, with no counters to tell where it was.
+    /// </summary>
+    public void UseFastStart()
+    {
+        fastStartUnderway = false;
+        fastStartUsed = true;
+        ChangeUI(GameState.onGame);
+    }
+
+    /// <summary>The level banner has risen: the level shown since the scene loaded goes up by one.</summary>
+    public void RaiseLevel() => currentLevel++;
+
+    /// <summary>The first continue of the run remembers the line it was bought on.</summary>
+    public void RecordContinue()
+    {
+        if (saveMeUsedAt == 0)
+        {
+            saveMeUsedAt = totalLineNumber;
+        }
+    }
+
+    /// <summary>A continue is a new life: the next death ends the run again.</summary>
+    public void Revive() => isDead = false;
+
+    /// <summary>
     /// Ends the run: the ball bursts and the game-over screen follows 0.5 s later. A second call
     /// for the same death (a spike hit that empties the crowd calls it from the count change and
     /// again from the landing) is ignored, so the run is never recorded twice; a continue brings
@@ -148,10 +370,12 @@ public sealed partial class GameController : Component
 
     /// <summary>
     /// A continue is offered while the crowd still has a ball, the lives pay its price and the
-    /// level's wind-down has not begun (the finale has taken the ball out of the run by then).
+    /// level's wind-down has not begun (the finale has taken the ball out of the run by then);
+    /// never in a daily climb.
     /// </summary>
     public bool CanOfferContinue() =>
-        currentCount >= 1
+        !dailyClimb
+        && currentCount >= 1
         && !playerMovement.endMove
         && prefs.Get(SavedKeys.LifeCount) >= _ui.ContinuePrice;
 
@@ -165,10 +389,10 @@ public sealed partial class GameController : Component
         isDead = true;
         deaths++;
         lastDeath = kind;
-        _touch.disableJump = true;
+        _touch.BlockJumps(true);
         StartSequence(OverWait(next));
         comboCount = 1;
-        playerMovement.duration = 1.5f;
+        playerMovement.SetDuration(1.5f);
         playerTrail?.Clear();
         _ui.UpdatePoints();
 
@@ -181,11 +405,10 @@ public sealed partial class GameController : Component
             }
 
             var explode = obj.GetComponent<ExplodeController>()!;
-            explode.parent = lines;
             obj.Position = player.Position;
             obj.GetComponent<Trail>()?.Clear();
             obj.SetActive(true);
-            explode.Explode(false);
+            explode.Explode(false, lines);
         }
 
         player.SetActive(false);
@@ -205,44 +428,14 @@ public sealed partial class GameController : Component
         ChangeUI(next);
     }
 
-    private void MeasureWorldFrame()
-    {
-        var camera = Scene.MainCamera!;
-        float width = camera.PixelWidth;
-        float height = camera.PixelHeight;
-        var lu = camera.ScreenToWorldPoint(new Vector3(0f, height, 10f));
-        var ru = camera.ScreenToWorldPoint(new Vector3(width, height, 10f));
-        var rd = camera.ScreenToWorldPoint(new Vector3(width, 0f, 10f));
-        var ld = camera.ScreenToWorldPoint(new Vector3(0f, 0f, 10f));
-        leftUp = new Vector2(lu.X, lu.Y);
-        rightUp = new Vector2(ru.X, ru.Y);
-        rightDown = new Vector2(rd.X, rd.Y);
-        leftDown = new Vector2(ld.X, ld.Y);
-        screenLength = MathF.Abs(rightUp.X + rightUp.X);
-        screenHeight = MathF.Abs(leftUp.Y + leftUp.Y);
-        leftUp.X += screenLength / -50f;
-        speedMultiplier = screenLength / 5.624333f;
-    }
+    /// <summary>The world's corners under the screen's corners (see <see cref="WorldFrame"/>), measured at scene start.</summary>
+    internal void MeasureWorldFrame() => _frame.Measure(Scene.MainCamera!);
 
-    /// <summary>
-    /// Writes the first-game values. Only keys that do not already hold a valid value are
-    /// written: a damaged "game_count" alone must not wipe the coins, lives and skins beside it.
-    /// </summary>
+    /// <summary>The very first game seeds the saved progress, starts the gift countdown and offers no fast starts.</summary>
     private void SeedFirstGame()
     {
         Scene.Shared.Get<Platform.DeviceServices>().Log.WriteLine("First Game");
-        foreach (var (key, value) in SavedKeys.FirstGameValues)
-        {
-            switch (value)
-            {
-                case int number when !prefs.HasValidInt(key):
-                    prefs.SetInt(key, number);
-                    break;
-                case string text when !prefs.HasValidString(key):
-                    prefs.SetString(key, text);
-                    break;
-            }
-        }
+        prefs.WriteFirstGameValues();
 
         _box.BoxClickFree();
         showTutorialFirstTime = true;
@@ -255,29 +448,6 @@ public sealed partial class GameController : Component
         date = saved.Split('/');
         playedContinuousDays = prefs.Get(SavedKeys.ContinuousDays);
         var today = Scene.Shared.Get<Platform.DeviceServices>().Clock.LocalNow;
-
-        switch (DailyStreak.Compare(saved, today))
-        {
-            case StreakChange.NothingSaved:
-                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
-                prefs.Set(SavedKeys.ContinuousDays, 1);
-                sameDay = false;
-                break;
-            case StreakChange.NextDay:
-                prefs.Add(SavedKeys.ContinuousDays, 1);
-                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
-                prefs.Set(SavedKeys.UsedSaveToday, 0);
-                sameDay = false;
-                break;
-            case StreakChange.SameDay:
-                sameDay = true;
-                break;
-            default:
-                prefs.Set(SavedKeys.SavedDate, DailyStreak.Write(today));
-                prefs.Set(SavedKeys.ContinuousDays, 1);
-                prefs.Set(SavedKeys.UsedSaveToday, 0);
-                sameDay = false;
-                break;
-        }
+        sameDay = DailyStreak.Update(prefs, saved, today);
     }
 }

@@ -10,8 +10,17 @@ public interface IGameScreens
     /// <summary>The lives a continue costs now.</summary>
     int ContinuePrice { get; }
 
+    /// <summary>
+    /// How far down from the top of the screen the run's counters stand on opaque ground, in
+    /// canvas units of the reference height: the view frames the next lines below it.
+    /// </summary>
+    float HudBandHeight { get; }
+
     /// <summary>Whether the level banner has finished showing.</summary>
     bool LevelBannerIdle { get; }
+
+    /// <summary>Whether the level-done screen stands: a climb that reached it is over.</summary>
+    bool LevelDoneShowing { get; }
 
     /// <summary>Shows the screens of the game's current state.</summary>
     void SetUI();
@@ -27,4 +36,7 @@ public interface IGameScreens
 
     /// <summary>A fast start has caught up: its panel closes and its press is cleared.</summary>
     void EndFastStart();
+
+    /// <summary>The ball has reached the finale: the locks take the whole screen.</summary>
+    void FinaleStarted();
 }

@@ -5,11 +5,12 @@ namespace WaveClimb.Game.Flow;
 /// <summary>
 /// Every object made while a scene runs comes from here. Users return an object by deactivating
 /// it; a copy is free when it is not active in the hierarchy. Copies are made up front at scene
-/// start and the pool grows on demand.
+/// start and the pool grows on demand. <see cref="willGrow"/> stays a plain field: a test takes the
+/// growth away to see an exhausted category yield nothing.
 /// </summary>
 public sealed class Pool : Component
 {
-    public SceneNode parent = null!;
+    public SceneNode parent { get; private set; } = null!;
     private int pooledAmount = 2;
 
     /// <summary>
@@ -17,10 +18,21 @@ public sealed class Pool : Component
     /// (debris, followers, nails): made at scene start, they need not be made, and allocated, in the
     /// middle of a run. Categories not listed start with <see cref="pooledAmount"/>.
     /// </summary>
-    public int[] startingAmounts = [];
+    public int[] startingAmounts { get; private set; } = [];
     public bool willGrow = true;
-    public List<NodeTemplate> templates = [];
-    public List<List<SceneNode>> pooledObjects = [];
+    public List<NodeTemplate> templates { get; private set; } = [];
+    public List<List<SceneNode>> pooledObjects { get; private set; } = [];
+
+    /// <summary>
+    /// What the scene gives the pool: the node its copies live under, the templates in category
+    /// order, and how many copies of each to make up front where a run needs more than two.
+    /// </summary>
+    public void Configure(SceneNode parent, List<NodeTemplate> templates, int[]? startingAmounts = null)
+    {
+        this.parent = parent;
+        this.templates = templates;
+        this.startingAmounts = startingAmounts ?? [];
+    }
 
     public override void Awake() => Scene.Shared.Set(this);
 

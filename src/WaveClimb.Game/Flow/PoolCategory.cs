@@ -19,4 +19,5 @@ public enum PoolCategory
     Gate = 10,
     FinaleBall = 11,
     Nail = 12,
+    CountPop = 13,
 }

@@ -142,13 +142,8 @@ public sealed class AutoPlayer
 
     private void PressEndScreenButton(Scene scene, WaveClimbScene objects)
     {
-        var button = objects.Ui.done.ActiveSelf
-            ? objects.Ui.done.FindChild(ScreenBuilder.NextLevelName)
-            : objects.Ui.over.FindChild(ScreenBuilder.PlayAgainName);
-        if (button != null)
-        {
-            Press(scene.Input, CentreOf(scene, button));
-        }
+        var button = objects.Ui.done.ActiveSelf ? objects.Ui.Screens.Done.NextLevel : objects.Ui.Screens.Over.PlayAgain;
+        Press(scene.Input, CentreOf(scene, button));
     }
 
     /// <summary>Taps the continue button when it can be pressed, otherwise "No thanks".</summary>
@@ -159,15 +154,15 @@ public sealed class AutoPlayer
             return;
         }
 
-        var button = objects.Ui.continueView.ContinueButton;
+        var button = objects.Ui.Screens.Continue.ContinueButton;
         if (button.GetComponent<Button>() is { Interactable: true })
         {
             _continueTaken = true;
             Press(scene.Input, CentreOf(scene, button));
         }
-        else if (objects.Ui.save.FindChild(ScreenBuilder.DeclineContinueName) is { } decline)
+        else
         {
-            Press(scene.Input, CentreOf(scene, decline));
+            Press(scene.Input, CentreOf(scene, objects.Ui.Screens.Continue.Decline));
         }
     }
 

@@ -1,8 +1,12 @@
 using System.Numerics;
+using WaveClimb.Engine.Input;
 using WaveClimb.Engine.Randomness;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
+using WaveClimb.Game.Daily;
+using WaveClimb.Game.Input;
 using WaveClimb.Game.Platform;
+using WaveClimb.Game.Progress;
 using WaveClimb.Game.Replays;
 using WaveClimb.Game.Scenes;
 
@@ -14,7 +18,7 @@ namespace WaveClimb.Game.Hosting;
 /// <see cref="RunFrame"/> and <see cref="EndFrame"/>; headless runs and tests call <see cref="Step"/>.
 /// Pointer positions are viewport pixels with the origin at the bottom-left.
 /// </summary>
-public sealed class GameHost
+public sealed class GameHost : IReplayedGame, IRoutedGame
 {
     public const float FixedStep = 1f / 60f;
 
@@ -39,10 +43,16 @@ public sealed class GameHost
             _replayer = new InputReplayer(options.Replay.Events);
         }
 
+        Dailies = new DailyClimbs(options.DailyHistory, level => LayoutDigest.Measure(level, options.Keys), options.Platform.Log);
+        if (options.Daily != null)
+        {
+            Dailies.Play(options.Daily);
+        }
+
         if (options.RecordInput)
         {
             // Taken before the scene is built, because the scene's start already writes progress.
-            _record = ReplayRecord.Begin(options);
+            _record = BeginRecord(options);
             Recorder = new InputRecorder(this);
         }
 
@@ -60,11 +70,43 @@ public sealed class GameHost
 
     public int Reloads { get; private set; }
 
+    /// <summary>The current scene's input; a reload brings a new one.</summary>
+    public InputState Input => Scene.Input;
+
+    /// <summary>The current scene's focus ring.</summary>
+    public FocusNavigator Focus => Scene.Ui.Focus;
+
+    Key IRoutedGame.TapKey => _options.Settings.TapKey;
+
+    int IRoutedGame.ViewportWidth => Scene.ViewportWidth;
+
+    int IRoutedGame.ViewportHeight => Scene.ViewportHeight;
+
+    /// <summary>Where the run stands now: what a summary reports and a replay must end at.</summary>
+    public RunOutcome Outcome
+    {
+        get
+        {
+            var game = Objects.Game;
+            var prefs = Scene.Shared.Get<CheckedPrefs>();
+            return new RunOutcome(
+                game.currentState.ToString(),
+                prefs.Get(SavedKeys.CurrentLevel),
+                game.totalLineNumber,
+                game.currentCount,
+                prefs.Get(SavedKeys.CoinCount),
+                FramesRun);
+        }
+    }
+
     /// <summary>The built-in player when the options ask for autoplay; it lives across reloads and keeps their tally.</summary>
     public AutoPlayer? AutoPlayer { get; }
 
     /// <summary>Every input event taken so far, when the options ask for recording.</summary>
     public InputRecorder? Recorder { get; }
+
+    /// <summary>The session's daily climbs: which one the scenes play (<see cref="DailyClimbs.Current"/>) and their history.</summary>
+    public DailyClimbs Dailies { get; }
 
     public void RunFrame(float realSeconds)
     {
@@ -176,7 +218,7 @@ public sealed class GameHost
         var record = _record ?? throw new InvalidOperationException("This host was not asked to record its input.");
         record.Frames = FramesRun;
         record.Events = [.. Recorder!.Events];
-        record.Outcome = RunOutcome.Of(this);
+        record.Outcome = Outcome;
         return record;
     }
 
@@ -208,13 +250,33 @@ public sealed class GameHost
         }
     }
 
+    private static ReplayRecord BeginRecord(GameHostOptions options)
+    {
+        var record = ReplayRecord.Begin(options.Store, options.Platform.Clock);
+        record.Seed = options.Seed;
+        record.DeveloperKeys = options.DeveloperKeys;
+        record.DeveloperViewOffset = options.DeveloperViewOffset;
+        record.ViewportWidth = options.ViewportWidth;
+        record.ViewportHeight = options.ViewportHeight;
+        record.Settings = ReplaySettings.From(options.Settings);
+        record.Daily = options.Daily?.Text;
+        return record;
+    }
+
     private Scene Build()
     {
         _collectAfterThisFrame = true;
-        var scene = new Scene(_options.Store, _random);
+
+        // A daily climb plays against progress of its own, made afresh for every attempt, with
+        // random streams started afresh from its code: nothing of the player's save or of the
+        // session so far reaches its level, and nothing it does reaches the save.
+        var daily = Dailies.BeginScene();
+        var scene = daily == null
+            ? new Scene(_options.Store, _random)
+            : new Scene(DailyProgress.Create(_options.Store, _options.Keys, _options.Platform.Clock.LocalNow), RandomStreams.FromSeed(daily.Code.Seed));
         scene.Input.Listener = Recorder;
         scene.SetViewport(_options.ViewportWidth, _options.ViewportHeight);
-        Objects = SceneBuilder.Build(scene, _options.ForScene(), returning: Reloads > 0);
+        Objects = SceneBuilder.Build(scene, _options.ForScene() with { Daily = daily, Dailies = Dailies }, returning: Reloads > 0);
         scene.SetViewport(_options.ViewportWidth, _options.ViewportHeight);
         return scene;
     }

@@ -42,8 +42,17 @@ public sealed class GameHostOptions
     /// <summary>Plays this recording's input back, and nothing else; it cannot be combined with autoplay.</summary>
     public Replays.ReplayRecord? Replay { get; init; }
 
+    /// <summary>The furthest the developer aid moves the camera, either way (see <see cref="SceneOptions.MaxDeveloperViewOffset"/>).</summary>
+    public const float MaxDeveloperViewOffset = SceneOptions.MaxDeveloperViewOffset;
+
     /// <summary>Starts the camera this many world units higher (a developer aid for looking at upper lines).</summary>
     public float DeveloperViewOffset { get; init; }
+
+    /// <summary>Plays this daily climb from the first scene on, instead of the player's own game.</summary>
+    public Daily.DailyCode? Daily { get; init; }
+
+    /// <summary>Where the daily climbs' history is kept; null keeps it in memory for this host only.</summary>
+    public Daily.DailyHistoryFile? DailyHistory { get; init; }
 
     /// <summary>The part of these options the scene is built from.</summary>
     public SceneOptions ForScene() => new()

@@ -1,18 +1,22 @@
 using System.Numerics;
 using WaveClimb.Engine.Input;
 using WaveClimb.Engine.UI;
-using WaveClimb.Game.Hosting;
 
 namespace WaveClimb.Game.Input;
 
 /// <summary>
-/// Turns the keyboard and the gamepad into what the game sees, before each frame:
-/// - the tap key (Space unless the player chose another), Enter and the pad's A tap: down presses,
-///   up releases, so holding one rides faster, as a held finger does;
-/// - the arrows, Tab (Shift+Tab goes back) and the D-pad show and move the focus ring; while it
-///   shows, the tap key, Enter and A press the button it is on instead of tapping;
-/// - Escape and B press the close button of the panel in front, or else put the ring away and go
-///   to the game (Escape pauses and resumes a run); the pad's Start pauses and resumes;
+/// Turns the keyboard and the gamepad into what the game sees, before each frame, reading both
+/// through the binding table (<see cref="InputBindings"/>):
+/// - Tap (the tap key, Enter, the pad's A): down presses, up releases, so holding one rides faster,
+///   as a held finger does;
+/// - the focus moves (the arrows, Tab and Shift+Tab, the D-pad) show and move the focus ring; while
+///   it shows, Choose presses the button it is on instead of tapping: Enter and A always, the tap
+///   key only in a panel (a card with a close button); with no panel in front the tap key taps and
+///   hides the ring, as a pointer tap does, the way a browser shows focus only while the keys
+///   navigate;
+/// - Back (Escape, B) presses the close button of the panel in front, or else puts the ring away
+///   and goes to the game as Escape (which pauses and resumes a run); Pause from the pad's Start
+///   goes to the game as the Pause key;
 /// - every key that went down is also reported as it is, for the game's own keys.
 /// While the game waits for a key to choose as the tap key, keys are only reported.
 /// A focused button is pressed as a finger would press it, its press in one frame and its release
@@ -22,25 +26,29 @@ public sealed class InputRouter
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
-    private static readonly (Key Key, PadButton Pad, FocusMove Move)[] Moves =
+    private static readonly (InputAction Action, FocusMove Move)[] Moves =
     [
-        (Key.Up, PadButton.DPadUp, FocusMove.Up),
-        (Key.Down, PadButton.DPadDown, FocusMove.Down),
-        (Key.Left, PadButton.DPadLeft, FocusMove.Left),
-        (Key.Right, PadButton.DPadRight, FocusMove.Right),
+        (InputAction.NextFocus, FocusMove.Next),
+        (InputAction.PreviousFocus, FocusMove.Previous),
+        (InputAction.FocusUp, FocusMove.Up),
+        (InputAction.FocusDown, FocusMove.Down),
+        (InputAction.FocusLeft, FocusMove.Left),
+        (InputAction.FocusRight, FocusMove.Right),
     ];
 
+    private readonly DeviceActions _actions = new();
     private Vector2? _focusRelease;
 
     /// <summary>
-    /// Hands this frame's keys and pad buttons to the host's scene. True when a key, a pad button
+    /// Hands this frame's keys and pad buttons to the game's scene. True when a key, a pad button
     /// or the focus ring owns the pointer this frame, so the mouse must leave it alone.
     /// </summary>
-    public bool Pump(GameHost host, IKeyboard keyboard, IGamepad pad)
+    public bool Pump(IRoutedGame game, IKeyboard keyboard, IGamepad pad)
     {
-        var input = host.Scene.Input;
-        var focus = host.Scene.Ui.Focus;
-        var tapKey = host.Options.Settings.TapKey;
+        var input = game.Input;
+        var focus = game.Focus;
+        var actions = _actions;
+        actions.Read(keyboard, pad, game.TapKey);
 
         if (_focusRelease is { } at)
         {
@@ -49,18 +57,19 @@ public sealed class InputRouter
             return true;
         }
 
-        var back = keyboard.WasPressed(Key.Escape) || pad.WasPressed(PadButton.B);
+        var back = actions.WentDown(InputAction.Back);
         foreach (var key in AllKeys)
         {
-            if (key != Key.Escape && keyboard.WasPressed(key))
+            // Back's own keys reach the game only when no panel takes them, below.
+            if (!InputBindings.IsBound(key, InputAction.Back) && keyboard.WasPressed(key))
             {
                 input.KeyDown(key);
             }
         }
 
-        if (pad.WasPressed(PadButton.Start))
+        if (actions.WentDown(InputAction.Pause, InputSource.Pad))
         {
-            input.KeyDown(Key.Pause);
+            input.KeyDown(InputBindings.SceneKey(InputAction.Pause));
         }
 
         var keyTapHeld = input.PointerFromKey && input.PointerHeld;
@@ -68,42 +77,51 @@ public sealed class InputRouter
         {
             if (back)
             {
-                input.KeyDown(Key.Escape);
+                input.KeyDown(InputBindings.SceneKey(InputAction.Back));
             }
 
-            return EndKeyTap(host, keyTapHeld);
+            return EndKeyTap(game, keyTapHeld);
         }
 
         if (back)
         {
             // While a key holds a tap the pointer is taken, so a panel's close button cannot be
-            // pressed now; Escape then goes to the game as it is.
+            // pressed now; Back then goes to the game as it is.
             if (!keyTapHeld && focus.CancelTarget() is { } close)
             {
-                return PressFocused(host, close);
+                return PressFocused(game, close);
             }
 
-            // Escape also puts the ring away, so the tap key taps the game again.
-            host.HideFocus();
-            input.KeyDown(Key.Escape);
+            // Back also puts the ring away, so the tap key taps the game again.
+            game.HideFocus();
+            input.KeyDown(InputBindings.SceneKey(InputAction.Back));
         }
 
-        MoveFocus(host, keyboard, pad);
-        var submit = keyboard.WasPressed(tapKey) || keyboard.WasPressed(Key.Enter) || pad.WasPressed(PadButton.A);
-        if (submit && !keyTapHeld && focus is { IsVisible: true, Focused: { } focused })
+        MoveFocus(game, actions);
+        var tapKeyPressed = actions.WentDown(InputAction.Choose, InputSource.TapKey);
+        var choose = actions.WentDown(InputAction.Choose, InputSource.Key) || actions.WentDown(InputAction.Choose, InputSource.Pad);
+        if (!keyTapHeld && focus is { IsVisible: true, Focused: { } focused } && (choose || tapKeyPressed && focus.CancelTarget() != null))
         {
-            return PressFocused(host, focused);
+            return PressFocused(game, focused);
         }
 
-        var tapDown = keyboard.IsDown(tapKey) || keyboard.IsDown(Key.Enter) || pad.IsDown(PadButton.A);
-        if (!keyTapHeld && submit && !input.PointerHeld)
+        // With no panel in front the tap key is the game's: it taps, and the ring goes away as it
+        // does for a pointer tap, so a ring left on a menu button never turns the next tap into
+        // that button's press.
+        if (tapKeyPressed && focus.IsVisible)
         {
-            host.PressByKey();
+            game.HideFocus();
+        }
+
+        var tapDown = actions.IsDown(InputAction.Tap);
+        if (!keyTapHeld && actions.WentDown(InputAction.Tap) && !input.PointerHeld)
+        {
+            game.PressByKey();
             if (!tapDown)
             {
                 // The key went down and up again between two frames: the press and its release
                 // reach the game in this one frame, and the game takes them as one whole tap.
-                host.ReleaseByKey();
+                game.ReleaseByKey();
             }
 
             return true;
@@ -111,18 +129,18 @@ public sealed class InputRouter
 
         if (keyTapHeld && !tapDown)
         {
-            host.ReleaseByKey();
+            game.ReleaseByKey();
             return true;
         }
 
         return keyTapHeld;
     }
 
-    private static bool EndKeyTap(GameHost host, bool keyTapHeld)
+    private static bool EndKeyTap(IRoutedGame game, bool keyTapHeld)
     {
         if (keyTapHeld)
         {
-            host.ReleaseByKey();
+            game.ReleaseByKey();
             return true;
         }
 
@@ -130,30 +148,22 @@ public sealed class InputRouter
     }
 
     /// <summary>The ring moves through the host, so a recording of the run keeps every move.</summary>
-    private static void MoveFocus(GameHost host, IKeyboard keyboard, IGamepad pad)
+    private static void MoveFocus(IRoutedGame game, DeviceActions actions)
     {
-        if (keyboard.WasPressed(Key.Tab))
+        foreach (var (action, move) in Moves)
         {
-            var back = keyboard.IsDown(Key.LeftShift) || keyboard.IsDown(Key.RightShift);
-            host.MoveFocus(back ? FocusMove.Previous : FocusMove.Next);
-            return;
-        }
-
-        foreach (var (key, button, move) in Moves)
-        {
-            if (keyboard.WasPressed(key) || pad.WasPressed(button))
+            if (actions.WentDown(action))
             {
-                host.MoveFocus(move);
+                game.MoveFocus(move);
                 return;
             }
         }
     }
 
-    private bool PressFocused(GameHost host, Button button)
+    private bool PressFocused(IRoutedGame game, Button button)
     {
-        var scene = host.Scene;
-        var at = UiSystem.ToViewport(FocusNavigator.CentreOf(button), scene.ViewportWidth, scene.ViewportHeight);
-        scene.Input.PressFromFocus(at);
+        var at = UiSystem.ToViewport(FocusNavigator.CentreOf(button), game.ViewportWidth, game.ViewportHeight);
+        game.Input.PressFromFocus(at);
         _focusRelease = at;
         return true;
     }

@@ -23,4 +23,10 @@ public interface IAnalytics
     void InitializeGameAnalytics();
 
     void ReportProgression(ProgressionStatus status, string progression);
+
+    /// <summary>
+    /// The same progression, of a daily climb: flagged with the climb's code. A service with no
+    /// room for the flag reports it as it reports a run's.
+    /// </summary>
+    void ReportProgression(ProgressionStatus status, string progression, string dailyCode) => ReportProgression(status, progression);
 }

@@ -43,9 +43,29 @@ public sealed class RecordingAnalytics : IAnalytics
 
     public void ReportAppActivation() => Activations++;
 
-    public void LogAppEvent(string name, IReadOnlyDictionary<string, object> parameters) => AppEvents.Add(name);
+    public void LogAppEvent(string name, IReadOnlyDictionary<string, object> parameters)
+    {
+        AppEvents.Add(name);
+        AppEventParameters.Add(parameters);
+    }
 
     public void InitializeGameAnalytics() => GameAnalyticsInitialized = true;
 
-    public void ReportProgression(ProgressionStatus status, string progression) => Progressions.Add((status, progression));
+    public void ReportProgression(ProgressionStatus status, string progression)
+    {
+        Progressions.Add((status, progression));
+        ProgressionDailyCodes.Add(null);
+    }
+
+    /// <summary>The daily climb each progression was flagged with, null for a run's; one entry per entry of <see cref="Progressions"/>.</summary>
+    public List<string?> ProgressionDailyCodes { get; } = [];
+
+    /// <summary>The parameters of every app event, in the order of <see cref="AppEvents"/>.</summary>
+    public List<IReadOnlyDictionary<string, object>> AppEventParameters { get; } = [];
+
+    public void ReportProgression(ProgressionStatus status, string progression, string dailyCode)
+    {
+        Progressions.Add((status, progression));
+        ProgressionDailyCodes.Add(dailyCode);
+    }
 }

@@ -1,6 +1,9 @@
 namespace WaveClimb.Game.Platform;
 
-/// <summary>The nine sound effects of the game.</summary>
+/// <summary>
+/// The sound effects of the game: nine for play and rewards, and two quiet ones for the screens
+/// (a refused action, and the tick of a counter counting up).
+/// </summary>
 public enum SoundCue
 {
     Bonus,
@@ -12,4 +15,6 @@ public enum SoundCue
     Perfect,
     Click,
     Damage,
+    Refuse,
+    Tick,
 }

@@ -11,7 +11,7 @@ namespace WaveClimb.Game.Player;
 /// pickup one time in four (a jump, a slow or a life); from the third level on one line in twenty
 /// gets the hole instead, which swallows the ball but clears the line's spikes.
 /// </summary>
-public sealed class PickupSpawner : Component
+public sealed class PickupSpawner : Component, IUpdate
 {
     public const int FirstLine = 3;
     public const int LastLine = 16;
@@ -19,8 +19,12 @@ public sealed class PickupSpawner : Component
     public const float HoleChance = 0.05f;
     public const int HoleFromLevel = 2;
 
+    /// <summary>The lines at the top of a level that never carry a pickup (17 to 19 of 20).</summary>
+    public const int LinesWithoutPickupAtTop = 3;
+
     private SinWaveMover?[] _movers = [];
     private int _undecided;
+    private int _lastLine = LastLine;
 
     private GameController? _game;
     private CheckedPrefs? _prefs;
@@ -41,9 +45,15 @@ public sealed class PickupSpawner : Component
         }
 
         _undecided = _movers.Length;
+
+        // A planned level of another length keeps the same lines free at its top.
+        if (Scene.Shared.Find<ILevelPlan>() is { } plan)
+        {
+            _lastLine = plan.LineCount - 1 - LinesWithoutPickupAtTop;
+        }
     }
 
-    public override void Update()
+    public void Update()
     {
         if (_undecided == 0)
         {
@@ -66,12 +76,12 @@ public sealed class PickupSpawner : Component
 
     private void Decide(SinWaveMover mover)
     {
-        if (mover.index < FirstLine || mover.index > LastLine)
+        if (mover.index < FirstLine || mover.index > _lastLine)
         {
             return;
         }
 
-        var random = Scene.Random;
+        var random = ILevelPlan.For(Scene, mover.index, LayoutPart.Pickup);
         if (prefs.Get(SavedKeys.CurrentLevel) >= HoleFromLevel && random.Value < HoleChance)
         {
             mover.Collectable(true);

@@ -112,6 +112,27 @@ public sealed class CheckedPrefs
     /// </summary>
     public bool HasValidInt(string key) => TryGetValidInt(key, out _);
 
+    /// <summary>
+    /// Writes the first-game values in their order. Only keys that do not already hold a valid
+    /// value are written: a damaged "game_count" alone must not wipe the coins, lives and skins
+    /// beside it.
+    /// </summary>
+    public void WriteFirstGameValues()
+    {
+        foreach (var (key, value) in SavedKeys.FirstGameValues)
+        {
+            switch (value)
+            {
+                case int number when !HasValidInt(key):
+                    SetInt(key, number);
+                    break;
+                case string text when !HasValidString(key):
+                    SetString(key, text);
+                    break;
+            }
+        }
+    }
+
     public bool HasValidFloat(string key) => TryGetValidFloat(key, out _);
 
     public bool HasValidString(string key) => TryGetValidString(key, out _);

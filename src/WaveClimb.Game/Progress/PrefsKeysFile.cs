@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using System.Text.Unicode;
+using WaveClimb.Engine.Storage;
 
 namespace WaveClimb.Game.Progress;
 
@@ -15,22 +17,35 @@ public static class PrefsKeysFile
     public const int PrivateKeyLength = 16;
     public const int CheckKeyLength = 7;
 
-    public static bool TryLoad(string path, [NotNullWhen(true)] out PrefsKeys? keys, out string error)
+    /// <summary>The file holds a hundred-odd bytes; anything near this size is not one.</summary>
+    private const int MaxFileBytes = 1024 * 1024;
+
+    public static bool TryLoad(string path, [NotNullWhen(true)] out PrefsKeys? keys, out string error, IPathInspector? paths = null)
     {
         keys = null;
-        byte[] bytes;
+        byte[]? bytes;
+        string? unreadable;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            // Only a regular file of a sane size is read: a named pipe in its place would wait for
+            // a writer for ever, and a link to a device would be read until memory runs out.
+            unreadable = GuardedFile.TryRead(path, MaxFileBytes, paths ?? PortablePathInspector.Instance, out bytes);
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (ArgumentException e)
         {
-            error = $"The key file {path} is missing.";
+            unreadable = e.Message;
+            bytes = null;
+        }
+
+        if (unreadable != null)
+        {
+            error = $"The key file {path} could not be read ({unreadable}).";
             return false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+
+        if (bytes == null)
         {
-            error = $"The key file {path} could not be read ({e.Message}).";
+            error = $"The key file {path} is missing.";
             return false;
         }
 
@@ -41,6 +56,12 @@ public static class PrefsKeysFile
             if (text.Span.StartsWith("\uFEFF"u8))
             {
                 text = text[3..];
+            }
+
+            if (!Utf8.IsValid(text.Span))
+            {
+                error = $"The key file {path} is not UTF-8 text.";
+                return false;
             }
 
             using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true });
@@ -55,8 +76,9 @@ public static class PrefsKeysFile
         }
         catch (InvalidOperationException)
         {
-            // Text that is not UTF-8 shows up only when a string is taken out of the document.
-            error = $"The key file {path} is not UTF-8 text.";
+            // Every string is taken out through JsonText; this is for anything the parser still
+            // finds only when it is asked for.
+            error = $"The key file {path} holds text that cannot be read.";
             return false;
         }
     }
@@ -69,12 +91,16 @@ public static class PrefsKeysFile
             return $"The key file {path} must hold a JSON object with \"privateKey\" and \"checkKeys\".";
         }
 
-        if (!root.TryGetProperty("privateKey", out var privateElement) || privateElement.ValueKind != JsonValueKind.String)
+        if (!JsonText.TryGetMember(root, "privateKey", out var privateElement) || privateElement.ValueKind != JsonValueKind.String)
         {
             return $"The key file {path} has no \"privateKey\" string.";
         }
 
-        var privateKey = privateElement.GetString()!;
+        if (!JsonText.TryGetString(privateElement, out var privateKey))
+        {
+            return $"The key file {path} has a \"privateKey\" with characters other than lower-case letters and digits.";
+        }
+
         if (privateKey.Length != PrivateKeyLength)
         {
             return $"The key file {path} has a \"privateKey\" of {privateKey.Length} characters; it must have {PrivateKeyLength}.";
@@ -85,7 +111,7 @@ public static class PrefsKeysFile
             return $"The key file {path} has a \"privateKey\" with characters other than lower-case letters and digits.";
         }
 
-        if (!root.TryGetProperty("checkKeys", out var checkElement) || checkElement.ValueKind != JsonValueKind.Array)
+        if (!JsonText.TryGetMember(root, "checkKeys", out var checkElement) || checkElement.ValueKind != JsonValueKind.Array)
         {
             return $"The key file {path} has no \"checkKeys\" list.";
         }
@@ -104,7 +130,11 @@ public static class PrefsKeysFile
                 return $"The key file {path} has a check key {position} that is not a string.";
             }
 
-            var checkKey = item.GetString()!;
+            if (!JsonText.TryGetString(item, out var checkKey))
+            {
+                return $"The key file {path} has a check key {position} with characters other than letters and digits.";
+            }
+
             if (checkKey.Length != CheckKeyLength)
             {
                 return $"The key file {path} has a check key {position} of {checkKey.Length} characters; each must have {CheckKeyLength}.";

@@ -1,5 +1,5 @@
+using System.Globalization;
 using System.Text;
-using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Progress;
 
@@ -53,13 +53,13 @@ public sealed class SkinUnlockCondition
 
     /// <summary>"3 of 7", or nothing for a condition without progress.</summary>
     public string ProgressWords(CheckedPrefs prefs) =>
-        HasProgress ? NumberText.Of(Progress(prefs)) + " of " + NumberText.Of(Goal) : "";
+        HasProgress ? Decimal(Progress(prefs)) + " of " + Decimal(Goal) : "";
 
     /// <summary>The lines of the climb under way, for goals that count climbs: "climb 38"; nothing otherwise.</summary>
     public string ClimbWords(CheckedPrefs prefs)
     {
         var lines = Climb.FinishedLines(prefs);
-        return CountsClimbs && lines > 0 ? "climb " + NumberText.Of(lines) : "";
+        return CountsClimbs && lines > 0 ? "climb " + Decimal(lines) : "";
     }
 
     /// <summary>The condition with its progress on one line: "7-day streak · 3 of 7", or the words alone.</summary>
@@ -108,4 +108,8 @@ public sealed class SkinUnlockCondition
 
     /// <summary>True when the achievement check may unlock the skin now: its counter has reached the goal shown.</summary>
     public bool IsMet(CheckedPrefs prefs) => Kind == SkinUnlockKind.Counter && Progress(prefs) >= Goal;
+
+    // Saved progress sits below the track, so it formats its own numbers; these texts are made
+    // when the skin panel shows, not every frame, and need no cache.
+    private static string Decimal(int number) => number.ToString(CultureInfo.InvariantCulture);
 }

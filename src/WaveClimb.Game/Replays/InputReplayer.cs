@@ -1,5 +1,4 @@
 using System.Numerics;
-using WaveClimb.Game.Hosting;
 
 namespace WaveClimb.Game.Replays;
 
@@ -15,21 +14,21 @@ public sealed class InputReplayer(IReadOnlyList<InputEvent> events)
     /// <summary>Every recorded event has been played.</summary>
     public bool IsFinished => _next >= events.Count;
 
-    public void BeforeFrame(GameHost host)
+    public void BeforeFrame(IReplayedGame game)
     {
-        while (_next < events.Count && events[_next].Frame <= host.FramesRun)
+        while (_next < events.Count && events[_next].Frame <= game.FramesRun)
         {
             var e = events[_next++];
-            if (e.Frame == host.FramesRun)
+            if (e.Frame == game.FramesRun)
             {
-                Apply(host, e);
+                Apply(game, e);
             }
         }
     }
 
-    private static void Apply(GameHost host, InputEvent e)
+    private static void Apply(IReplayedGame game, InputEvent e)
     {
-        var input = host.Scene.Input;
+        var input = game.Input;
         var at = new Vector2(e.X, e.Y);
         switch (e.Kind)
         {
@@ -52,16 +51,16 @@ public sealed class InputReplayer(IReadOnlyList<InputEvent> events)
                 input.KeyDown(e.Key);
                 break;
             case InputEventKind.Focus:
-                host.SendFocus(e.On);
+                game.SendFocus(e.On);
                 break;
             case InputEventKind.Pause:
-                host.SendPause(e.On);
+                game.SendPause(e.On);
                 break;
             case InputEventKind.FocusMove:
-                host.MoveFocus(e.Move);
+                game.MoveFocus(e.Move);
                 break;
             case InputEventKind.FocusHide:
-                host.HideFocus();
+                game.HideFocus();
                 break;
             case InputEventKind.Scroll:
                 input.Scroll(e.X);

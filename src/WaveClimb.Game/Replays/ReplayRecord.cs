@@ -1,5 +1,5 @@
 using WaveClimb.Engine.Storage;
-using WaveClimb.Game.Hosting;
+using WaveClimb.Game.Daily;
 using WaveClimb.Game.Platform;
 
 namespace WaveClimb.Game.Replays;
@@ -38,39 +38,44 @@ public sealed class ReplayRecord
 
     public long Frames { get; set; }
 
+    /// <summary>
+    /// The daily climb the run started in, by its code (WC-2026-12-26), or null for the player's
+    /// own game. Replays written before daily climbs existed have none and play as they always did.
+    /// </summary>
+    public string? Daily { get; set; }
+
+    /// <summary>The climb <see cref="Daily"/> names; null when it names none or is not a code (<see cref="ReplayFile"/> refuses such a file).</summary>
+    public DailyCode? DailyClimb() => Daily != null && DailyCode.TryParse(Daily, out var code, out _) ? code : null;
+
     public List<InputEvent> Events { get; set; } = [];
 
     /// <summary>Where the recorded run ended; null while it is still being recorded.</summary>
     public RunOutcome? Outcome { get; set; }
 
     /// <summary>
-    /// Starts a record from what the host is about to run with, before its scene is built (the
-    /// scene's start already writes to the store). Recording needs a store whose contents can be
-    /// copied and a clock that moves with the frames; anything else is a mistake of the host.
+    /// Starts a record from the store and the clock a run is about to begin with, before its scene
+    /// is built (the scene's start already writes to the store); the host adds the rest of what it
+    /// runs with. Recording needs a store whose contents can be copied and a clock that moves with
+    /// the frames; anything else is a mistake of the host.
     /// </summary>
-    public static ReplayRecord Begin(GameHostOptions options)
+    public static ReplayRecord Begin(IKeyValueStore store, IClock clock)
     {
-        var store = options.Store as MemoryKeyValueStore
-            ?? throw new InvalidOperationException($"Recording needs a store whose contents can be copied; {options.Store.GetType().Name} cannot be.");
-        var clock = options.Platform.Clock as FrameClock
-            ?? throw new InvalidOperationException($"Recording needs a {nameof(FrameClock)}, so the replay sees the same times; the host gave a {options.Platform.Clock.GetType().Name}.");
-        var progress = new List<ProgressEntry>(store.Snapshot.Count);
-        foreach (var (key, value) in store.Snapshot.OrderBy(entry => entry.Key, StringComparer.Ordinal))
+        var memory = store as MemoryKeyValueStore
+            ?? throw new InvalidOperationException($"Recording needs a store whose contents can be copied; {store.GetType().Name} cannot be.");
+        var frames = clock as FrameClock
+            ?? throw new InvalidOperationException($"Recording needs a {nameof(FrameClock)}, so the replay sees the same times; the host gave a {clock.GetType().Name}.");
+        var progress = new List<ProgressEntry>(memory.Snapshot.Count);
+        foreach (var (key, value) in memory.Snapshot.OrderBy(entry => entry.Key, StringComparer.Ordinal))
         {
-            progress.Add(new ProgressEntry(key, value));
+            // A replay holds only finite numbers. The game saves no fractions, so a NaN or an
+            // infinity in the store came from a hand-edited save and nothing in a run reads it.
+            if (value.Kind != StoredValueKind.Float || float.IsFinite(value.Float))
+            {
+                progress.Add(new ProgressEntry(key, value));
+            }
         }
 
-        return new ReplayRecord
-        {
-            Seed = options.Seed,
-            ClockStart = clock.Start,
-            DeveloperKeys = options.DeveloperKeys,
-            DeveloperViewOffset = options.DeveloperViewOffset,
-            ViewportWidth = options.ViewportWidth,
-            ViewportHeight = options.ViewportHeight,
-            Settings = ReplaySettings.From(options.Settings),
-            Progress = progress,
-        };
+        return new ReplayRecord { ClockStart = frames.Start, Progress = progress };
     }
 
     /// <summary>Writes the recorded progress into a store, as the replayed run must find it.</summary>

@@ -31,6 +31,17 @@ public static class CrowdTemplates
     /// <summary>Finale balls leave the ball one per frame; smaller than a follower, they pour into a lock as a thin stream.</summary>
     public const float FinaleBallSize = 0.3f;
 
+    /// <summary>A number that floats up from the crowd when a gate or a spike changes its count; it draws over the count label.</summary>
+    public static NodeTemplate CountPop() => new("Count Pop", node =>
+    {
+        var text = node.AddComponent<TextMesh>();
+        text.CharacterSize = 0.42f;
+        text.Color = Palette.Text;
+        text.OutlineColor = Palette.TextOutline;
+        text.SortingOrder = 18;
+        node.AddComponent<CountPop>();
+    });
+
     public static NodeTemplate Pickup(SceneArt art, string tag) => new("Pickup " + tag, node =>
     {
         node.Tag = tag;
@@ -65,8 +76,8 @@ public static class CrowdTemplates
         // Pickups share the gates' component for its spike clearing, but their kind is fixed: the
         // number a gate draws as it comes into play must never turn a pickup into a gate.
         var powerup = node.AddComponent<PowerupController>();
-        powerup.countText = text;
-        powerup.once = false;
+        powerup.Configure(text);
+        powerup.KeepNumber();
     });
 
     public static NodeTemplate Follower(SceneArt art) => new("Follower", node =>
@@ -86,9 +97,7 @@ public static class CrowdTemplates
         trail.ColorGradient = new Gradient(Palette.Ball.WithAlpha(0), Palette.Ball.WithAlpha(150));
         trail.SortingOrder = 8;
 
-        var followers = node.AddComponent<Followers>();
-        followers.sprite = sprite;
-        followers.trail = trail;
+        node.AddComponent<Followers>().Configure(sprite, trail);
     });
 
     public static NodeTemplate FinaleBall(SceneArt art) => new("Finale Ball", node =>
@@ -97,7 +106,6 @@ public static class CrowdTemplates
         sprite.Image = art.Ball;
         sprite.Size = new Vector2(FinaleBallSize, FinaleBallSize);
         sprite.SortingOrder = 11;
-        var end = node.AddComponent<FollowerEnd>();
-        end.rnd = sprite;
+        node.AddComponent<FollowerEnd>().Configure(sprite);
     });
 }

@@ -19,6 +19,9 @@ public static class FinaleBuilder
     /// <summary>The top line of a 20-line level lies at 57; the first lock waits three units above it, a line's spacing.</summary>
     public const float FinalTargetHeight = 60f;
 
+    /// <summary>The lines of the level the finale's heights are given for.</summary>
+    public const int LevelLines = 20;
+
     /// <summary>Each later stage waits two units above the one before it.</summary>
     public const float StageRise = 2f;
 
@@ -39,23 +42,25 @@ public static class FinaleBuilder
 
     private static readonly SpriteImage Body = new("lock-body", SpriteShape.RoundedBox, Rgba.FromHex(0xC98A12), Rgba.FromHex(0xF7B928));
 
-    /// <summary>Builds the finale's nodes and hands the target and the six lock labels to the player ball.</summary>
-    public static void Build(Scene scene, PlayerMovement movement)
+    /// <summary>
+    /// Builds the finale's nodes and hands the target and the six lock labels to the player ball.
+    /// <paramref name="rise"/> lifts the whole finale above a level longer than 20 lines.
+    /// </summary>
+    public static void Build(Scene scene, PlayerMovement movement, float rise = 0f)
     {
         var finale = scene.CreateNode("Finale");
         var target = scene.CreateNode("Final Target", finale);
-        target.Position = new Vector3(0f, FinalTargetHeight, 0f);
-        movement.finalTarget = target;
+        target.Position = new Vector3(0f, FinalTargetHeight + rise, 0f);
 
         var labels = new List<TextMesh>(FinaleStage.All.Count);
         for (var k = 0; k < FinaleStage.All.Count; k++)
         {
             var side = k % 2 == 0 ? -LockSide : LockSide;
-            var waitY = FinalTargetHeight + StageRise * k;
+            var waitY = FinalTargetHeight + rise + StageRise * k;
             labels.Add(BuildLock(scene, finale, k + 1, new Vector3(side, waitY, 0f), FinaleStage.All[k]));
         }
 
-        movement.countTexts = labels;
+        movement.ConfigureFinale(target, labels, rise);
     }
 
     /// <summary>One lock whose body is centred on <paramref name="centre"/>; its node, the finale balls' goal, is the shackle.</summary>

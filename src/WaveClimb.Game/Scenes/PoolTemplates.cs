@@ -4,6 +4,7 @@ using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Physics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Scenes;
 
@@ -40,13 +41,14 @@ public static class PoolTemplates
         TrackTemplates.Gate(art),
         CrowdTemplates.FinaleBall(art),
         TrackTemplates.Nail(art),
+        CrowdTemplates.CountPop(),
     ];
 
     public static NodeTemplate Line() => new("Line", node =>
     {
         var trail = node.AddComponent<Trail>();
         trail.Lifetime = LineLifetime;
-        trail.MinVertexDistance = 0.04f;
+        trail.MinVertexDistance = SinWaveMover.PointSpacing;
 
         // A line across the screen takes a few hundred points; room for them all up front keeps the
         // frames that draw it free of allocation.
@@ -59,10 +61,10 @@ public static class PoolTemplates
     /// <summary>
     /// Copies made at scene start for each category, by index, from what long autoplay runs use at
     /// most: a line and its gates for each of the level's lines, the segments and their nails of a
-    /// late level, a full crowd, and the debris of the segments that shatter within the third of
-    /// a second a piece lives. The pool still grows should a run need more.
+    /// late level, a full crowd, the debris of the segments that shatter within the third of
+    /// a second a piece lives, and the crowd's pops of a few gates passed in quick succession. The pool still grows should a run need more.
     /// </summary>
-    public static int[] StartingAmounts() => [24, 40, 40, 2, 2, 2, 2, 256, 48, 80, 24, 32, 192];
+    public static int[] StartingAmounts() => [24, 40, 40, 2, 2, 2, 2, 256, 48, 80, 24, 32, 192, 8];
 
     /// <summary>A segment shatters into one piece per point, and covers at most a third of a line.</summary>
     public const int PiecesPerBurst = LinePoints / 3;

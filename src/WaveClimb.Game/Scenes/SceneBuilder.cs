@@ -2,10 +2,13 @@ using System.Numerics;
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Physics;
 using WaveClimb.Engine.Scenes;
+using WaveClimb.Game.Daily;
 using WaveClimb.Game.Feedback;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Screens;
+using WaveClimb.Game.Track;
 using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Scenes;
@@ -18,13 +21,6 @@ namespace WaveClimb.Game.Scenes;
 /// </summary>
 public static class SceneBuilder
 {
-    /// <summary>
-    /// Where the arrange point sits above the camera: over the top edge of the view (5 units up) by
-    /// a wave's height and half a label, since a spike label may sit up to a wave below its segment,
-    /// so every number is fixed before any of it shows.
-    /// </summary>
-    public const float ArrangePointHeight = 6.5f;
-
     /// <summary>How much faster the lines draw when the scene is built again for a returning player.</summary>
     public const float ReturningLineSpeedUp = 12f;
 
@@ -35,8 +31,21 @@ public static class SceneBuilder
     public static WaveClimbScene Build(Scene scene, SceneOptions options, bool returning = false)
     {
         scene.BeginBuild();
-        scene.Shared.Set(options.Platform);
+        var daily = options.Daily;
+        scene.Shared.Set(daily == null ? options.Platform : DailyAnalytics.Wrap(options.Platform, daily.Code));
         scene.Shared.Set(options.Settings);
+        if (options.Dailies != null)
+        {
+            scene.Shared.Set(options.Dailies);
+        }
+
+        if (daily != null)
+        {
+            // Before any component starts: every layout draw of the level comes from the plan.
+            scene.Shared.Set(daily);
+            scene.Shared.Set<ILevelPlan>(daily.Level);
+        }
+
         scene.Shared.Set(new CheckedPrefs(scene.Store, options.Keys, scene.Streams.Signing));
         var art = new SceneArt();
 
@@ -47,9 +56,7 @@ public static class SceneBuilder
 
         var poolNode = scene.CreateNode("Pool");
         var pool = poolNode.AddComponent<Pool>();
-        pool.parent = poolNode;
-        pool.templates = PoolTemplates.All(art);
-        pool.startingAmounts = PoolTemplates.StartingAmounts();
+        pool.Configure(poolNode, PoolTemplates.All(art), PoolTemplates.StartingAmounts());
 
         // Every debris piece wobbles in a sequence of its own: room for a full pool of them, and
         // for the rest of the scene's sequences, is made now rather than in the middle of a run.
@@ -64,45 +71,59 @@ public static class SceneBuilder
 
         // After the game controller, so its start (and the daily streak) comes first.
         controller.AddComponent<AchievementCheck>();
-        controller.AddComponent<SkinStore>();
+        var goods = controller.AddComponent<SkinStore>();
         controller.AddComponent<AppPause>();
         controller.AddComponent<PickupSpawner>();
+        var dailyRun = daily != null ? controller.AddComponent<DailyRun>() : null;
 
         var (camera, cameraController) = BuildCamera(scene, options);
         var lines = scene.CreateNode("Lines");
 
         // Debris settles under the lines once it stops, a few hundred pieces at the busiest.
         lines.EnsureChildCapacity(512);
-        var (player, movement) = BuildPlayer(scene, art, cameraController);
-        var countText = BuildCountText(scene, player);
+        var (player, movement) = BuildPlayer(scene, art);
+        var countText = BuildCountText(scene);
         var vignette = scene.CreateNode("Vignette").AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("open", 0.45f, "idle"))
             .AddTrigger("open", "open");
 
-        game.player = player;
-        game.playerMovement = movement;
-        game.cam = cameraController;
-        game.countText = countText;
-        game.arrangePoint = camera.Node.GetChild(1);
-        game.vignette = vignette;
-        game.square = art.Square;
-        game.circle = art.Circle;
-        game.lines = lines;
-        game.lineDrawSpeedUp = returning ? ReturningLineSpeedUp : 1f;
-        game.balls = [player];
-        game.playerTrail = player.GetChild(0).GetComponent<Trail>();
-        cameraController.player = player;
-        cameraController.ui = ui;
-        touch.player = movement;
-        movement.ui = ui;
-        FinaleBuilder.Build(scene, movement);
-        customization.movement = movement;
-        customization.sprite = player.GetComponent<Sprite>();
-        customization.trail = player.GetChild(0).GetComponent<Trail>();
+        game.Configure(player, movement, player.GetChild(0).GetComponent<Trail>(), countText, vignette, lines);
+        game.ConfigurePops(Palette.AddGate, Palette.MultiplyGate, Palette.TextOutline, Palette.LineFade);
 
-        ScreenBuilder.Build(scene, ui, options);
-        ScreenBuilder.ConnectGiftBox(box, ui, options);
+        // A daily climb's lines always sweep in quickly, so every attempt's lines are drawn with
+        // the same steps, hold the same points and take the same spikes.
+        game.ConfigureTrack(cameraController, camera.Node.GetChild(1), art.Square, art.Circle, returning || daily != null ? ReturningLineSpeedUp : 1f);
+        cameraController.Configure(player, ui);
+        touch.Configure(movement);
+        movement.Configure(cameraController.Node, ui, ui);
+        FinaleBuilder.Build(scene, movement, daily == null ? 0f : (daily.Level.LineCount - FinaleBuilder.LevelLines) * LineSpawner.LineSpacing);
+        if (daily != null)
+        {
+            game.ConfigureDailyClimb();
+            movement.PlayFinaleForScore();
+        }
+
+        var screens = new ScreenSet(scene, ui, touch, customization, goods, new WorldLook(Palette.Ball, Palette.AddGate, Palette.MultiplyGate));
+        ui.Init(screens, options.DeveloperKeys);
+        customization.Init(movement, player.GetComponent<Sprite>(), player.GetChild(0).GetComponent<Trail>(), screens.Skins);
+
+        // The gift box's button is the box's own: its caption shows the countdown or "Ready!".
+        box.Configure(screens.Menu.GiftBox, screens.Menu.GiftCaption, options.DeveloperKeys);
+        if (dailyRun != null)
+        {
+            // A fast start is bought with the player's coins and lives, and skips the climb's lines.
+            ui.HideFastStartButtons();
+            GhostBall.Build(scene, dailyRun, player.LocalScale.X);
+            Screens.DailyClimbScreens.Build(scene, ui);
+        }
+
+        if (options.DeveloperKeys)
+        {
+            controller.AddComponent<NextDayKey>();
+        }
+
+        Frame(camera, cameraController, ((IGameScreens)ui).HudBandHeight);
         if (options.ShowTouches)
         {
             TouchMarker.Build(scene);
@@ -124,6 +145,20 @@ public static class SceneBuilder
         };
     }
 
+    /// <summary>
+    /// Sizes the view for the band the screens keep across the top of the run (see
+    /// <see cref="ViewFraming"/>) and puts the arrange point over its top edge by a wave's height
+    /// and half a label, since a spike label may sit up to a wave below its segment, so every
+    /// number is fixed before any of it shows.
+    /// </summary>
+    private static void Frame(Camera camera, CameraController controller, float hudBandHeight)
+    {
+        var framing = ViewFraming.For(hudBandHeight);
+        camera.OrthographicSize = framing.orthographicSize;
+        camera.Node.GetChild(1).LocalPosition = new Vector3(0f, framing.arrangePointHeight, 10f);
+        controller.ConfigureFraming(framing);
+    }
+
     private static (Camera, CameraController) BuildCamera(Scene scene, SceneOptions options)
     {
         var node = scene.CreateNode("Main Camera");
@@ -133,25 +168,19 @@ public static class SceneBuilder
         camera.BackgroundColor = Palette.StartBackground;
         scene.MainCamera = camera;
         var controller = node.AddComponent<CameraController>();
-        controller.colors = [.. Palette.Backgrounds];
-        controller.developerViewOffset = options.DeveloperViewOffset;
-        controller.developerKeys = options.DeveloperKeys;
-
         var effects = scene.CreateNode("Effects", node);
-        var perfect = scene.CreateNode("Perfect", effects);
-        controller.effects = effects;
-        controller.perfect = perfect.AddComponent<Animator>()
+        var perfect = scene.CreateNode("Perfect", effects).AddComponent<Animator>()
             .AddState(new AnimatorState("idle"))
             .AddState(new AnimatorState("perfect", 0.6f, "idle"))
             .AddTrigger("perfect", "perfect");
+        controller.ConfigureView([.. Palette.Backgrounds], effects, perfect, options.DeveloperViewOffset, options.DeveloperKeys);
 
-        var arrangePoint = scene.CreateNode("Arrange Point", node);
-        arrangePoint.LocalPosition = new Vector3(0f, ArrangePointHeight, 10f);
+        scene.CreateNode("Arrange Point", node);
         BackgroundMotes.Build(scene, node);
         return (camera, controller);
     }
 
-    private static (SceneNode, PlayerMovement) BuildPlayer(Scene scene, SceneArt art, CameraController camera)
+    private static (SceneNode, PlayerMovement) BuildPlayer(Scene scene, SceneArt art)
     {
         var player = scene.CreateNode("Player");
         player.SetActive(false);
@@ -164,7 +193,6 @@ public static class SceneBuilder
         collider.Radius = 5f;
         collider.ReportsContacts = true;
         var movement = player.AddComponent<PlayerMovement>();
-        movement.cam = camera.Node;
 
         var trailNode = scene.CreateNode("Trail", player);
         var trail = trailNode.AddComponent<Trail>();
@@ -178,8 +206,8 @@ public static class SceneBuilder
         return (player, movement);
     }
 
-    /// <summary>The crowd's count, following the ball with an outline that keeps its weight on big screens.</summary>
-    private static TextMesh BuildCountText(Scene scene, SceneNode player)
+    /// <summary>The crowd's count, which the game controller keeps above the ball, with an outline that keeps its weight on big screens.</summary>
+    private static TextMesh BuildCountText(Scene scene)
     {
         var node = scene.CreateNode("Count");
         var text = node.AddComponent<TextMesh>();
@@ -188,7 +216,6 @@ public static class SceneBuilder
         text.Color = Palette.Text;
         text.OutlineColor = Palette.TextOutline;
         text.SortingOrder = 17;
-        node.AddComponent<TextFollow>().player = player;
         var outline = node.AddComponent<TextOutline>();
         outline.pixelSize = 2f;
         outline.outlineColor = Palette.TextOutline;

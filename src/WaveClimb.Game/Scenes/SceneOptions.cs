@@ -23,6 +23,19 @@ public sealed record SceneOptions
     /// <summary>Starts the camera this many world units higher.</summary>
     public float DeveloperViewOffset { get; init; }
 
+    /// <summary>
+    /// The furthest the developer aid moves the camera, either way: the tallest level has 200
+    /// lines 3 units apart, so this is well above anything worth looking at. The command line and a
+    /// replay file are both held to it.
+    /// </summary>
+    public const float MaxDeveloperViewOffset = 1_000f;
+
     /// <summary>Shows a marker under the pointer while it is pressed.</summary>
     public bool ShowTouches { get; init; }
+
+    /// <summary>The daily climb this scene plays, or null for the player's own game.</summary>
+    public Daily.DailyClimb? Daily { get; init; }
+
+    /// <summary>The session's daily climbs (history, and the way into one), for the screens to reach.</summary>
+    public Daily.DailyClimbs? Dailies { get; init; }
 }

@@ -87,8 +87,7 @@ public static class TrackTemplates
         text.Color = Palette.Text;
         text.OutlineColor = Palette.TextOutline;
         text.SortingOrder = 5;
-        var gate = node.AddComponent<PowerupController>();
-        gate.countText = text;
+        node.AddComponent<PowerupController>().Configure(text);
     });
 
     /// <summary>

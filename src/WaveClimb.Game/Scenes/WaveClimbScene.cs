@@ -2,7 +2,7 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Player;
-using WaveClimb.Game.Ui;
+using WaveClimb.Game.Screens;
 
 namespace WaveClimb.Game.Scenes;
 

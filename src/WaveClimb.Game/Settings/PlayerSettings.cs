@@ -4,7 +4,7 @@ namespace WaveClimb.Game.Settings;
 
 /// <summary>
 /// The player's own choices for this machine: effects volume, reduced motion, high contrast, text
-/// size, the tap key and the window. They hold no progress, so they live in a plain file beside the
+/// size, the tap key, the daily climb's ghost and the window. They hold no progress, so they live in a plain file beside the
 /// signed save and outlive every scene. Every value is kept in range as it is set, and each change
 /// raises <see cref="Version"/>, which is how the host knows to write the file and how views know
 /// to look again without being told.
@@ -28,6 +28,7 @@ public sealed class PlayerSettings
     private bool _highContrast;
     private int _uiScale = DefaultUiScale;
     private Key _tapKey = DefaultTapKey;
+    private bool _ghost = true;
     private WindowPlacement? _window;
 
     /// <summary>Grows by one with every change of any setting.</summary>
@@ -72,6 +73,13 @@ public sealed class PlayerSettings
                 Change(ref _tapKey, value);
             }
         }
+    }
+
+    /// <summary>Whether a daily climb shows the ghost of its best attempt racing alongside; on unless the player turns it off.</summary>
+    public bool Ghost
+    {
+        get => _ghost;
+        set => Change(ref _ghost, value);
     }
 
     /// <summary>The window as it was when the game last closed; null until a window has closed once.</summary>

@@ -1,15 +1,17 @@
 using System.Text;
 using System.Text.Json;
+using WaveClimb.Engine.Storage;
 
 namespace WaveClimb.Game.Settings;
 
 /// <summary>
 /// settings.json: a plain JSON object such as
 /// {"volume": 80, "reduceMotion": false, "highContrast": false, "uiScale": 125, "tapKey": "Space",
-///  "window": {"x": 100, "y": 80, "width": 540, "height": 960, "fullscreen": false}}.
+///  "ghost": true, "window": {"x": 100, "y": 80, "width": 540, "height": 960, "fullscreen": false}}.
 /// It holds no progress, so it is not signed, and a player may edit it by hand. Whatever is missing
 /// or cannot be used takes its default; the rest of the file still counts. Nothing here throws
-/// because of what the file holds.
+/// because of what the file holds: names and strings are taken out through <see cref="JsonText"/>,
+/// so text that is no .NET string (half a surrogate pair) is one more value that cannot be used.
 /// </summary>
 public static class SettingsJson
 {
@@ -44,6 +46,7 @@ public static class SettingsJson
             ReadBool(root, "highContrast", v => settings.HighContrast = v, ignored);
             ReadUiScale(root, settings, ignored);
             ReadTapKey(root, settings, ignored);
+            ReadBool(root, "ghost", v => settings.Ghost = v, ignored);
             ReadWindow(root, settings, ignored);
         }
         catch (JsonException)
@@ -67,6 +70,7 @@ public static class SettingsJson
             writer.WriteBoolean("highContrast", settings.HighContrast);
             writer.WriteNumber("uiScale", settings.UiScale);
             writer.WriteString("tapKey", TapKeys.NameOf(settings.TapKey));
+            writer.WriteBoolean("ghost", settings.Ghost);
             if (settings.Window is { } window)
             {
                 writer.WriteStartObject("window");
@@ -86,7 +90,7 @@ public static class SettingsJson
 
     private static void ReadInt(JsonElement parent, string name, int min, int max, Action<int> apply, List<string> ignored)
     {
-        if (!parent.TryGetProperty(name, out var value))
+        if (!JsonText.TryGetMember(parent, name, out var value))
         {
             return;
         }
@@ -103,7 +107,7 @@ public static class SettingsJson
 
     private static void ReadBool(JsonElement parent, string name, Action<bool> apply, List<string> ignored)
     {
-        if (!parent.TryGetProperty(name, out var value))
+        if (!JsonText.TryGetMember(parent, name, out var value))
         {
             return;
         }
@@ -120,7 +124,7 @@ public static class SettingsJson
 
     private static void ReadUiScale(JsonElement root, PlayerSettings settings, List<string> ignored)
     {
-        if (!root.TryGetProperty("uiScale", out var value))
+        if (!JsonText.TryGetMember(root, "uiScale", out var value))
         {
             return;
         }
@@ -137,12 +141,12 @@ public static class SettingsJson
 
     private static void ReadTapKey(JsonElement root, PlayerSettings settings, List<string> ignored)
     {
-        if (!root.TryGetProperty("tapKey", out var value))
+        if (!JsonText.TryGetMember(root, "tapKey", out var value))
         {
             return;
         }
 
-        if (value.ValueKind == JsonValueKind.String && TapKeys.TryParse(value.GetString(), out var key) && TapKeys.CanBind(key))
+        if (JsonText.TryGetString(value, out var name) && TapKeys.TryParse(name, out var key) && TapKeys.CanBind(key))
         {
             settings.TapKey = key;
         }
@@ -154,7 +158,7 @@ public static class SettingsJson
 
     private static void ReadWindow(JsonElement root, PlayerSettings settings, List<string> ignored)
     {
-        if (!root.TryGetProperty("window", out var window))
+        if (!JsonText.TryGetMember(root, "window", out var window))
         {
             return;
         }
@@ -165,7 +169,7 @@ public static class SettingsJson
             && TryInt(window, "width", MinWindowSide, MaxWindowSide, out var width)
             && TryInt(window, "height", MinWindowSide, MaxWindowSide, out var height))
         {
-            var fullscreen = window.TryGetProperty("fullscreen", out var flag) && flag.ValueKind == JsonValueKind.True;
+            var fullscreen = JsonText.TryGetMember(window, "fullscreen", out var flag) && flag.ValueKind == JsonValueKind.True;
             settings.Window = new WindowPlacement(x, y, width, height, fullscreen);
         }
         else
@@ -177,7 +181,7 @@ public static class SettingsJson
     private static bool TryInt(JsonElement parent, string name, int min, int max, out int number)
     {
         number = 0;
-        return parent.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number
+        return JsonText.TryGetMember(parent, name, out var value) && value.ValueKind == JsonValueKind.Number
             && value.TryGetInt32(out number) && number >= min && number <= max;
     }
 }

@@ -1,15 +1,16 @@
 using WaveClimb.Engine.Input;
+using WaveClimb.Game.Input;
 
 namespace WaveClimb.Game.Settings;
 
 /// <summary>
 /// Which keys may tap and what they are called, in the settings panel and in settings.json alike.
-/// Escape, F11, Tab and the arrow keys keep their own jobs (pause, full screen, moving the focus
-/// ring), so none of them can be chosen; Pause belongs to the gamepad's Start button.
+/// A key with a job of its own in the binding table (Escape, F11, Tab, the arrow keys, Pause: back,
+/// full screen, moving the focus ring, pausing) cannot be chosen.
 /// </summary>
 public static class TapKeys
 {
-    public static bool CanBind(Key key) => Enum.IsDefined(key) && key is not (Key.Escape or Key.F11 or Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right or Key.Pause);
+    public static bool CanBind(Key key) => Enum.IsDefined(key) && !InputBindings.HasOtherJob(key);
 
     /// <summary>The name the panel shows: "Space", "Z", "1", "Left Shift".</summary>
     public static string NameOf(Key key) => key switch

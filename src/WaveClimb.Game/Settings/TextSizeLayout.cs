@@ -14,8 +14,11 @@ namespace WaveClimb.Game.Settings;
 /// more room gets as large as it can without being cut. The sizes the screens were built with are
 /// noted once, so changing the setting back and forth always lands on the same layout.
 /// </summary>
-public sealed class TextSizeLayout : Component
+public sealed class TextSizeLayout : Component, IUpdate
 {
+    /// <summary>The room a growing unit leaves to its panel's edge and to each neighbour, in canvas pixels.</summary>
+    public const float Margin = 16f;
+
     private readonly List<Unit> _units = [];
     private readonly List<Label> _labels = [];
     private PlayerSettings _settings = null!;
@@ -29,7 +32,7 @@ public sealed class TextSizeLayout : Component
         Apply();
     }
 
-    public override void Update()
+    public void Update()
     {
         if (_settings.UiScale != _applied)
         {
@@ -97,6 +100,8 @@ public sealed class TextSizeLayout : Component
         var centre = Centre(own);
         var left = parent.X;
         var right = parent.XMax;
+        var bottom = parent.Y;
+        var top = parent.YMax;
         foreach (var sibling in text.Node.Parent.Children)
         {
             if (sibling == text.Node || !IsObstacle(sibling))
@@ -123,6 +128,20 @@ public sealed class TextSizeLayout : Component
                     left = MathF.Max(left, other.XMax);
                 }
             }
+
+            // A unit above or below (a caption over its button) caps how tall the box may grow.
+            var aboveOrBelow = before.Y >= own.YMax || before.YMax <= own.Y;
+            if (aboveOrBelow && other.X < own.XMax && other.XMax > own.X)
+            {
+                if (Centre(other).Y > centre.Y)
+                {
+                    top = MathF.Min(top, other.Y - Margin * 0.5f);
+                }
+                else
+                {
+                    bottom = MathF.Max(bottom, other.YMax + Margin * 0.5f);
+                }
+            }
         }
 
         var size = layout.SizeDelta;
@@ -136,7 +155,7 @@ public sealed class TextSizeLayout : Component
         var roomX = text.Alignment == TextAlignment.Left
             ? right - own.X
             : 2f * MathF.Min(centre.X - left, right - centre.X);
-        var roomY = 2f * MathF.Min(centre.Y - parent.Y, parent.YMax - centre.Y);
+        var roomY = 2f * MathF.Min(centre.Y - bottom, top - centre.Y);
         var shift = text.Alignment == TextAlignment.Left ? 0.5f : 0f;
         return new Label(text, layout, size, new Vector2(MathF.Max(size.X, roomX), MathF.Max(size.Y, roomY)), layout.AnchoredPosition, shift);
     }
@@ -155,13 +174,17 @@ public sealed class TextSizeLayout : Component
 
         var centre = Centre(own);
         var extent = ExtentOf(node);
-        var parent = RectLayout.RectOf(node.Parent);
+
+        // A unit stops a margin short of its panel's edge and of its neighbours: grown to touch
+        // them, a button reads as cut off or as one with the button beside it.
+        var outer = RectLayout.RectOf(node.Parent);
+        var parent = new UiRect(outer.X + Margin, outer.Y + Margin, outer.Width - 2f * Margin, outer.Height - 2f * Margin);
         var limit = MathF.Min(
             MathF.Min(GrowthTo(centre.X, extent.X, parent.X), GrowthTo(centre.X, extent.XMax, parent.XMax)),
             MathF.Min(GrowthTo(centre.Y, extent.Y, parent.Y), GrowthTo(centre.Y, extent.YMax, parent.YMax)));
         foreach (var sibling in node.Parent.Children)
         {
-            if (sibling == node || !IsObstacle(sibling))
+            if (sibling == node || !(IsObstacle(sibling) || IsBareLabel(sibling)))
             {
                 continue;
             }
@@ -170,10 +193,11 @@ public sealed class TextSizeLayout : Component
             var otherCentre = Centre(RectLayout.RectOf(sibling));
             var apartX = MathF.Abs(otherCentre.X - centre.X) / ((extent.Width + other.Width) * 0.5f);
             var apartY = MathF.Abs(otherCentre.Y - centre.Y) / ((extent.Height + other.Height) * 0.5f);
-            var apart = MathF.Max(apartX, apartY);
-            if (apart >= 1f)
+            if (MathF.Max(apartX, apartY) >= 1f)
             {
-                limit = MathF.Min(limit, apart);
+                var clearX = (MathF.Abs(otherCentre.X - centre.X) - Margin) / ((extent.Width + other.Width) * 0.5f);
+                var clearY = (MathF.Abs(otherCentre.Y - centre.Y) - Margin) / ((extent.Height + other.Height) * 0.5f);
+                limit = MathF.Min(limit, MathF.Max(clearX, clearY));
             }
         }
 
@@ -191,6 +215,10 @@ public sealed class TextSizeLayout : Component
     /// Units, and anything placed with pictures on it (an icon, a bar with its badges) that is not a
     /// whole screen, keep a growing unit off them; a bare label makes its own room.
     /// </summary>
+    /// <summary>A label on its own (a caption under a button, a line of terms): a unit growing towards it stops short of its letters.</summary>
+    private static bool IsBareLabel(SceneNode node) =>
+        node.GetComponent<Text>() != null && node.GetComponent<RectLayout>() != null && node.GetComponent<Image>() == null && node.ChildCount == 0;
+
     private static bool IsObstacle(SceneNode node)
     {
         if (IsUnit(node))

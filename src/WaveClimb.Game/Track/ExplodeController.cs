@@ -12,16 +12,19 @@ namespace WaveClimb.Game.Track;
 /// unmoving, until its trail has faded or dropped out of view below the camera before it goes
 /// back to the pool. It moves on real time so a burst still plays out while the game is paused.
 /// </summary>
-public sealed class ExplodeController : Component
+public sealed class ExplodeController : Component, IUpdate
 {
-    public bool translate;
-    public Vector3 dir;
-    public Vector2 startPos;
+    public bool translate { get; private set; }
+    private Vector3 _dir;
+    public Vector2 startPos { get; private set; }
     private float speed = 0.1f;
     private float time;
-    public int negative = 1;
-    public float distance;
-    public SceneNode? parent;
+    public int negative { get; private set; } = 1;
+    public float distance { get; private set; }
+
+    /// <summary>The piece's velocity: its direction and its length.</summary>
+    public Vector3 dir => _dir;
+    public SceneNode? parent { get; private set; }
 
     private Trail? _trail;
     private SequenceHandle _wobble;
@@ -40,9 +43,13 @@ public sealed class ExplodeController : Component
         _wobbleSteps = new Wobble(this);
     }
 
-    /// <summary>Starts the piece; the caller has positioned it, cleared its trail, set <see cref="parent"/> and activated it.</summary>
-    public void Explode(bool shorter)
+    /// <summary>
+    /// Starts the piece; the caller has positioned it, cleared its trail and activated it. Once the
+    /// piece has stopped and its trail has gone, it settles under <paramref name="settleUnder"/>.
+    /// </summary>
+    public void Explode(bool shorter, SceneNode? settleUnder)
     {
+        parent = settleUnder;
         var random = Scene.CosmeticRandom;
         time = Time.Time;
         var position = Node.Position;
@@ -54,7 +61,7 @@ public sealed class ExplodeController : Component
         // A draw at the very centre has no direction; normalising it would give NaN and the piece
         // would vanish from the screen, so it flies straight up instead.
         onCircle = onCircle.LengthSquared() > 0f ? Vector2.Normalize(onCircle) : Vector2.UnitY;
-        dir = new Vector3(onCircle, 0f) * (shorter ? random.Range(2f, 3f) : random.Range(3f, 5.2f));
+        _dir = new Vector3(onCircle, 0f) * (shorter ? random.Range(2f, 3f) : random.Range(3f, 5.2f));
         distance = shorter ? random.Range(0.2f, 0.5f) : random.Range(0.4f, 1.5f);
 
         // A piece is started again only after it has retired, but should a caller burst it twice,
@@ -70,7 +77,7 @@ public sealed class ExplodeController : Component
     /// </summary>
     public IEnumerator ChangeDirection() => (_wobbleSteps ??= new Wobble(this)).Restart();
 
-    public override void Update()
+    public void Update()
     {
         if (!translate)
         {
@@ -80,12 +87,12 @@ public sealed class ExplodeController : Component
         var position = Node.Position;
         if (Vector2.Distance(startPos, new Vector2(position.X, position.Y)) < distance)
         {
-            Node.Position = position + dir * (Time.UnscaledDeltaTime * 0.3f);
+            Node.Position = position + _dir * (Time.UnscaledDeltaTime * 0.3f);
             var k = speed * MathF.Sin(time - Time.Time) * negative;
-            var x = dir.X;
-            var y = dir.Y;
-            dir.X = x - k * y;
-            dir.Y = y + k * x;
+            var x = _dir.X;
+            var y = _dir.Y;
+            _dir.X = x - k * y;
+            _dir.Y = y + k * x;
             return;
         }
 

@@ -13,15 +13,20 @@ namespace WaveClimb.Game.Track;
 /// below the camera goes back to the pool. Pickups carry this component too, for the spike removal
 /// of the hole pickup; they are never relabelled.
 /// </summary>
-public sealed class PowerupController : Component
+public sealed class PowerupController : Component, IUpdate
 {
     /// <summary>The layer that tells number gates from pickups.</summary>
     public const string GateLayer = "operations";
 
-    public List<SceneNode> lines = [];
-    public TextMesh? countText;
-    public bool once = true;
-    public int operationCount;
+    public List<SceneNode> lines { get; } = [];
+    public TextMesh? countText { get; private set; }
+    public bool once { get; private set; } = true;
+    public int operationCount { get; private set; }
+
+    /// <summary>The line the gate was placed above and its place among that line's gates, which name its number's draws in a planned level.</summary>
+    public int layoutLine { get; private set; }
+
+    public int layoutSlot { get; private set; }
 
     private Sprite? _sprite;
     private GameController? _game;
@@ -33,6 +38,19 @@ public sealed class PowerupController : Component
     // two scenes built side by side never reach into each other.
     private GameController game => _game ??= Scene.Shared.Get<GameController>();
 
+    /// <summary>The gate's label, from its template.</summary>
+    public void Configure(TextMesh? countText) => this.countText = countText;
+
+    /// <summary>Line creation tells the gate where it stands in the level's layout.</summary>
+    public void PlacedAbove(int line, int slot)
+    {
+        layoutLine = line;
+        layoutSlot = slot;
+    }
+
+    /// <summary>The number the node carries now is kept: it is never redrawn (a pickup, or a gate a test has numbered).</summary>
+    public void KeepNumber() => once = false;
+
     public override void Awake() => _sprite = Node.GetComponent<Sprite>();
 
     public override void Start()
@@ -40,7 +58,7 @@ public sealed class PowerupController : Component
         StartSequence(Label());
     }
 
-    public override void Update()
+    public void Update()
     {
         var y = Node.Position.Y;
         if (y < game.cam.Node.Position.Y - game.screenHeight && (_sprite == null || !_sprite.IsVisible))
@@ -59,7 +77,7 @@ public sealed class PowerupController : Component
     public void CalculateNumber()
     {
         var row = GateNumbers.RowFor(game.currentCount);
-        var random = Scene.Random;
+        var random = ILevelPlan.For(Scene, layoutLine, LayoutPart.GateNumber, layoutSlot);
         var add = random.Value > row.Threshold;
         operationCount = add ? random.Range(row.AboveMin, row.AboveMax) : random.Range(row.OtherMin, row.OtherMax);
         Node.Name = NumberText.Of(operationCount);

@@ -4,7 +4,6 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Game.Flow;
-using WaveClimb.Game.Progress;
 
 namespace WaveClimb.Game.Track;
 
@@ -13,40 +12,68 @@ namespace WaveClimb.Game.Track;
 /// random speed while its height follows a sine wave; the node's trail is the visible line. Once
 /// past the right border the line freezes and lays out its spike segments, and once it has sunk
 /// below the view and is no longer seen it goes back to the pool with everything attached to it.
+/// The layout of its spike segments is a job of its own (<see cref="SpikeLayout"/>).
+/// <para>
+/// <see cref="m_period"/> and <see cref="value"/> stay writable: tests give a line the wave and
+/// the behaviour draw the spec's cases name.
+/// </para>
 /// </summary>
-public sealed partial class SinWaveMover : Component
+public sealed class SinWaveMover : Component, IUpdate
 {
-    public Vector3 m_centerPosition;
+    private Vector3 _centerPosition;
     private float m_degrees;
-    public float m_speed = 1f;
-    public float m_amplitude = 1f;
+    public float m_speed { get; private set; } = 1f;
+    public float m_amplitude { get; private set; } = 1f;
     public float m_period = 1f;
     private float deltaTime;
     private float degreesPerSecond;
     private float radians;
     private Vector3 offset;
-    public float value = 1.1f;
-    public int index;
-    public List<SceneNode> deadArea = [];
-    public int deadAreaCount;
-    public List<int> tempCount = [];
-    public List<int> tempPositioning = [];
-    public int lengthOfLineRenderer;
-    public bool calculateOnce;
-    public float leftBorder;
-    public float rightBorder;
-    public CameraController cam = null!;
-    public bool isHole;
+    public int index { get; private set; }
+    public bool calculateOnce { get; private set; }
+    public float leftBorder { get; private set; }
+    public float rightBorder { get; private set; }
+    public CameraController cam { get; private set; } = null!;
+    public bool isHole { get; private set; }
     private bool isAfterHole;
-    public SceneNode? collectableObj;
-    public bool collectablePlaced;
+    public SceneNode? collectableObj { get; private set; }
+    public bool collectablePlaced { get; private set; }
+
+    private readonly SpikeLayout _layout;
+
+    public Vector3 m_centerPosition => _centerPosition;
+    public List<SceneNode> deadArea => _layout.deadArea;
+    public int deadAreaCount => _layout.deadAreaCount;
+    public List<int> tempCount => _layout.tempCount;
+    public List<int> tempPositioning => _layout.tempPositioning;
+    public int lengthOfLineRenderer => _layout.lengthOfLineRenderer;
+
+    /// <summary>The draw shared by every spike segment of the line (see <see cref="SpikeLayout.value"/>).</summary>
+    public float value
+    {
+        get => _layout.value;
+        set => _layout.value = value;
+    }
+
+    /// <summary>A pickup sits at least this many points from either end of the line.</summary>
+    public const int PickupEndMargin = 10;
+
+    /// <summary>The highest a wave rises above (or sinks below) its line's centre.</summary>
+    public const float MaxAmplitude = 0.5f;
+
+    /// <summary>
+    /// The trail keeps a point once the pen has moved this far, on a view of the classic width;
+    /// a wider view draws its faster pens with points as much further apart, so a line holds as
+    /// many points on any view, and so do its spike segments and the debris they shatter into.
+    /// </summary>
+    public const float PointSpacing = 0.04f;
 
     /// <summary>
     /// How many times faster than its wave the pen draws once its start-up wait is over. A
     /// returning player's lines sweep across at this speed, so a restart is playable within a
     /// second; the wave they leave is the same, only drawn sooner.
     /// </summary>
-    public float drawSpeedUp = 1f;
+    public float drawSpeedUp { get; private set; } = 1f;
 
     /// <summary>The single-precision factor the phase is turned into radians with.</summary>
     private const float DegreesToRadians = MathF.PI / 180f;
@@ -65,35 +92,49 @@ public sealed partial class SinWaveMover : Component
 
     private GameController? _game;
     private Pool? _pool;
-    private CheckedPrefs? _prefs;
 
     // What this component shares comes from its own scene, looked up once on first use, so
     // two scenes built side by side never reach into each other.
     private GameController game => _game ??= Scene.Shared.Get<GameController>();
     private Pool pool => _pool ??= Scene.Shared.Get<Pool>();
-    private CheckedPrefs prefs => _prefs ??= Scene.Shared.Get<CheckedPrefs>();
+
+    public SinWaveMover() => _layout = new SpikeLayout(this);
 
     public override void Awake() => _trail = Node.GetComponent<Trail>()!;
 
+    /// <summary>
+    /// What the spawner gives a fresh pen before its <see cref="Init"/>: the line's place in the
+    /// level, the camera it sinks below, and the borders of the play area it crosses.
+    /// </summary>
+    public void Configure(int index, CameraController cam, float leftBorder, float rightBorder, float drawSpeedUp = 1f)
+    {
+        this.index = index;
+        this.cam = cam;
+        this.leftBorder = leftBorder;
+        this.rightBorder = rightBorder;
+        this.drawSpeedUp = drawSpeedUp;
+    }
+
     public void Init(bool afterHole, bool check)
     {
-        var random = Scene.Random;
+        var random = ILevelPlan.For(Scene, index, LayoutPart.Wave);
         isHole = false;
         isAfterHole = afterHole;
         Node.Position = new Vector3(leftBorder, game.currentY, 0f);
         m_speed = random.Range(1f, 3f) * game.speedMultiplier;
-        m_amplitude = random.Range(0.41f, 0.5f);
+        Trail.MinVertexDistance = PointSpacing * game.speedMultiplier;
+        m_amplitude = random.Range(0.41f, MaxAmplitude);
         m_period = random.Value > 0.5f ? random.Range(1f, 1.5f) : random.Range(-1.5f, -1f);
         calculateOnce = true;
-        if (game.slowest.m_speed > m_speed && check)
+        if (check)
         {
-            game.slowest = this;
+            game.ConsiderSlowest(this);
         }
     }
 
     public override void Start() => StartSequence(StartUp());
 
-    public override void Update()
+    public void Update()
     {
         var pending = Time.DeltaTime * (_startedUp ? drawSpeedUp : 1f);
         var steps = Math.Max(1, (int)MathF.Ceiling(pending / MaxStepSeconds));
@@ -123,7 +164,7 @@ public sealed partial class SinWaveMover : Component
         {
             deltaTime = seconds;
             degreesPerSecond = 360f / m_period;
-            m_centerPosition.X += deltaTime * m_speed;
+            _centerPosition.X += deltaTime * m_speed;
             var t = m_degrees + deltaTime * degreesPerSecond;
             m_degrees = t - MathF.Floor(t / 360f) * 360f;
             radians = m_degrees * DegreesToRadians;
@@ -133,7 +174,7 @@ public sealed partial class SinWaveMover : Component
         var x = Node.Position.X;
         if (leftBorder <= x && x <= rightBorder)
         {
-            Node.Position = m_centerPosition + offset;
+            Node.Position = _centerPosition + offset;
         }
         else if (calculateOnce)
         {
@@ -147,7 +188,7 @@ public sealed partial class SinWaveMover : Component
 
     private IEnumerator StartUp()
     {
-        m_centerPosition = Node.Position;
+        _centerPosition = Node.Position;
         yield return Wait.ForSeconds(0.2f);
         calculateOnce = true;
         _startedUp = true;
@@ -155,7 +196,17 @@ public sealed partial class SinWaveMover : Component
 
     private IEnumerator RecalculateIenum(SceneNode countText, List<SceneNode> spikes)
     {
+        // The segment that asked may be switched off within the wait (a hole pickup does it) and
+        // handed by the pool to another line, label, nail list and all; those are that line's now,
+        // and this line has nothing of its own left to lay out again.
+        var segment = countText.Parent?.GetComponent<DeadAreaMover>();
+        var use = segment?.Use ?? 0;
         yield return Wait.ForRealSeconds(1.5f);
+        if (segment != null && (segment.Use != use || segment.Node.Parent != Node))
+        {
+            yield break;
+        }
+
         if (game.totalLineNumber < index)
         {
             countText.SetActive(false);
@@ -179,7 +230,7 @@ public sealed partial class SinWaveMover : Component
             return;
         }
 
-        game.trails.Remove(Node);
+        game.RetireLine(Node);
         var parent = Node.Parent;
         for (var i = Node.ChildCount - 1; i >= 0; i--)
         {
@@ -189,5 +240,48 @@ public sealed partial class SinWaveMover : Component
         }
 
         Node.SetActive(false);
+    }
+    /// <summary>Lays out the line's spike segments (see <see cref="SpikeLayout"/>).</summary>
+    public void CalculateDeadAreasLevelMode() => _layout.Run();
+
+    /// <summary>A segment this line laid out has been taken over by another line.</summary>
+    public void ReleaseSegment(SceneNode segment) => _layout.Release(segment);
+
+    /// <summary>One segment over points <paramref name="start"/> … of the line, the way the layout places each; tests place them one by one.</summary>
+    internal DeadAreaMover? PlaceSegment(int start, int length) => _layout.PlaceSegment(start, length);
+
+    /// <summary>
+    /// Places one pickup on a point of the line away from its ends: the hole pickup when
+    /// <paramref name="isHole"/> is set, otherwise one of the other three. A line too short to
+    /// have a point 10 points from both ends gets none and may be given one later.
+    /// </summary>
+    public void Collectable(bool isHole)
+    {
+        if (collectablePlaced)
+        {
+            return;
+        }
+
+        var trail = Trail;
+        if (trail.PositionCount < 2 * PickupEndMargin + 1)
+        {
+            return;
+        }
+
+        collectablePlaced = true;
+        var random = ILevelPlan.For(Scene, index, LayoutPart.PickupPlace);
+        var category = isHole
+            ? PoolCategory.HolePickup
+            : (PoolCategory)random.Range((int)PoolCategory.JumpPickup, (int)PoolCategory.LifePickup + 1);
+        collectableObj = pool.GetPooledObject(category);
+        if (collectableObj == null)
+        {
+            return;
+        }
+
+        collectableObj.Position = trail.GetPosition(random.Range(PickupEndMargin, trail.PositionCount - PickupEndMargin));
+        collectableObj.SetParent(Node);
+        collectableObj.SetActive(true);
+        collectableObj.GetComponent<PowerupController>()?.DisableOthers();
     }
 }

@@ -12,23 +12,30 @@ namespace WaveClimb.Game.Ui;
 /// It runs on the animator's real time, so a banner still finishes while the game is paused.
 /// With Reduce motion on the ribbon stays in place and only fades in and out.
 /// </summary>
-public sealed class BannerView : Component
+public sealed class BannerView : Component, IUpdate
 {
     public const string IdleState = "level text idle";
     public const float ShowSeconds = 1.8f;
 
     private const float SlideShare = 0.18f;
 
-    public Animator animator = null!;
-    public Image ribbon = null!;
-    public Text label = null!;
-
+    private Animator animator = null!;
+    private Image ribbon = null!;
+    private Text label = null!;
     private RectLayout _layout = null!;
     private Rgba _ribbonColour;
     private Rgba _labelColour;
     private Rgba _outlineColour;
 
     private PlayerSettings _settings = null!;
+
+    /// <summary>The banner's animator, whose "in" state it plays, and the ribbon and label it moves.</summary>
+    public void Init(Animator animator, Image ribbon, Text label)
+    {
+        this.animator = animator;
+        this.ribbon = ribbon;
+        this.label = label;
+    }
 
     public override void Awake() => _settings = Scene.Shared.Get<PlayerSettings>();
 
@@ -41,7 +48,7 @@ public sealed class BannerView : Component
         Apply(0f, 0f);
     }
 
-    public override void Update()
+    public void Update()
     {
         if (animator.CurrentStateName != "in")
         {

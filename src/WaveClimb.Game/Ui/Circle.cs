@@ -9,7 +9,7 @@ namespace WaveClimb.Game.Ui;
 /// ellipse and a growing angle turns it clockwise. It works in the node's local frame, so a mote
 /// parented to the camera circles on screen while the view climbs. Reduce motion holds it still.
 /// </summary>
-public sealed class Circle : Component
+public sealed class Circle : Component, IUpdate
 {
     public Vector2 Velocity = new(1f, 0f);
     public float RotateSpeed = 1f;
@@ -33,7 +33,7 @@ public sealed class Circle : Component
         _centre = new Vector2(p.X, p.Y);
     }
 
-    public override void Update()
+    public void Update()
     {
         if (_settings is { ReduceMotion: true })
         {

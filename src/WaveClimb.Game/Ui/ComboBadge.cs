@@ -9,16 +9,25 @@ namespace WaveClimb.Game.Ui;
 /// label and shows its text on the plate, with the label's growing size, and only while there is
 /// a combo to show.
 /// </summary>
-public sealed class ComboBadge : Component
+public sealed class ComboBadge : Component, ILateUpdate
 {
-    public Text source = null!;
-    public Image plate = null!;
-    public Text caption = null!;
-    public Text number = null!;
+    private Text source = null!;
+    private Image plate = null!;
+    private Text caption = null!;
+    private Text number = null!;
+
+    /// <summary>The combo label it reads, and the plate, caption and number it shows that label's text with.</summary>
+    public void Init(Text source, Image plate, Text caption, Text number)
+    {
+        this.source = source;
+        this.plate = plate;
+        this.caption = caption;
+        this.number = number;
+    }
 
     public override void Start() => source.Enabled = false;
 
-    public override void LateUpdate()
+    public void LateUpdate()
     {
         var content = source.Content;
         var shown = content.Length > 0;

@@ -10,7 +10,7 @@ namespace WaveClimb.Game.Ui;
 /// burst of sparkles (which the host then leaves out). It runs on real time, so a pop-up over the
 /// paused game still finishes. Without Reduce motion it does nothing.
 /// </summary>
-public sealed class FadeInView : Component
+public sealed class FadeInView : Component, IUpdate
 {
     public const float Seconds = 0.35f;
 
@@ -37,7 +37,7 @@ public sealed class FadeInView : Component
 
     public override void OnDisable() => Finish();
 
-    public override void Update()
+    public void Update()
     {
         if (_fading)
         {

@@ -1,3 +1,4 @@
+using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Mathematics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
@@ -12,16 +13,26 @@ namespace WaveClimb.Game.Ui;
 /// and the menu, whose lives and coin counters sit in the same row), since it is not one of their
 /// children (the screens' children keep their places).
 /// </summary>
-public sealed class HudBand : Component
+public sealed class HudBand : Component, ILateUpdate
 {
     /// <summary>How far towards black the background colour is taken for the band.</summary>
     public const float Shade = 0.55f;
 
-    public List<SceneNode> screens = [];
-    public Image band = null!;
-    public List<Image> plates = [];
+    private readonly List<SceneNode> screens = [];
+    private Image band = null!;
+    private IReadOnlyList<Image> plates = [];
 
-    public override void LateUpdate()
+    /// <summary>The band's own image, and the plates that take its colour with it.</summary>
+    public void Init(Image band, IReadOnlyList<Image> plates)
+    {
+        this.band = band;
+        this.plates = plates;
+    }
+
+    /// <summary>Shows the band while <paramref name="screen"/> shows, as well as while any screen it already stands behind does.</summary>
+    public void StandBehind(SceneNode screen) => screens.Add(screen);
+
+    public void LateUpdate()
     {
         var shown = false;
         for (var i = 0; i < screens.Count && !shown; i++)
@@ -37,9 +48,10 @@ public sealed class HudBand : Component
 
         var colour = Rgba.Lerp(camera.BackgroundColor, Rgba.Black, Shade).WithAlpha(255);
         band.Color = colour;
-        foreach (var plate in plates)
+        // By index: walking a read-only list with foreach boxes its enumerator every frame.
+        for (var i = 0; i < plates.Count; i++)
         {
-            plate.Color = colour;
+            plates[i].Color = colour;
         }
     }
 }

@@ -15,7 +15,7 @@ namespace WaveClimb.Game.Ui;
 /// the draws come from the cosmetic stream, so they never shift a level's layout. On the canvas
 /// "position" is the node's place on the canvas, in canvas units. Reduce motion holds it still.
 /// </summary>
-public sealed class Oscillator : Component
+public sealed class Oscillator : Component, IUpdate
 {
     public float m_Amplitude = 1f;
     public float m_Period = 1f;
@@ -63,7 +63,7 @@ public sealed class Oscillator : Component
         }
     }
 
-    public override void Update()
+    public void Update()
     {
         if (_settings is { ReduceMotion: true })
         {

@@ -8,18 +8,20 @@ namespace WaveClimb.Game.Ui;
 /// <summary>
 /// A short side-to-side shake of a canvas node that says "not this one": a few swings that die
 /// away, on real time so it also plays over a paused game. The node goes back to its own place
-/// afterwards, or at once when it is hidden mid-shake. Reduce motion leaves it still.
+/// afterwards, or at once when it is hidden mid-shake. Reduce motion leaves it still, and so does
+/// a node that is not shown (a tap can reach a skin while its panel was never opened, before
+/// this component has woken): there is nothing to see, and nothing to put back.
 /// </summary>
-public sealed class Shake : Component
+public sealed class Shake : Component, IUpdate
 {
     public const float Seconds = 0.35f;
 
     /// <summary>The widest swing, in canvas units.</summary>
-    public float distance = 14f;
+    private const float Distance = 14f;
 
-    public float swings = 4f;
+    private const float Swings = 4f;
 
-    private RectLayout _layout = null!;
+    private RectLayout? _layout;
     private PlayerSettings? _settings;
     private Vector2 _rest;
     private float _startedAt = -1f;
@@ -34,7 +36,7 @@ public sealed class Shake : Component
 
     public void Play()
     {
-        if (_settings is { ReduceMotion: true })
+        if (!IsActiveAndEnabled || _layout == null || _settings is { ReduceMotion: true })
         {
             return;
         }
@@ -47,7 +49,7 @@ public sealed class Shake : Component
         _startedAt = Time.Realtime;
     }
 
-    public override void Update()
+    public void Update()
     {
         if (!IsShaking)
         {
@@ -61,8 +63,8 @@ public sealed class Shake : Component
             return;
         }
 
-        var swing = distance * MathF.Sin(t * swings * MathF.Tau) * (1f - t);
-        _layout.AnchoredPosition = _rest + new Vector2(swing, 0f);
+        var swing = Distance * MathF.Sin(t * Swings * MathF.Tau) * (1f - t);
+        _layout!.AnchoredPosition = _rest + new Vector2(swing, 0f);
     }
 
     public override void OnDisable()
@@ -75,7 +77,7 @@ public sealed class Shake : Component
 
     private void Settle()
     {
-        _layout.AnchoredPosition = _rest;
+        _layout!.AnchoredPosition = _rest;
         _startedAt = -1f;
     }
 }

@@ -8,12 +8,12 @@ namespace WaveClimb.Game.Ui;
 /// the frame, once the followed node has moved, so the label never trails a frame behind. A label
 /// that would leave the screen at its edges can be held inside a band of x (see <see cref="KeepBetween"/>).
 /// </summary>
-public sealed class TextFollow : Component
+public sealed class TextFollow : Component, ILateUpdate
 {
-    public SceneNode player = null!;
-
     /// <summary>Where the label sits relative to the followed node.</summary>
-    public Vector3 offset = new(0f, 0.4f, 0f);
+    private static readonly Vector3 Offset = new(0f, 0.4f, 0f);
+
+    public SceneNode player = null!;
 
     private float _minX = 1f;
     private float _maxX = -1f;
@@ -25,11 +25,11 @@ public sealed class TextFollow : Component
         _maxX = maxX;
     }
 
-    public override void LateUpdate() => Follow();
+    public void LateUpdate() => Follow();
 
     public void Follow()
     {
-        var position = player.Position + offset;
+        var position = player.Position + Offset;
         if (_minX < _maxX)
         {
             position.X = Math.Clamp(position.X, _minX, _maxX);

@@ -13,7 +13,7 @@ namespace WaveClimb.Game.Ui;
 /// way doubles the distance, so the rim keeps its weight on big screens. The copies are handed to
 /// the renderer as offsets on the label, which draws them under the text in one pass.
 /// </summary>
-public sealed class TextOutline : Component
+public sealed class TextOutline : Component, ILateUpdate
 {
     public float pixelSize = 1f;
     public Rgba outlineColor = Rgba.Black;
@@ -25,7 +25,7 @@ public sealed class TextOutline : Component
 
     public override void Awake() => textMesh = Node.GetComponent<TextMesh>()!;
 
-    public override void LateUpdate()
+    public void LateUpdate()
     {
         var alpha = textMesh.Color.A / 255f;
         outlineColor = outlineColor.WithAlpha((byte)MathF.Round(alpha * alpha * 255f));

@@ -11,22 +11,35 @@ namespace WaveClimb.Game.Ui;
 /// </summary>
 public sealed class ToggleView : Component
 {
-    public SpriteImage on = null!;
-    public Text label = null!;
-    public string onText = "ON";
-    public string offText = "OFF";
-    public SceneNode? offMark;
-    public SceneNode? onMark;
+    private SpriteImage on = null!;
+    private string onText = "ON";
+    private string offText = "OFF";
+    private SceneNode? offMark;
+    private SceneNode? onMark;
 
     /// <summary>The rim under the face, darkened from the picture's colour.</summary>
-    public Image? rim;
+    private Image? rim;
+
+    public Text Label { get; private set; } = null!;
 
     public bool IsOn { get; private set; }
+
+    /// <summary>The "on" picture, the label and its two texts, the marks shown on and off, and the rim under the face.</summary>
+    public void Init(SpriteImage on, Text label, string onText, string offText, SceneNode? onMark, SceneNode? offMark, Image? rim)
+    {
+        this.on = on;
+        Label = label;
+        this.onText = onText;
+        this.offText = offText;
+        this.onMark = onMark;
+        this.offMark = offMark;
+        this.rim = rim;
+    }
 
     public void Show(SpriteImage picture)
     {
         IsOn = picture == on;
-        label.Content = IsOn ? onText : offText;
+        Label.Content = IsOn ? onText : offText;
         offMark?.SetActive(!IsOn);
         onMark?.SetActive(IsOn);
         if (rim != null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 
 namespace WaveClimb.Game.Ui;
@@ -10,7 +11,7 @@ namespace WaveClimb.Game.Ui;
 /// one node shown and hidden rather than a copy made per touch, since nothing is made or destroyed
 /// while a scene runs.
 /// </summary>
-public sealed class VideoTouchShow : Component
+public sealed class VideoTouchShow : Component, IUpdate
 {
     public Vector2 touchPos;
 
@@ -22,7 +23,7 @@ public sealed class VideoTouchShow : Component
 
     private bool _releasedWithPress;
 
-    public override void Update()
+    public void Update()
     {
         var input = Scene.Input;
         if (input.PointerFromKey)

@@ -72,6 +72,17 @@ public class ActiveRunTests
     }
 
     [Fact]
+    public void A_component_gets_the_frame_steps_it_declares_and_not_a_method_that_only_shares_the_name()
+    {
+        var late = _fixture.Add<LateOnly>("late");
+        late.Journal = _fixture.Journal;
+
+        _fixture.Frames(2);
+
+        Assert.Equal(["late.LateUpdate", "late.LateUpdate"], _fixture.Journal);
+    }
+
+    [Fact]
     public void Moving_a_node_under_an_inactive_parent_and_back_switches_its_subtree_off_and_on()
     {
         var hidden = _fixture.Scene.CreateNode("hidden");
@@ -116,13 +127,23 @@ public class ActiveRunTests
         return probe;
     }
 
-    private sealed class Switcher : Component
+    private sealed class Switcher : Component, IUpdate
     {
         public SceneNode? Target { get; set; }
 
         public bool TurnOn { get; set; } = true;
 
-        public override void Update() => Target?.SetActive(TurnOn);
+        public void Update() => Target?.SetActive(TurnOn);
+    }
+
+    /// <summary>Declares only the late step; its Update is an ordinary method that no frame calls.</summary>
+    private sealed class LateOnly : Component, ILateUpdate
+    {
+        public List<string> Journal { get; set; } = [];
+
+        public void Update() => Journal.Add("late.Update");
+
+        public void LateUpdate() => Journal.Add("late.LateUpdate");
     }
 
     private sealed class StartOnly : Component
@@ -132,11 +153,11 @@ public class ActiveRunTests
         public override void Start() => Starts++;
     }
 
-    private sealed class Remover : Component
+    private sealed class Remover : Component, IUpdate
     {
         public Component? Victim { get; set; }
 
-        public override void Update()
+        public void Update()
         {
             if (Victim != null)
             {

@@ -114,13 +114,13 @@ public class FrameOrderTests
         }
     }
 
-    private sealed class Spawner : Component
+    private sealed class Spawner : Component, IUpdate
     {
         private bool _spawned;
 
         public List<string> Journal { get; set; } = [];
 
-        public override void Update()
+        public void Update()
         {
             if (!_spawned)
             {

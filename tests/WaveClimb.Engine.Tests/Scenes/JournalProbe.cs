@@ -4,7 +4,7 @@ using WaveClimb.Engine.Scenes;
 namespace WaveClimb.Engine.Tests.Scenes;
 
 /// <summary>Writes every lifecycle step it receives into a journal, prefixed with its node's name.</summary>
-public sealed class JournalProbe : Component
+public sealed class JournalProbe : Component, ITriggerEnter, IUpdate, ILateUpdate
 {
     public List<string> Journal { get; set; } = [];
 
@@ -14,13 +14,13 @@ public sealed class JournalProbe : Component
 
     public override void Start() => Write("Start");
 
-    public override void Update() => Write("Update");
+    public void Update() => Write("Update");
 
-    public override void LateUpdate() => Write("LateUpdate");
+    public void LateUpdate() => Write("LateUpdate");
 
     public override void OnDisable() => Write("OnDisable");
 
-    public override void OnTriggerEnter(Collider other) => Write("Trigger " + other.Node.Name);
+    public void OnTriggerEnter(Collider other) => Write("Trigger " + other.Node.Name);
 
     private void Write(string step) => Journal.Add(Node.Name + "." + step);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.Sequences;
 using WaveClimb.Engine.Tests.Scenes;
@@ -35,6 +36,20 @@ public class ReusedWaitTests
         Assert.Same(Wait.ForRealSeconds(1.5f), Wait.ForRealSeconds(1.5f));
         Assert.NotSame(Wait.ForSeconds(0.25f), Wait.ForSeconds(0.5f));
         Assert.NotSame(Wait.ForSeconds(0.25f), Wait.ForRealSeconds(0.25f));
+    }
+
+    [Fact]
+    public void A_shared_wait_offers_nothing_that_changes_it()
+    {
+        // A shared wait that could be set to a new time would move every sequence waiting on it.
+        foreach (var shared in new[] { Wait.ForSeconds(0.75f), Wait.ForRealSeconds(0.75f) })
+        {
+            var type = shared.GetType();
+            const BindingFlags members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            Assert.All(type.GetFields(members), field => Assert.True(field.IsInitOnly, $"{type.Name}.{field.Name} can be written"));
+            Assert.All(type.GetProperties(members), property => Assert.Null(property.SetMethod));
+            Assert.DoesNotContain(type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly), method => method.Name == "Again");
+        }
     }
 
     private static IEnumerator WaitThenNote(Wait wait, string note, List<string> done)

@@ -9,6 +9,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "waveclimb-store-" + Guid.NewGuid().ToString("N"));
     private readonly StringWriter _log = new();
+    private IPathInspector? _paths;
 
     private string PrefsPath => Path.Combine(_folder, FileKeyValueStore.FileName);
 
@@ -260,10 +261,12 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Contains("1 saved entry", Assert.Single(ReportedLines()));
     }
 
+    // A named pipe and a link to /dev/zero are told apart only by the desktop host's inspector,
+    // which asks the system; its tests try those (StatxPathInspectorTests). Here the store is
+    // shown to set aside, unread, whatever its inspector calls special.
     [Theory]
     [InlineData("folder")]
-    [InlineData("fifo")]
-    [InlineData("link to /dev/zero")]
+    [InlineData("special to the host")]
     [InlineData("link to a folder")]
     [InlineData("17 MB")]
     public async Task A_save_that_is_no_regular_file_of_sane_size_is_set_aside_without_hanging(string kind)
@@ -275,13 +278,10 @@ public sealed class FileKeyValueStoreTests : IDisposable
                 Directory.CreateDirectory(PrefsPath);
                 File.WriteAllText(Path.Combine(PrefsPath, "inside"), "kept");
                 break;
-            case "fifo":
-                SkipUnlessLinux();
-                MakeFifo(PrefsPath);
-                break;
-            case "link to /dev/zero":
-                SkipUnlessLinux();
-                File.CreateSymbolicLink(PrefsPath, "/dev/zero");
+            case "special to the host":
+                const string planted = "{\"coin_count\": {\"int\": 1000}}";
+                File.WriteAllText(PrefsPath, planted);
+                _paths = new CallsSpecial(PrefsPath, planted);
                 break;
             case "link to a folder":
                 File.CreateSymbolicLink(PrefsPath, Path.GetTempPath());
@@ -371,20 +371,15 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Equal(0, Open().GetInt("coin_count"));
     }
 
-    private static void SkipUnlessLinux()
-    {
-        Assert.SkipUnless(OperatingSystem.IsLinux(), "Named pipes and /dev/zero are tried on Linux only.");
-    }
-
-    private static void MakeFifo(string path)
-    {
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
-    }
-
-    private FileKeyValueStore Open() => new(_folder, () => Noon, _log);
+    private FileKeyValueStore Open() => new(_folder, () => Noon, _log, _paths);
 
     private string[] ReportedLines() =>
         _log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    /// <summary>An inspector that calls the file planted at a path special, as a host's does a pipe or a device; the store's own later file is regular.</summary>
+    private sealed class CallsSpecial(string path, string planted) : IPathInspector
+    {
+        public PathKind KindOf(string asked) =>
+            asked == path && File.Exists(path) && File.ReadAllText(path) == planted ? PathKind.Special : PortablePathInspector.Instance.KindOf(asked);
+    }
 }

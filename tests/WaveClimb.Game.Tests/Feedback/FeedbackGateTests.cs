@@ -24,6 +24,8 @@ public sealed class FeedbackGateTests
         { nameof(SoundController.Bonus1), SoundCue.Bonus1 },
         { nameof(SoundController.Bonus2), SoundCue.Bonus2 },
         { nameof(SoundController.Perfect), SoundCue.Perfect },
+        { nameof(SoundController.Refuse), SoundCue.Refuse },
+        { nameof(SoundController.Tick), SoundCue.Tick },
     };
 
     [Theory]

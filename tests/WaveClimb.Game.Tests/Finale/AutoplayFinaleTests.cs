@@ -2,7 +2,6 @@ using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
 
 namespace WaveClimb.Game.Tests.Finale;
 
@@ -32,7 +31,7 @@ public sealed class AutoplayFinaleTests
         var earned = host.Objects.PlayerMovement.totalCoinEarned;
         Assert.True(earned >= 5, "the crowd that reached the top paid nothing");
         Assert.Equal(coinsAtStart + earned, prefs.Get(SavedKeys.CoinCount));
-        Assert.Equal(earned.ToString(System.Globalization.CultureInfo.InvariantCulture), host.Objects.Ui.done.TextAt(3, 1));
+        Assert.Equal(earned, host.Objects.Ui.Screens.Done.CoinCount.Target);
         Assert.Equal(levelAtStart + 1, prefs.Get(SavedKeys.CurrentLevel));
         host.Step();
         Assert.Equal(1, host.AutoPlayer!.LevelsFinished);

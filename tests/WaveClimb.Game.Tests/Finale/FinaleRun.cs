@@ -4,10 +4,9 @@ using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Player;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Tests.Player;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Finale;
 
@@ -80,7 +79,15 @@ public sealed class FinaleRun
 
     public Vector3 TargetPosition => Ball.finalTarget!.Position;
 
-    public string DoneCoins => Ui.done.TextAt(3, 1);
+    /// <summary>What the level-done screen's coins read once their count has ended.</summary>
+    public string DoneCoins
+    {
+        get
+        {
+            Assert.True(Test.RunUntil(() => !Ui.Screens.Done.CoinCount.IsCounting, 120), "the level-done coins never stopped counting");
+            return Ui.Screens.Done.Coins.Content;
+        }
+    }
 
     public IReadOnlyList<SceneNode> FinaleBalls => Test.Objects.Pool.CopiesOf(PoolCategory.FinaleBall);
 

@@ -13,20 +13,30 @@ public class CameraTests
     private static readonly Rgba Teal = Rgba.FromHex(0x0B525B);
     private static readonly Rgba Plum = Rgba.FromHex(0x4A1A6B);
 
+    /// <summary>
+    /// Heights are given from the place where the view holds a riding ball's line (the catch-up
+    /// gap below its centre), as the game's rules are: the view catches up with a ball higher than
+    /// that place, climbs steadily and frees jumps over a ball below it, and never leaves a riding
+    /// ball's line above its resting place.
+    /// </summary>
     [Theory]
-    [InlineData(1f, 3f, 1.5f * GameHost.FixedStep * 0.1f * 20f, false)]
-    [InlineData(2f, 3f, GameHost.FixedStep * 0.1f, true)]
-    [InlineData(1f, 1.5f, GameHost.FixedStep * 0.1f, false)]
+    [InlineData(-0.5f, 1.5f, 1.5f * GameHost.FixedStep * 0.1f * 20f, false)]
+    [InlineData(0.5f, 1.5f, GameHost.FixedStep * 0.1f, true)]
+    [InlineData(-0.5f, 0f, GameHost.FixedStep * 0.1f, false)]
+    [InlineData(0.5f, -1f, 1f, true)]
     public void During_a_run_the_view_climbs_and_catches_up_with_a_ball_near_its_top(
-        float cameraAboveBall, float cameraAboveLine, float expectedRise, bool jumpsFreed)
+        float ballBelowRest, float cameraAboveRest, float expectedRise, bool jumpsFreed)
     {
         var run = new RunDriver().StartRun();
+        var gap = run.Test.Objects.CameraController.catchUpGap;
+        var cameraAboveBall = gap + ballBelowRest;
+        var cameraAboveLine = gap + cameraAboveRest;
         var lineY = run.Ball.line!.Node.Position.Y;
         run.Ball.temp = -1;
         var ball = run.Test.Objects.Player;
         ball.Position = new Vector3(ball.Position.X, lineY + cameraAboveLine - cameraAboveBall, ball.Position.Z);
         run.Camera.Position = new Vector3(0f, lineY + cameraAboveLine, -10f);
-        run.Touch.disableJump = true;
+        run.Touch.BlockJumps(true);
 
         run.Test.Step();
 

@@ -31,6 +31,34 @@ public class CrowdTests
         Assert.Equal(balls, run.Game.balls.Count);
     }
 
+    /// <summary><paramref name="edge"/>: −1 puts the ball on the view's left edge, 1 on its right edge, 0 near the middle.</summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-1, 1)]
+    [InlineData(1, 500)]
+    public void The_count_label_floats_above_the_ball_and_stays_whole_on_screen(int edge, int count)
+    {
+        var run = new RunDriver().StartRun().WithCount(count);
+        var game = run.Game;
+        var ball = run.Test.Objects.Player;
+        run.Ball.temp = -1;
+        var x = edge switch
+        {
+            < 0 => game.leftDown.X,
+            > 0 => game.rightUp.X,
+            _ => 0.2f,
+        };
+        ball.Position = new Vector3(x, ball.Position.Y, ball.Position.Z);
+
+        run.Test.Step();
+
+        var label = game.countText.Node.Position;
+        var expectedX = Math.Clamp(x, game.leftDown.X + 0.45f, game.rightUp.X - 0.45f);
+        Assert.Equal(expectedX, label.X, 4);
+        Assert.Equal(ball.Position.Y + 0.3f + BallCount.PlayerScaleFor(count) * 5f, label.Y, 4);
+        Assert.True(game.countText.Enabled);
+    }
+
     [Fact]
     public void A_spent_crowd_ignores_every_later_change()
     {
@@ -104,7 +132,7 @@ public class CrowdTests
         var run = new RunDriver().StartRun().WithCount(count);
 
         Assert.Equal(scale, run.Test.Objects.Player.LocalScale.X, 5);
-        Assert.Equal(scale, GameController.PlayerScaleFor(count), 5);
+        Assert.Equal(scale, BallCount.PlayerScaleFor(count), 5);
     }
 
     [Fact]

@@ -23,6 +23,8 @@ public class DailyStreakTests
     [InlineData("14-03", "2026-03-14", StreakChange.NothingSaved)]
     [InlineData("ab/cd", "2026-03-14", StreakChange.NothingSaved)]
     [InlineData("-1/03", "2026-03-14", StreakChange.NothingSaved)]
+    [InlineData("29/02", "0003-03-01", StreakChange.NothingSaved)]
+    [InlineData("31/12", "9999-12-31", StreakChange.SameDay)]
     public void A_saved_day_and_month_is_compared_as_a_calendar_date(string saved, string today, StreakChange expected)
     {
         Assert.Equal(expected, DailyStreak.Compare(saved, DateTime.Parse(today, System.Globalization.CultureInfo.InvariantCulture)));

@@ -1,11 +1,47 @@
+using System.Numerics;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Flow;
+using WaveClimb.Game.Progress;
+using WaveClimb.Game.Tests.Player;
 using WaveClimb.Game.Tests.Support;
 
 namespace WaveClimb.Game.Tests.Flow;
 
 public class GameOverTests
 {
+    /// <summary>
+    /// The game-over screen names what ended the run, so the rules keep how the last life ended:
+    /// a spike that empties the crowd ends the run even with lives to spare, while a fall or a
+    /// hole ends it only when no continue can be paid.
+    /// </summary>
+    [Theory]
+    [InlineData("spike", 19, DeathKind.spike)]
+    [InlineData("fall", 0, DeathKind.fall)]
+    [InlineData("hole", 0, DeathKind.hole)]
+    public void A_run_that_ends_on_the_game_over_screen_keeps_how_its_last_life_ended(string how, int lives, DeathKind cause)
+    {
+        var run = new RunDriver().StartRun();
+        run.Test.Prefs.Set(SavedKeys.LifeCount, lives);
+        switch (how)
+        {
+            case "spike":
+                run.SpikeOnNextLine(run.BallX - 2f, run.BallX + 2f, "subtract", 50);
+                run.Tap();
+                break;
+            case "fall":
+                run.Camera.Position += new Vector3(0f, 30f, 0f);
+                break;
+            case "hole":
+                var hole = run.Test.Objects.Pool.GetPooledObject(PoolCategory.HolePickup)!;
+                hole.Position = run.Test.Objects.Player.Position;
+                hole.SetActive(true);
+                break;
+        }
+
+        Assert.True(run.Test.RunUntil(() => run.Game.currentState == GameState.onOver, 240), "the run never ended");
+        Assert.Equal(cause, run.Game.lastDeath);
+        Assert.Equal(1, run.Game.deaths);
+    }
 
     private readonly TestGame _game = new TestGame().UntilFirstLinesDrawn();
 

@@ -66,20 +66,27 @@ public class GameStartTests
         Assert.Equal(1, game.Prefs.Get(SavedKeys.Skin(12)));
     }
 
+    /// <summary>
+    /// The view is sized for the band the run's counters cover (see <see cref="ViewFraming"/>),
+    /// and the world frame is measured from that portrait view, centred on the origin.
+    /// </summary>
     [Fact]
-    public void The_world_frame_is_measured_from_a_portrait_view_of_size_five()
+    public void The_world_frame_is_measured_from_the_framed_portrait_view()
     {
-        var game = new TestGame().Step().Game;
+        var test = new TestGame().Step();
+        var game = test.Game;
+        var framing = ViewFraming.For(test.Objects.Ui.HudBandHeight);
+        var half = framing.orthographicSize;
+        var width = 2f * half * 9f / 16f;
 
-        Assert.Equal(5.625f, game.screenLength, 3);
-        Assert.Equal(10f, game.screenHeight, 3);
-        Assert.Equal(-2.8125f - 5.625f / 50f, game.leftUp.X, 3);
-        Assert.Equal(2.8125f, game.rightUp.X, 3);
-        Assert.Equal(5f, game.leftUp.Y, 3);
-        Assert.Equal(-5f, game.leftDown.Y, 3);
-        Assert.Equal(1f, game.speedMultiplier, 3);
-        Assert.Equal(60, game.Scene.Time.TargetFrameRate);
-        Assert.Equal(GameState.onMenu, game.currentState);
-        Assert.Equal(1, game.currentCount);
+        Assert.Equal(half, test.Objects.Camera.OrthographicSize);
+        Assert.True(half > ViewFraming.ClassicHalfHeight, "a view of the classic size has no room for the next lines below the band");
+        Assert.Equal(width, game.screenLength, 3);
+        Assert.Equal(2f * half, game.screenHeight, 3);
+        Assert.Equal(-width / 2f - width / 50f, game.leftUp.X, 3);
+        Assert.Equal(width / 2f, game.rightUp.X, 3);
+        Assert.Equal(half, game.leftUp.Y, 3);
+        Assert.Equal(-half, game.leftDown.Y, 3);
+        Assert.Equal(width / 5.624333f, game.speedMultiplier, 3);
     }
 }

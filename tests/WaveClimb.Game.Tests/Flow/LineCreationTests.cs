@@ -12,7 +12,7 @@ public class LineCreationTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void The_level_is_twenty_lines_three_units_apart_with_the_ball_on_the_first(int seed)
+    public void The_level_is_twenty_lines_three_units_apart_with_the_ball_waiting_at_the_first(int seed)
     {
         var game = new TestGame(seed).Step().Game;
 
@@ -29,7 +29,7 @@ public class LineCreationTests
 
         Assert.Equal(bottom + 60f, game.currentY, 3);
         Assert.Equal(20, game.totalIndex);
-        Assert.True(game.player.ActiveSelf);
+        Assert.False(game.player.ActiveSelf, "the ball shows only once the loading bar puts it on its line");
         Assert.Equal(bottom, game.player.Position.Y, 3);
         var slowestOfFirstFour = game.trails.Take(4).Select(l => l.GetComponent<SinWaveMover>()!).MinBy(m => m.m_speed);
         Assert.Same(slowestOfFirstFour, game.slowest);

@@ -19,8 +19,7 @@ public class PoolTests
     {
         var parent = _scene.CreateNode("Pooled");
         _pool = _scene.CreateNode("Pool").AddComponent<Pool>();
-        _pool.parent = parent;
-        _pool.templates = [new NodeTemplate("first", _ => { }), new NodeTemplate("second", _ => { })];
+        _pool.Configure(parent, [new NodeTemplate("first", _ => { }), new NodeTemplate("second", _ => { })]);
         _scene.Step(1f / 60f);
     }
 
@@ -96,6 +95,7 @@ public class PoolTests
     [InlineData(PoolCategory.Gate, "Gate")]
     [InlineData(PoolCategory.FinaleBall, "Finale Ball")]
     [InlineData(PoolCategory.Nail, "Nail")]
+    [InlineData(PoolCategory.CountPop, "Count Pop")]
     public void Every_category_finds_its_own_template_in_the_scene_data(PoolCategory category, string template)
     {
         var templates = PoolTemplates.All(new SceneArt());

@@ -2,7 +2,7 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 using WaveClimb.Game.Track;
 
 namespace WaveClimb.Game.Tests.Flow;

@@ -1,6 +1,6 @@
 using WaveClimb.Engine.Input;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Input;
 
@@ -8,11 +8,11 @@ public sealed class FocusOrderTests
 {
     public static TheoryData<string, string[]> TabOrders => new()
     {
-        { "menu", ["Play Hint", "Store", "Skins", "Settings", "Tutorial", "Play Hint"] },
-        { "settings", ["Sound", "Vibration", "Volume Down", "Volume", "Volume Up", "Reduce Motion", "High Contrast", "Text Size", "Tap Key", "Close", "Sound"] },
-        { "store", ["Close", "Close"] },
+        { "menu", ["Play Hint", "Daily", "Store", "Skins", "Settings", "Tutorial", "Play Hint"] },
+        { "settings", ["Sound", "Vibration", "Volume Down", "Volume", "Volume Up", "Reduce Motion", "High Contrast", "Text Size", "Tap Key", "Ghost", "Close", "Sound"] },
+        { "store", ["Buy", "Buy", "Buy", "Buy", "Buy", "Close", "Buy"] },
         { "tutorial", ["Close", "Close"] },
-        { "pause", ["Resume", "Restart", "Resume"] },
+        { "pause", ["Resume", "Restart", "Home", "Resume"] },
     };
 
     [Theory]
@@ -31,7 +31,7 @@ public sealed class FocusOrderTests
         driver.Tap(Key.Tab);
         driver.Keyboard.Press(Key.LeftShift);
 
-        Assert.Equal(["Close", "Tap Key", "Text Size"], driver.Walk(Key.Tab, 3));
+        Assert.Equal(["Close", "Ghost", "Tap Key"], driver.Walk(Key.Tab, 3));
     }
 
     [Fact]
@@ -39,10 +39,10 @@ public sealed class FocusOrderTests
     {
         var driver = Open("menu");
 
-        Assert.Equal(["Play Hint", "Skins", "Skins"], driver.Walk(Key.Down, 3));
+        Assert.Equal(["Play Hint", "Daily", "Skins", "Skins"], driver.Walk(Key.Down, 4));
         Assert.Equal(["Settings", "Tutorial", "Tutorial"], driver.Walk(Key.Right, 3));
         Assert.Equal(["Settings", "Skins", "Store"], driver.Walk(Key.Left, 3));
-        Assert.Equal(["Play Hint"], driver.Walk(Key.Up, 1));
+        Assert.Equal(["Daily", "Play Hint"], driver.Walk(Key.Up, 2));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class FocusOrderTests
     {
         var driver = Open("settings");
 
-        Assert.Equal(["Sound", "Vibration", "Volume", "Reduce Motion", "High Contrast", "Text Size", "Tap Key"], driver.Walk(Key.Down, 7));
+        Assert.Equal(["Sound", "Vibration", "Volume", "Reduce Motion", "High Contrast", "Text Size", "Tap Key", "Ghost"], driver.Walk(Key.Down, 8));
     }
 
     [Fact]
@@ -61,7 +61,9 @@ public sealed class FocusOrderTests
 
         driver.Tap(Key.Tab);
         Assert.True(driver.Focus.Focused!.Node.IsSelfOrDescendantOf(list.Node));
-        for (var i = 0; i < 20; i++)
+        // Five rows down is past the first screenful of the grid, and still on the grid: the
+        // random unlock below it takes the ring further down.
+        for (var i = 0; i < 5; i++)
         {
             driver.Tap(Key.Down);
         }
@@ -120,22 +122,22 @@ public sealed class FocusOrderTests
     internal static InputDriver Open(string screen)
     {
         var game = new TestGame().UntilFirstLinesDrawn();
-        game.RunUntil(() => game.Objects.Ui.menu.GetChild(1).ActiveSelf);
+        game.RunUntil(() => game.Objects.Ui.Screens.Menu.PlayHint.ActiveSelf);
         var driver = new InputDriver(game);
         var ui = game.Objects.Ui;
         switch (screen)
         {
             case "settings":
-                game.TapOn(ui.menu.GetChild(6));
+                game.TapOn(ui.Screens.Menu.SettingsButton);
                 break;
             case "store":
-                game.TapOn(ui.menu.GetChild(5));
+                game.TapOn(ui.Screens.Menu.StoreButton);
                 break;
             case "skins":
-                game.TapOn(ui.menu.GetChild(7));
+                game.TapOn(ui.Screens.Menu.SkinsButton);
                 break;
             case "tutorial":
-                game.TapOn(ui.menu.GetChild(8));
+                game.TapOn(ui.Screens.Menu.TutorialButton);
                 break;
             case "over" or "done" or "save":
                 game.Host.Tap(270f, 480f);

@@ -2,8 +2,9 @@ using WaveClimb.Engine.Input;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Input;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Settings;
-using WaveClimb.Game.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Input;
 
@@ -13,7 +14,7 @@ public sealed class InputRouterTests
 
     private GameController Game => _driver.Game.Game;
 
-    private WaveClimb.Game.Ui.UIController Ui => _driver.Game.Objects.Ui;
+    private WaveClimb.Game.Screens.UIController Ui => _driver.Game.Objects.Ui;
 
     private PlayerSettings Settings => _driver.Game.Host.Options.Settings;
 
@@ -63,10 +64,11 @@ public sealed class InputRouterTests
     }
 
     [Theory]
-    [MemberData(nameof(TapInputs))]
-    public void WhileTheRingShowsTheTapKeysAndAPressTheFocusedButtonInsteadOfTapping(string input)
+    [InlineData("Enter")]
+    [InlineData("A")]
+    public void WhileTheRingShowsEnterAndAPressTheFocusedButtonInsteadOfTapping(string input)
     {
-        _driver.Walk(Key.Tab, 4);
+        _driver.Walk(Key.Tab, 5);
         Assert.Equal("Settings", _driver.FocusedName);
 
         Press(input);
@@ -81,9 +83,59 @@ public sealed class InputRouterTests
     }
 
     [Fact]
+    public void WithNoPanelInFrontTheTapKeyTapsTheGameAndHidesTheRing()
+    {
+        _driver.Walk(Key.Tab, 5);
+        Assert.Equal("Settings", _driver.FocusedName);
+
+        _driver.Tap(Key.Space);
+        _driver.Frame(2);
+
+        Assert.False(Ui.IsOpen(MenuPanel.Settings));
+        Assert.Equal(GameState.onGame, Game.currentState);
+        Assert.False(_driver.Focus.IsVisible);
+    }
+
+    [Fact]
+    public void InAPanelTheTapKeyPressesTheFocusedButton()
+    {
+        _driver.Walk(Key.Tab, 5);
+        _driver.Tap(Key.Enter);
+        Assert.Equal("Sound", _driver.FocusedName);
+        var sound = _driver.Game.Prefs.Get(SavedKeys.Sound);
+
+        _driver.Tap(Key.Space);
+
+        Assert.NotEqual(sound, _driver.Game.Prefs.Get(SavedKeys.Sound));
+        Assert.True(Ui.IsOpen(MenuPanel.Settings));
+    }
+
+    [Fact]
+    public void AfterEscapeClosesAPanelTheTapKeyStartsARunInsteadOfReopeningIt()
+    {
+        _driver.Game.TapOn(Ui.Screens.Menu.SettingsButton);
+        _driver.Frame(10);
+        Assert.True(Ui.IsOpen(MenuPanel.Settings));
+        _driver.Tap(Key.Down);
+        _driver.Tap(Key.Escape);
+        Assert.False(Ui.IsOpen(MenuPanel.Settings));
+        var sound = _driver.Game.Prefs.Get(SavedKeys.Sound);
+
+        _driver.Tap(Key.Space);
+        _driver.Frame(2);
+        _driver.Tap(Key.Space);
+        _driver.Frame(2);
+
+        Assert.False(Ui.IsOpen(MenuPanel.Settings));
+        Assert.Equal(sound, _driver.Game.Prefs.Get(SavedKeys.Sound));
+        Assert.Equal(GameState.onGame, Game.currentState);
+        Assert.False(_driver.Focus.IsVisible);
+    }
+
+    [Fact]
     public void EscapeClosesThePanelInFrontAndTheRingGoesBackToItsButton()
     {
-        _driver.Walk(Key.Tab, 4);
+        _driver.Walk(Key.Tab, 5);
         _driver.Tap(Key.Enter);
         Assert.True(Ui.IsOpen(MenuPanel.Settings));
 
@@ -132,6 +184,7 @@ public sealed class InputRouterTests
         Assert.Equal(0f, _driver.Game.Host.Scene.Time.TimeScale);
 
         _driver.Tap(PadButton.Start);
+        _driver.Frame((int)(WaveClimb.Game.Screens.ResumeCountdown.Seconds * 60f) + 6);
         Assert.Equal(GameState.onGame, Game.currentState);
         Assert.Equal(1f, _driver.Game.Host.Scene.Time.TimeScale);
     }
@@ -195,7 +248,7 @@ public sealed class InputRouterTests
 
     internal void OpenSettingsByKeyboard()
     {
-        _driver.Walk(Key.Tab, 4);
+        _driver.Walk(Key.Tab, 5);
         _driver.Tap(Key.Enter);
         Assert.True(Ui.IsOpen(MenuPanel.Settings));
     }

@@ -1,6 +1,6 @@
 using WaveClimb.Engine.Input;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Settings;
-using WaveClimb.Game.Ui;
 
 namespace WaveClimb.Game.Tests.Input;
 
@@ -10,19 +10,19 @@ public sealed class TapKeyChoiceTests
 
     private PlayerSettings Settings => _driver.Game.Host.Options.Settings;
 
-    private SettingsPanel Panel => _driver.Game.Objects.Ui.settings.GetComponent<SettingsPanel>()!;
+    private SettingsScreen Panel => _driver.Game.Objects.Ui.Screens.Settings;
 
     [Fact]
     public void TheTapKeyButtonWaitsForAKeyAndTakesIt()
     {
         ChooseTapKey();
-        Assert.Equal("PRESS A KEY...", Panel.tapKeyLabel.Content);
+        Assert.Equal("PRESS A KEY...", Panel.TapKeyLabel.Content);
 
         _driver.Tap(Key.Z);
 
         Assert.Equal(Key.Z, Settings.TapKey);
         Assert.False(Panel.IsChoosingTapKey);
-        Assert.Equal("TAP KEY: Z", Panel.tapKeyLabel.Content);
+        Assert.Equal("TAP KEY: Z", Panel.TapKeyLabel.Content);
         Assert.True(_driver.Game.Objects.Ui.IsOpen(MenuPanel.Settings));
     }
 
@@ -40,7 +40,7 @@ public sealed class TapKeyChoiceTests
 
         Assert.Equal(Key.Space, Settings.TapKey);
         Assert.True(Panel.IsChoosingTapKey);
-        Assert.Equal(shown, Panel.tapKeyLabel.Content);
+        Assert.Equal(shown, Panel.TapKeyLabel.Content);
         Assert.Equal(focused, _driver.FocusedName);
 
         _driver.Tap(Key.Digit4);
@@ -57,7 +57,7 @@ public sealed class TapKeyChoiceTests
         Assert.False(Panel.IsChoosingTapKey);
         Assert.Equal(Key.Space, Settings.TapKey);
         Assert.True(_driver.Game.Objects.Ui.IsOpen(MenuPanel.Settings));
-        Assert.Equal("TAP KEY: SPACE", Panel.tapKeyLabel.Content);
+        Assert.Equal("TAP KEY: SPACE", Panel.TapKeyLabel.Content);
     }
 
     [Fact]
@@ -75,9 +75,9 @@ public sealed class TapKeyChoiceTests
         Assert.True(Settings.ReduceMotion);
         Assert.True(Settings.HighContrast);
         Assert.Equal(150, Settings.UiScale);
-        Assert.Equal("REDUCE MOTION: ON", Panel.reduceMotionLabel.Content);
-        Assert.Equal("HIGH CONTRAST: ON", Panel.highContrastLabel.Content);
-        Assert.Equal("TEXT SIZE: 150%", Panel.textSizeLabel.Content);
+        Assert.Equal("REDUCE MOTION: ON", Panel.ReduceMotionLabel.Content);
+        Assert.Equal("HIGH CONTRAST: ON", Panel.HighContrastLabel.Content);
+        Assert.Equal("TEXT SIZE: 150%", Panel.TextSizeLabel.Content);
     }
 
     private void ChooseTapKey()

@@ -2,7 +2,7 @@ using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Player;
 
@@ -29,11 +29,11 @@ public class BlockedJumpTests
 
         run.Test.TapOn(ui.menu.FindChild("Fast Start " + lines)!);
         var panel = lines == 50 ? ui.fast100 : ui.fast200;
-        run.Test.TapOn(panel.FindChild("Buy")!);
+        run.Test.TapOn((lines == 50 ? ui.Screens.FastStart50 : ui.Screens.FastStart100).Buy);
 
         Assert.False(panel.ActiveSelf, "the panel closes at GO!");
-        Assert.Equal(coinsLeft.ToString(), ui.moneyText.Content);
-        Assert.Equal(livesLeft.ToString(), ui.menu.TextAt(12, 1));
+        Assert.Equal(coinsLeft, ui.Screens.Menu.CoinCount.Target);
+        Assert.Equal(livesLeft, ui.Screens.Menu.LifeCount.Target);
         Assert.True(run.Test.RunUntil(() => !run.Touch.disableJump, 180), "the view took more than three seconds to catch up");
         Assert.True(run.Game.fastStartUsed);
         var climbed = run.Game.totalLineNumber;

@@ -1,5 +1,5 @@
 using WaveClimb.Game.Flow;
-using WaveClimb.Game.Ui;
+using WaveClimb.Game.Screens;
 
 namespace WaveClimb.Game.Tests.Player;
 

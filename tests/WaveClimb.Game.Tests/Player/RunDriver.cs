@@ -15,9 +15,9 @@ namespace WaveClimb.Game.Tests.Player;
 /// </summary>
 public sealed class RunDriver
 {
-    public RunDriver(int seed = 1, bool developerKeys = false, Engine.Storage.IKeyValueStore? store = null)
+    public RunDriver(int seed = 1, bool developerKeys = false, Engine.Storage.IKeyValueStore? store = null, WaveClimb.Game.Settings.PlayerSettings? settings = null)
     {
-        Test = new TestGame(seed, store: store, developerKeys: developerKeys);
+        Test = new TestGame(seed, store: store, developerKeys: developerKeys, settings: settings);
     }
 
     public TestGame Test { get; }
@@ -112,9 +112,9 @@ public sealed class RunDriver
         var gate = Test.Objects.Pool.GetPooledObject(PoolCategory.Gate)!;
         gate.Name = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         gate.Tag = tag;
-        gate.GetComponent<PowerupController>()?.once = false;
+        gate.GetComponent<PowerupController>()?.KeepNumber();
         var ballLineY = Ball.line!.Node.Position.Y;
-        gate.Position = new Vector3(Test.Objects.Player.Position.X, ballLineY + GameController.LineSpacing * 0.5f, 0f);
+        gate.Position = new Vector3(Test.Objects.Player.Position.X, ballLineY + LineSpawner.LineSpacing * 0.5f, 0f);
         gate.SetActive(true);
         return gate;
     }

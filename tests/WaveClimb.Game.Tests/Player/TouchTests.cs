@@ -1,7 +1,7 @@
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Ui;
+using WaveClimb.Game.Screens;
 
 namespace WaveClimb.Game.Tests.Player;
 
@@ -111,6 +111,7 @@ public class TouchTests
         run.ClearTrackAbove();
         run.Game.totalLineNumber = linesClimbed;
         var from = run.LineIndex;
+        var target = run.Game.trails[from + expectedLines];
         var pickups = run.Game.collectedPowerUps;
         var pickup = run.Test.Objects.Pool.GetPooledObject(PoolCategory.JumpPickup)!;
         Assert.Equal("jump", pickup.Tag);
@@ -121,8 +122,38 @@ public class TouchTests
 
         Assert.Equal(pickups + 1, run.Game.collectedPowerUps);
         Assert.False(pickup.ActiveSelf);
-        Assert.Equal(from + expectedLines, run.LineIndex);
+        Assert.Same(target, run.Ball.line!.Node);
         Assert.Equal(linesClimbed + expectedLines, run.Game.totalLineNumber);
+    }
+
+    [Theory]
+    [InlineData(18, true)]
+    [InlineData(19, false)]
+    public void A_tap_below_the_top_line_climbs_onto_it_and_a_tap_on_the_top_line_leaves_the_ball_riding(int linesClimbed, bool climbs)
+    {
+        // The level has 20 lines; the touch handler counts the lines climbed, so the count alone
+        // puts the ball on the second-to-last line (18) or on the top line (19), with lines still above it.
+        var run = new RunDriver().StartRun();
+        run.ClearTrackAbove();
+        run.Game.totalLineNumber = linesClimbed;
+        var from = run.LineIndex;
+
+        run.Tap();
+        run.Test.Step(3);
+
+        Assert.Equal(climbs ? linesClimbed + 1 : linesClimbed, run.Game.totalLineNumber);
+        Assert.Equal(climbs ? from + 1 : from, run.LineIndex);
+        Assert.Equal(climbs, run.Ball.endMove);
+        if (!climbs)
+        {
+            Assert.False(run.Ball.lerp);
+            Assert.Equal(0, run.Ball.temp);
+            var progress = run.Ball.progress;
+            run.Test.Step(60);
+            Assert.Equal(from, run.LineIndex);
+            Assert.NotEqual(progress, run.Ball.progress);
+            Assert.Equal(GameState.onGame, run.Game.currentState);
+        }
     }
 
     [Fact]
@@ -142,7 +173,7 @@ public class TouchTests
         Assert.Equal(2, run.Test.Prefs.Get(SavedKeys.FastStart50Count));
         Assert.Equal(1, run.Test.Prefs.Get(SavedKeys.Skin(16)));
         Assert.True(run.Test.RunUntil(() => run.Game.fastStartUsed, 60 * 60), "the view never caught up with the fast start");
-        Assert.Equal(GameState.onMenu, run.Game.currentState);
+        Assert.Equal(GameState.onGame, run.Game.currentState);
     }
 
     [Fact]
@@ -222,7 +253,7 @@ public class TouchTests
         run.Test.Step();
         ui.Resume();
         run.Test.Host.Release(point.X, point.Y);
-        run.Test.Step();
+        run.Test.Step((int)(WaveClimb.Game.Screens.ResumeCountdown.Seconds * 60f) + 6);
 
         Assert.Equal(GameState.onGame, run.Game.currentState);
         Assert.False(ui.resumePressed);

@@ -2,7 +2,7 @@ using WaveClimb.Engine.Storage;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Progress;
 
@@ -24,10 +24,12 @@ public class BoxTimerTests
     }
 
     [Theory]
-    [InlineData(0, "0:30:0", false)]
+    [InlineData(0, "0:30:00", false)]
     [InlineData(65_000, "0:28:55", false)]
-    [InlineData(1_200_000, "0:10:0", false)]
-    [InlineData(1_800_000, "0:0:0", false)]
+    [InlineData(171_000, "0:27:09", false)]
+    [InlineData(1_200_000, "0:10:00", false)]
+    [InlineData(1_795_000, "0:00:05", false)]
+    [InlineData(1_800_000, "0:00:00", false)]
     [InlineData(1_800_001, "Ready!", true)]
     public void The_first_game_starts_a_thirty_minute_countdown_shown_on_the_gift_button(int milliseconds, string label, bool ready)
     {
@@ -81,7 +83,7 @@ public class BoxTimerTests
 
         Assert.Equal(0, _game.Prefs.Get(SavedKeys.CoinCount));
         Assert.Equal(20, _game.Prefs.Get(SavedKeys.LifeCount));
-        Assert.Equal("0:20:0", Box.text!.Content);
+        Assert.Equal("0:20:00", Box.text!.Content);
     }
 
     [Fact]
@@ -89,12 +91,14 @@ public class BoxTimerTests
     {
         var later = new TestGame(store: _store, now: TestGame.DefaultNow.AddMinutes(25)).Step();
 
-        Assert.Equal("0:5:0", later.Game.GetComponent<BoxTimer>()!.text!.Content);
+        Assert.Equal("0:05:00", later.Game.GetComponent<BoxTimer>()!.text!.Content);
     }
 
     [Theory]
     [InlineData("a clock set back")]
     [InlineData("a damaged start time")]
+    [InlineData("a start time in year 1")]
+    [InlineData("a start time past the calendar")]
     public void A_start_time_after_now_starts_the_countdown_again_instead_of_giving_a_gift(string cause)
     {
         if (cause == "a damaged start time")
@@ -102,12 +106,23 @@ public class BoxTimerTests
             _store.SetString(SavedKeys.GiftBoxOpenedAt.Name, "not a time");
         }
 
+        // Signed, so they read as saved: times no clock the game accepts could have given.
+        if (cause == "a start time in year 1")
+        {
+            _game.Prefs.Set(SavedKeys.GiftBoxOpenedAt, "1");
+        }
+
+        if (cause == "a start time past the calendar")
+        {
+            _game.Prefs.Set(SavedKeys.GiftBoxOpenedAt, ulong.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
         var launch = cause == "a clock set back" ? TestGame.DefaultNow.AddDays(-3) : TestGame.DefaultNow;
         var game = new TestGame(store: _store, now: launch).Step(2);
         var box = game.Game.GetComponent<BoxTimer>()!;
 
         Assert.False(box.freeReady);
-        Assert.Equal("0:30:0", box.text!.Content);
+        Assert.Equal("0:30:00", box.text!.Content);
     }
 
     [Theory]

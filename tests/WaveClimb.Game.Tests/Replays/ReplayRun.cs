@@ -38,6 +38,7 @@ internal static class ReplayRun
             ViewportWidth = record.ViewportWidth,
             ViewportHeight = record.ViewportHeight,
             Replay = record,
+            Daily = record.DailyClimb(),
         });
     }
 

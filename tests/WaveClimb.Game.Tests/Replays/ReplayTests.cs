@@ -5,7 +5,7 @@ using WaveClimb.Game.Flow;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Replays;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Replays;
 
@@ -29,7 +29,7 @@ public class ReplayTests
         Assert.Null(replay.AutoPlayer);
         replay.Step((int)record.Frames);
 
-        Assert.Equal(record.Outcome, RunOutcome.Of(replay));
+        Assert.Equal(record.Outcome, replay.Outcome);
         Assert.Equal(recording.Reloads, replay.Reloads);
         Assert.Equal(store.Snapshot.OrderBy(e => e.Key), replayStore.Snapshot.OrderBy(e => e.Key));
         Assert.Contains(record.Events, e => e.Kind == InputEventKind.Press);
@@ -62,11 +62,29 @@ public class ReplayTests
         var replay = ReplayRun.Replaying(record, out _);
         replay.Step((int)record.Frames);
 
-        Assert.Equal(record.Outcome, RunOutcome.Of(replay));
+        Assert.Equal(record.Outcome, replay.Outcome);
         Assert.Equal(game.currentState, replay.Objects.Game.currentState);
         Assert.Equal(recording.Objects.Player.Position, replay.Objects.Player.Position);
         Assert.Contains(record.Events, e => e.Kind == InputEventKind.Focus && !e.On);
         Assert.Contains(record.Events, e => e.Kind == InputEventKind.FocusMove && e.Move == FocusMove.Down);
+    }
+
+    /// <summary>A spike that takes more balls than the crowd has leaves the count below zero; the file of such a run still loads.</summary>
+    [Fact]
+    public void A_recording_that_ends_with_a_count_below_zero_loads_from_its_file()
+    {
+        var recording = ReplayRun.Recording(new MemoryKeyValueStore(), seed: 5, autoplay: false);
+        Assert.True(recording.RunUntil(() => recording.Objects.Touch.canStart && !recording.Objects.Touch.disableJump, 1200));
+        recording.Tap(270f, 530f);
+        recording.Step(10);
+        recording.Objects.Game.CloneBalls(recording.Objects.Game.currentCount + 4, WaveClimb.Game.Flow.Operations.subtract);
+        recording.Step(60);
+        var record = recording.FinishRecord();
+        Assert.Equal(-4, record.Outcome!.Count);
+
+        var loaded = ReplayRun.ThroughFile(record);
+
+        Assert.Equal(record.Outcome, loaded.Outcome);
     }
 
     [Fact]
@@ -74,7 +92,7 @@ public class ReplayTests
     {
         var recording = ReplayRun.Recording(new MemoryKeyValueStore(), seed: 5, autoplay: false);
         recording.Step(10);
-        recording.TapOn(recording.Objects.Ui.menu.GetChild(7));
+        recording.TapOn(recording.Objects.Ui.Screens.Menu.SkinsButton);
         recording.Scene.Input.Scroll(-2f);
         recording.Step(5);
         var scrolled = ScrollOf(recording);
@@ -102,7 +120,7 @@ public class ReplayTests
         replay.Step((int)record.Frames);
 
         // Same taps on another level layout: the run cannot end where the recorded one did.
-        Assert.NotEqual(record.Outcome, RunOutcome.Of(replay));
+        Assert.NotEqual(record.Outcome, replay.Outcome);
     }
 
     [Fact]
@@ -130,6 +148,7 @@ public class ReplayTests
     [InlineData("""{"format":"WaveClimb replay","version":1,"frames":10,"viewportWidth":540,"viewportHeight":960,"events":[{"frame":1,"kind":"Jump"}]}""", "not a readable replay")]
     [InlineData("""{"format":"WaveClimb replay","version":1,"frames":10,"viewportWidth":540,"viewportHeight":960,"events":[{"frame":1,"x":3}]}""", "no known kind")]
     [InlineData("""{"format":"WaveClimb replay","version":1,"frames":10,"viewportWidth":540,"viewportHeight":960,"progress":[{"value":{"kind":"Int","int":3}}]}""", "without its key")]
+    [InlineData("""{"format":"WaveClimb replay","version":1,"frames":10,"viewportWidth":540,"viewportHeight":960,"daily":"WC-2026-02-30"}""", "names a daily climb that is not one (2026-02-30 is not a date")]
     public void A_file_that_is_not_a_playable_replay_is_refused_with_the_reason(string? contents, string reason)
     {
         var path = Path.Combine(Path.GetTempPath(), $"waveclimb-bad-replay-{Guid.NewGuid():N}.json");

@@ -41,7 +41,7 @@ public sealed class ReduceMotionTests
     public void TheTapToPlayHintPulsesOnlyWithoutReduceMotion(bool reduceMotion, bool pulses)
     {
         var game = new TestGame(settings: new PlayerSettings { ReduceMotion = reduceMotion }).UntilFirstLinesDrawn();
-        var hint = game.Objects.Ui.menu.GetChild(1).GetComponent<Text>()!;
+        var hint = game.Objects.Ui.Screens.Menu.PlayHint.GetComponent<Text>()!;
         Assert.True(game.RunUntil(() => hint.Node.ActiveInHierarchy));
 
         var alphas = new HashSet<byte>();
@@ -62,7 +62,7 @@ public sealed class ReduceMotionTests
         var game = new TestGame(settings: new PlayerSettings { ReduceMotion = reduceMotion }).Step();
         var banner = game.Objects.Ui.newLevel;
         var layout = banner.Node.GetComponent<RectLayout>()!;
-        var label = banner.Node.GetChild(0).GetComponent<Text>()!;
+        var label = game.Objects.Ui.Screens.Banner.Label;
 
         banner.SetTrigger("in");
         var offsets = new HashSet<float>();

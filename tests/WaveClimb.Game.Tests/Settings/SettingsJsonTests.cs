@@ -16,6 +16,7 @@ public sealed class SettingsJsonTests
         Assert.False(settings.HighContrast);
         Assert.Equal(100, settings.UiScale);
         Assert.Equal(Key.Space, settings.TapKey);
+        Assert.True(settings.Ghost);
         Assert.Null(settings.Window);
     }
 
@@ -29,13 +30,14 @@ public sealed class SettingsJsonTests
             HighContrast = true,
             UiScale = 150,
             TapKey = Key.Digit7,
+            Ghost = false,
             Window = new WindowPlacement(-1200, 30, 700, 1100, true),
         };
 
         var read = SettingsJson.Read(SettingsJson.Write(settings), out var problem);
 
         Assert.Null(problem);
-        Assert.Equal((40, true, true, 150, Key.Digit7), (read.Volume, read.ReduceMotion, read.HighContrast, read.UiScale, read.TapKey));
+        Assert.Equal((40, true, true, 150, Key.Digit7, false), (read.Volume, read.ReduceMotion, read.HighContrast, read.UiScale, read.TapKey, read.Ghost));
         Assert.Equal(settings.Window, read.Window);
     }
 
@@ -47,6 +49,7 @@ public sealed class SettingsJsonTests
         Assert.Contains("\"tapKey\": \"Z\"", text);
         Assert.Contains("\"uiScale\": 100", text);
         Assert.Contains("\"fullscreen\": false", text);
+        Assert.Contains("\"ghost\": true", text);
     }
 
     [Theory]
@@ -80,6 +83,9 @@ public sealed class SettingsJsonTests
     [InlineData("{\"window\": {\"x\": 0, \"y\": 0, \"width\": 10, \"height\": 960}}", "window")]
     [InlineData("{\"window\": {\"x\": 0, \"width\": 540, \"height\": 960}}", "window")]
     [InlineData("{\"window\": \"big\"}", "window")]
+    [InlineData("{\"ghost\": \"off\"}", "ghost")]
+    [InlineData("{\"ghost\": 0}", "ghost")]
+    [InlineData("{\"ghost\": null}", "ghost")]
     public void ABadValueIsIgnoredAloneAndNamed(string text, string name)
     {
         var settings = SettingsJson.Read(text, out var problem);
@@ -90,6 +96,7 @@ public sealed class SettingsJsonTests
         Assert.Equal(100, settings.UiScale);
         Assert.Equal(Key.Space, settings.TapKey);
         Assert.False(settings.HighContrast);
+        Assert.True(settings.Ghost);
         Assert.Null(settings.Window);
     }
 

@@ -46,9 +46,9 @@ public sealed class TextSizeTests
     [Fact]
     public void TextGrowsWithTheSettingAndComesBackExactly()
     {
-        var menu = _game.Objects.Ui.menu;
-        var store = menu.GetChild(5).GetComponent<Button>()!;
-        var level = menu.GetChild(9).GetComponent<Text>()!;
+        var menu = _game.Objects.Ui.Screens.Menu;
+        var store = menu.StoreButton.GetComponent<Button>()!;
+        var level = menu.Level;
         var before = (store.Rect, level.Rect);
 
         _settings.UiScale = 150;

@@ -1,6 +1,6 @@
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
 
@@ -78,7 +78,7 @@ public class AchievementTests
         Assert.Equal(1, panel.Test.Prefs.GetInt("type_19"));
         Assert.True(panel.ShowsUnlocked(19));
         Assert.True(panel.Test.Objects.Ui.unlockedPopup.ActiveSelf);
-        Assert.Equal("Heartbeat", panel.Test.Objects.Ui.unlockedPopup.TextAt(2));
+        Assert.Equal("Heartbeat", panel.Test.Objects.Ui.Screens.Unlocked.Name.Content);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class AchievementTests
         var panel = new SkinPanel(before: t => t.Prefs.SetInt(key, value)).Open();
 
         Assert.Equal(words, SkinUnlockConditions.For(skin)!.Describe(panel.Test.Prefs));
-        var tile = panel.Component.conditionLabels[skin]!.Content;
+        var tile = panel.Screen.ItemOf(skin)!.Condition.Content;
         Assert.False(panel.ShowsUnlocked(skin));
         Assert.Equal(words.Replace(" · ", " ").Replace("\n", " "), tile.Replace("\n", " "));
     }

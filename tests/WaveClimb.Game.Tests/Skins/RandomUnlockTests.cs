@@ -1,5 +1,5 @@
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
 
@@ -7,31 +7,33 @@ public sealed class RandomUnlockTests
 {
     public static TheoryData<int, int, int, bool> Balances => new()
     {
-        // coins, coins afterwards, skins unlocked afterwards, button interactable afterwards
-        { 0, 0, 1, false },
-        { 499, 499, 1, false },
+        // coins, coins afterwards, skins unlocked afterwards, the press refused
+        { 0, 0, 1, true },
+        { 499, 499, 1, true },
         { 500, 0, 2, false },
         { 999, 499, 2, false },
-        { 1000, 500, 2, true },
-        { 12345, 11845, 2, true },
+        { 1000, 500, 2, false },
+        { 12345, 11845, 2, false },
     };
 
     [Theory]
     [MemberData(nameof(Balances))]
-    public void The_random_unlock_sells_a_locked_skin_for_500_coins_when_the_balance_pays(int coins, int left, int unlocked, bool interactable)
+    public void The_random_unlock_sells_a_locked_skin_for_500_coins_when_the_balance_pays(int coins, int left, int unlocked, bool refused)
     {
         var panel = new SkinPanel(coins: coins).Open();
-        Assert.Equal(coins >= 500, panel.UnlockInteractable);
+        Assert.True(panel.UnlockInteractable);
 
         panel.TapUnlock();
-        panel.Test.Step((int)(NewCustomization.UnlockRestSeconds * 60f) + 2);
+        panel.Test.Step((int)(panel.Component.UnlockRestSeconds * 60f) + 2);
 
         Assert.Equal(left, panel.Coins);
         Assert.Equal(unlocked, panel.UnlockedCount());
-        Assert.Equal(interactable, panel.UnlockInteractable);
+        Assert.True(panel.UnlockInteractable);
+        Assert.Equal(refused, panel.Screen.UnlockRefusal.Line.Node.ActiveSelf);
+        Assert.Equal(refused, panel.Test.Sound.Played.Contains(Game.Platform.SoundCue.Refuse));
         Assert.Equal(coins - left, panel.Test.Prefs.Get(SavedKeys.SpentCoins));
         Assert.Equal(left.ToString(), panel.Test.Objects.Ui.moneyText.Content);
-        Assert.Equal(left.ToString(), panel.Component.coinText!.Content);
+        Assert.Equal(left.ToString(), panel.Screen.CoinText.Content);
     }
 
     [Fact]
@@ -57,11 +59,11 @@ public sealed class RandomUnlockTests
         Assert.NotEqual(3, won);
         Assert.True(panel.Component.IsUnlocked(won));
         Assert.Equal(1, panel.Test.Prefs.Get(SavedKeys.Skin(won)));
-        panel.Test.Step((int)(NewCustomization.RevealSeconds * 60f) + 2);
+        panel.Test.Step((int)(SkinReveal.Seconds * 60f) + 2);
         Assert.True(panel.ShowsUnlocked(won));
         Assert.Same(panel.Component.selectedImage, panel.FrameOf(won));
         Assert.Same(panel.Component.selectImage, panel.FrameOf(3));
-        Assert.Contains("move", panel.Item(won).At(0, 0).GetComponent<Engine.Drawing.Animator>()!.FiredTriggers);
+        Assert.Contains("move", panel.Screen.ItemOf(won)!.Preview.FiredTriggers);
         panel.AssertWears(won);
         AssertInView(panel, won);
     }
@@ -110,7 +112,7 @@ public sealed class RandomUnlockTests
         Assert.Equal(2, panel.UnlockedCount());
         Assert.False(panel.UnlockInteractable);
 
-        panel.Test.Step((int)(NewCustomization.UnlockRestSeconds * 60f) + 2);
+        panel.Test.Step((int)(panel.Component.UnlockRestSeconds * 60f) + 2);
         Assert.True(panel.UnlockInteractable);
         panel.TapUnlock();
 
@@ -133,7 +135,7 @@ public sealed class RandomUnlockTests
                 Assert.True(won.Add(panel.Current));
             }
 
-            panel.Test.Step((int)(NewCustomization.UnlockRestSeconds * 60f) + 2);
+            panel.Test.Step((int)(panel.Component.UnlockRestSeconds * 60f) + 2);
         }
 
         Assert.Equal(28, won.Count);

@@ -1,4 +1,4 @@
-using WaveClimb.Game.Scenes;
+using WaveClimb.Game.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
 
@@ -21,17 +21,19 @@ public sealed class SkinCatalogTests
     }
 
     [Fact]
-    public void Every_panel_item_carries_its_skins_look_at_the_positions_the_panel_reads()
+    public void Every_panel_item_carries_its_skins_look_where_the_panel_reads_it()
     {
         var panel = new SkinPanel();
 
         foreach (var look in SkinCatalog.All)
         {
-            var preview = panel.Item(look.Number).GetChild(0).GetChild(0);
-            Assert.Same(look.Picture, preview.GetChild(1).GetComponent<Engine.Drawing.Sprite>()!.Image);
-            Assert.Same(look.Width, preview.GetChild(0).GetComponent<Engine.Drawing.Trail>()!.WidthCurve);
+            var item = panel.Screen.ItemOf(look.Number)!;
+            Assert.Same(look.Picture, item.Look.Image);
+            Assert.Same(look.Width, item.TrailLook.WidthCurve);
+            Assert.Same(item.Node, item.Look.Node.Parent!.Parent!.Parent);
             Assert.Same(panel.Item(look.Number).Parent, panel.Component.parent);
-            Assert.Equal("Tile " + look.Number, panel.Component.contentPanel!.GetChild(look.Number - 3).Name);
+            Assert.Equal("Tile " + look.Number, panel.Screen.TileOf(look.Number)!.Name);
+            Assert.Same(panel.Component.contentPanel, panel.Screen.TileOf(look.Number)!.Parent);
         }
     }
 }

@@ -1,6 +1,6 @@
 using WaveClimb.Engine.Drawing;
 using WaveClimb.Game.Flow;
-using WaveClimb.Game.Scenes;
+using WaveClimb.Game.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
 

@@ -3,9 +3,9 @@ using WaveClimb.Engine.Drawing;
 using WaveClimb.Engine.Scenes;
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Scenes;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
 
@@ -15,9 +15,9 @@ namespace WaveClimb.Game.Tests.Skins;
 /// </summary>
 public sealed class SkinPanel
 {
-    public SkinPanel(int coins = 0, int[]? unlocked = null, int? current = null, Action<TestGame>? before = null)
+    public SkinPanel(int coins = 0, int[]? unlocked = null, int? current = null, Action<TestGame>? before = null, WaveClimb.Game.Settings.PlayerSettings? settings = null)
     {
-        Test = new TestGame().Step();
+        Test = new TestGame(settings: settings).Step();
         Test.Prefs.Set(SavedKeys.CoinCount, coins);
         foreach (var skin in unlocked ?? [])
         {
@@ -40,6 +40,9 @@ public sealed class SkinPanel
 
     public NewCustomization Component => Test.Objects.Controller.GetComponent<NewCustomization>()!;
 
+    /// <summary>The panel's screen, which holds each skin's item by its number.</summary>
+    public SkinsScreen Screen => Test.Objects.Ui.Screens.Skins;
+
     public SceneNode UnlockButton => Component.unlockRandomButton!;
 
     public bool UnlockInteractable => UnlockButton.GetComponent<Button>()!.Interactable;
@@ -54,21 +57,21 @@ public sealed class SkinPanel
 
     public SkinPanel Open()
     {
-        Test.TapOn(Test.Objects.Ui.menu.GetChild(7));
+        Test.TapOn(Test.Objects.Ui.Screens.Menu.SkinsButton);
         Assert.True(Test.Objects.Ui.customization.ActiveInHierarchy);
         return this;
     }
 
-    public SceneNode Item(int skin) => Component.parent!.GetChild(skin);
+    public SceneNode Item(int skin) => Screen.ItemOf(skin)!.Node;
 
-    public bool ShowsUnlocked(int skin) => Item(skin).GetChild(0).ActiveSelf && !Item(skin).GetChild(1).ActiveSelf;
+    public bool ShowsUnlocked(int skin) => Screen.ItemOf(skin)!.Unlocked.ActiveSelf && !Screen.ItemOf(skin)!.Locked.ActiveSelf;
 
-    public SpriteImage? FrameOf(int skin) => Item(skin).At(0, 1, 0).GetComponent<Image>()!.Sprite;
+    public SpriteImage? FrameOf(int skin) => Screen.ItemOf(skin)!.Frame.Sprite;
 
     /// <summary>Scrolls the list to the skin, then taps it as a player would.</summary>
     public SkinPanel TapSkin(int skin)
     {
-        Component.SnapTo(Component.contentPanel!.GetChild(skin - 3));
+        Component.SnapTo(Screen.TileOf(skin)!);
         Test.TapOn(Item(skin));
         return this;
     }

@@ -1,16 +1,15 @@
 using WaveClimb.Engine.Storage;
 using WaveClimb.Game.Flow;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Scenes;
 using WaveClimb.Game.Tests.Support;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
 
 public sealed class SkinSelectionTests
 {
     [Fact]
-    public void A_fresh_install_shows_only_the_first_skin_unlocked_and_selected_and_cannot_buy_yet()
+    public void A_fresh_install_shows_only_the_first_skin_unlocked_and_selected()
     {
         var panel = new SkinPanel().Open();
 
@@ -23,7 +22,7 @@ public sealed class SkinSelectionTests
         }
 
         Assert.True(panel.UnlockButton.ActiveInHierarchy);
-        Assert.False(panel.UnlockInteractable);
+        Assert.True(panel.UnlockInteractable, "without the coins the random unlock still answers, with what is missing");
         panel.AssertWears(3);
     }
 
@@ -161,11 +160,11 @@ public sealed class SkinSelectionTests
     [Fact]
     public void A_skin_scrolled_out_of_the_list_cannot_be_tapped_where_it_would_lie()
     {
-        // Skin 19 starts the fifth row, just under the four rows in view, beside the buy button.
-        var panel = new SkinPanel(unlocked: [19]).Open();
+        // Skin 12 starts the fourth row, just under the three rows in view, above the buy button.
+        var panel = new SkinPanel(unlocked: [12]).Open();
         Assert.Equal(0f, panel.Component.scrollRect!.ScrollOffset);
 
-        panel.Test.TapOn(panel.Item(19));
+        panel.Test.TapOn(panel.Item(12));
 
         Assert.Equal(3, panel.Current);
     }
@@ -177,7 +176,7 @@ public sealed class SkinSelectionTests
         panel.Test.UntilFirstLinesDrawn();
         panel.TapSkin(10);
 
-        panel.Test.TapOn(panel.Test.Objects.Ui.customization.GetChild(0).FindChild("Close")!);
+        panel.Test.TapOn(panel.Test.Objects.Ui.Screens.Skins.Close);
         panel.Test.Step(10);
 
         Assert.False(panel.Test.Objects.Ui.customization.ActiveSelf);

@@ -1,7 +1,8 @@
 using WaveClimb.Engine.UI;
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Progress;
-using WaveClimb.Game.Tests.Ui;
+using WaveClimb.Game.Screens;
+using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
 
@@ -10,10 +11,12 @@ public class StoreTests
 {
     private static SkinStore Goods(SkinPanel panel) => panel.Test.Objects.Controller.GetComponent<SkinStore>()!;
 
+    private static StoreScreen Shelf(SkinPanel panel) => panel.Test.Objects.Ui.Screens.Store;
+
     private static SkinPanel OpenStore(int coins, int[]? unlocked = null)
     {
         var panel = new SkinPanel(coins: coins, unlocked: unlocked);
-        panel.Test.TapOn(panel.Test.Objects.Ui.menu.FindChild("Store")!);
+        panel.Test.TapOn(panel.Test.Objects.Ui.Screens.Menu.StoreButton);
         Assert.True(panel.Test.Objects.Ui.store.ActiveSelf);
         return panel;
     }
@@ -25,9 +28,10 @@ public class StoreTests
     public void A_purchase_charges_its_price_counts_it_as_spent_and_wears_the_skin_at_once(int order, int price, int skin)
     {
         var panel = OpenStore(coins: 1000);
-        var row = panel.Test.Objects.Ui.store.GetChild(0).FindChild("Skin " + skin)!;
+        var buy = Shelf(panel).BuyButtons[order].Node;
+        Assert.Equal("Skin " + skin, buy.Parent!.Name);
 
-        panel.Test.TapOn(row.FindChild("Buy")!);
+        panel.Test.TapOn(buy);
 
         Assert.Equal(1000 - price, panel.Coins);
         Assert.Equal(price, panel.Test.Prefs.GetInt("spent_coins"));
@@ -35,9 +39,9 @@ public class StoreTests
         Assert.Equal(skin, panel.Current);
         Assert.Equal(SkinCatalogLook(skin), panel.Ball.Image);
         Assert.Contains(SoundCue.Bonus, panel.Test.Sound.Played);
-        Assert.Equal((1000 - price).ToString(), panel.Test.Objects.Ui.moneyText.Content);
-        Assert.False(Goods(panel).buyButtons[order]!.Interactable);
-        Assert.Equal("OWNED", Goods(panel).buyLabels[order]!.Content);
+        Assert.Equal(1000 - price, panel.Test.Objects.Ui.Screens.Menu.CoinCount.Target);
+        Assert.False(Shelf(panel).BuyButtons[order].Interactable);
+        Assert.Equal("OWNED", Shelf(panel).BuyLabels[order].Content);
     }
 
     [Theory]
@@ -57,13 +61,13 @@ public class StoreTests
     }
 
     [Fact]
-    public void Each_buy_button_can_be_pressed_exactly_when_the_skin_is_locked_and_affordable()
+    public void Each_buy_button_can_be_pressed_exactly_while_its_skin_is_locked()
     {
         var panel = OpenStore(coins: 400, unlocked: [10]);
-        var buttons = Goods(panel).buyButtons.Select(b => b!.Interactable).ToArray();
+        var buttons = Shelf(panel).BuyButtons.Select(b => b.Interactable).ToArray();
 
-        Assert.Equal([true, false, true, false, false], buttons);
-        Assert.Equal("400", Goods(panel).coinText!.Content);
+        Assert.Equal([true, false, true, true, true], buttons);
+        Assert.Equal("400", Shelf(panel).CoinText.Content);
     }
 
     [Fact]
@@ -92,5 +96,5 @@ public class StoreTests
         }
     }
 
-    private static Engine.Drawing.SpriteImage SkinCatalogLook(int skin) => Game.Scenes.SkinCatalog.For(skin).Picture;
+    private static Engine.Drawing.SpriteImage SkinCatalogLook(int skin) => Game.Screens.SkinCatalog.For(skin).Picture;
 }

@@ -120,7 +120,7 @@ public sealed class DeadAreaLayoutTests
         var line = track.AddLine(120);
         line.CalculateDeadAreasLevelMode();
         var value = line.value;
-        Assert.NotEqual(SinWaveMover.ValueNotDrawn, value);
+        Assert.NotEqual(SpikeLayout.ValueNotDrawn, value);
         var old = line.deadArea.ToList();
 
         line.CalculateDeadAreasLevelMode();
@@ -177,5 +177,38 @@ public sealed class DeadAreaLayoutTests
             Assert.Same(later.Node, n.Parent);
         });
         Assert.Empty(holeLine.deadArea.Intersect(later.deadArea));
+    }
+
+    [Fact]
+    public void A_late_relayout_of_a_hole_line_leaves_the_label_and_nails_of_a_segment_another_line_has_taken()
+    {
+        // Seed 1: line 3 relocates (its draw asks for a re-layout 1.5 s later) and gets the hole,
+        // which switches its segment off; line 19 then takes that segment from the pool.
+        var track = new TrackScene(level: 2, seed: 1);
+        var holeLine = track.AddLine(120, y: 0f, index: 3);
+        holeLine.value = 0.15f;
+        holeLine.CalculateDeadAreasLevelMode();
+        Assert.All(TrackScene.Segments(holeLine), s => Assert.True(s.isGreen));
+        holeLine.Collectable(true);
+
+        var later = track.AddLine(120, y: 3f, index: 19);
+        later.value = 0.5f;
+        later.CalculateDeadAreasLevelMode();
+        var taken = TrackScene.Segments(later).ToList();
+        Assert.NotEmpty(taken);
+        var nails = taken.Select(s => s.spikes.ToList()).ToList();
+
+        track.Frames(100);
+
+        for (var i = 0; i < taken.Count; i++)
+        {
+            var segment = taken[i];
+            Assert.Same(later.Node, segment.Node.Parent);
+            Assert.True(segment.countText!.ActiveSelf, "the label of line 19's segment was switched off");
+            Assert.Equal(nails[i], segment.spikes);
+            Assert.All(segment.spikes, n => Assert.True(n.ActiveSelf));
+        }
+
+        Assert.False(holeLine.calculateOnce, "the hole line laid itself out again with nothing of its own to lay out");
     }
 }

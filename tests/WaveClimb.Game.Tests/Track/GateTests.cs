@@ -101,7 +101,7 @@ public sealed class GateTests
         var label = track.Scene.CreateNode("Label", pickup).AddComponent<TextMesh>();
         label.Content = "SLOW";
         var component = pickup.AddComponent<PowerupController>();
-        component.countText = label;
+        component.Configure(label);
 
         track.Frames(10);
 

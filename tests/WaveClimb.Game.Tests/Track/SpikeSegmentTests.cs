@@ -365,7 +365,10 @@ public sealed class SpikeSegmentTests
 
         Assert.True(later.line!.Enabled);
         Assert.True(later.countText!.ActiveSelf);
-        Assert.Equal("", later.count!.Content);
+
+        // Laid out again below the arrange point, it shows the number it drew for itself at once.
+        Assert.False(later.once);
+        Assert.Equal((later.countText.Tag == "devide" ? "/" : "-") + later.countText.Name, later.count!.Content);
     }
 
     /// <summary>Positions under a parent are kept relative to it, so they come back with rounding.</summary>

@@ -39,14 +39,14 @@ public sealed class TrackScene
         var cameraController = cameraNode.AddComponent<CameraController>();
 
         // The camera follows a ball; here it only needs one to look at, and it stays where it is.
-        cameraController.player = Scene.CreateNode("Player");
+        // It never starts here, so it tells no screens.
+        cameraController.Configure(Scene.CreateNode("Player"), ui: null!);
         ArrangePoint = Scene.CreateNode("Arrange Point", cameraNode);
-        ArrangePoint.LocalPosition = new Vector3(0f, SceneBuilder.ArrangePointHeight, 10f);
+        ArrangePoint.LocalPosition = new Vector3(0f, WaveClimb.Game.Flow.ViewFraming.Classic.arrangePointHeight, 10f);
 
         var poolNode = Scene.CreateNode("Pool");
         Pool = poolNode.AddComponent<Pool>();
-        Pool.parent = poolNode;
-        Pool.templates = PoolTemplates.All(Art);
+        Pool.Configure(poolNode, PoolTemplates.All(Art));
 
         var controller = Scene.CreateNode("Game");
         Game = controller.AddComponent<GameController>();
@@ -57,12 +57,10 @@ public sealed class TrackScene
         Pool.Enabled = false;
         cameraController.Enabled = false;
         Pool.Fill();
-        Game.cam = cameraController;
-        Game.arrangePoint = ArrangePoint;
-        Game.screenHeight = 10f;
-        Game.screenLength = 5.625f;
-        Game.circle = Art.Circle;
-        Game.square = Art.Square;
+        Game.ConfigureTrack(cameraController, ArrangePoint, Art.Square, Art.Circle);
+
+        // The world frame of a 540 x 960 view: 5.625 units wide and 10 high.
+        Game.MeasureWorldFrame();
         Game.currentCount = 1;
         Level = level;
     }
@@ -110,10 +108,7 @@ public sealed class TrackScene
         node.SetActive(true);
         var mover = node.AddComponent<SinWaveMover>();
         mover.Enabled = false;
-        mover.index = index;
-        mover.cam = Game.cam;
-        mover.leftBorder = -3f;
-        mover.rightBorder = 3f;
+        mover.Configure(index, Game.cam, leftBorder: -3f, rightBorder: 3f);
         Game.trails.Add(node);
         for (var i = 0; i < points; i++)
         {
@@ -127,26 +122,8 @@ public sealed class TrackScene
     /// <summary>Places one segment over points <paramref name="start"/> … of the line, the way the layout does.</summary>
     public DeadAreaMover PlaceSegment(SinWaveMover line, int start, int length, float value)
     {
-        var node = Pool.GetPooledObject(PoolCategory.SpikeSegment)!;
-        if (node.GetComponent<DeadAreaMover>() is { } old)
-        {
-            node.RemoveComponent(old);
-        }
-
-        var segment = node.AddComponent<DeadAreaMover>();
-        node.SetParent(line.Node);
-        node.SetActive(true);
-        line.deadArea.Add(node);
-        for (var k = 0; k < line.Trail.PositionCount; k++)
-        {
-            segment.points.Add(line.Trail.GetPosition(k) - new Vector3(0f, 0f, SinWaveMover.SegmentDepth));
-        }
-
-        segment.startPos = start;
-        segment.length = length;
         line.value = value;
-        segment.Arrange(value, line.index);
-        return segment;
+        return line.PlaceSegment(start, length)!;
     }
 
     /// <summary>A gate from the pool with the provisional number and kind that line creation gives it.</summary>
@@ -165,11 +142,10 @@ public sealed class TrackScene
     {
         var node = Pool.GetPooledObject(category)!;
         var explode = node.GetComponent<ExplodeController>()!;
-        explode.parent = Pool.parent;
         node.Position = at;
         node.GetComponent<Trail>()!.Clear();
         node.SetActive(true);
-        explode.Explode(shorter);
+        explode.Explode(shorter, Pool.parent);
         return explode;
     }
 

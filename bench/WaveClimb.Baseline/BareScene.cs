@@ -1,0 +1,93 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace WaveClimb.Baseline;
+
+/// <summary>
+/// The bare loop's frame: a scene about the size of a riding frame (wavy lines made of straight
+/// segments, a trail of balls, a title and a few rows of labels) drawn with raylib's own calls
+/// only: no panels, no background layers, no soft edges and no text laid out glyph by glyph. It
+/// moves every frame, as a game's does. Whatever the game costs above this program is what its
+/// own way of drawing adds, which is the figure the performance table holds against it.
+/// </summary>
+public sealed class BareScene
+{
+    private const int Lines = 11;
+    private const int GlyphsPerRow = 22;
+    private const string Title = "WAVECLIMB";
+
+    private static readonly Color Background = new(30, 34, 60, 255);
+    private static readonly Color Line = new(235, 238, 255, 255);
+    private static readonly Color Ball = new(255, 209, 102, 255);
+
+    private readonly BaselineOptions _options;
+    private readonly Font _font;
+    private readonly string[] _rows;
+
+    public BareScene(BaselineOptions options, Font font)
+    {
+        _options = options;
+        _font = font;
+        _rows = Rows(options.Glyphs);
+    }
+
+    public void Draw(int frame, int width, int height)
+    {
+        // Sizes follow the window as the game's do, so a larger window fills as many more pixels.
+        var scale = height / 960f;
+        var phase = frame * 0.05f;
+        Raylib.ClearBackground(Background);
+        for (var line = 0; line < Lines; line++)
+        {
+            var segments = _options.Segments / Lines + (line < _options.Segments % Lines ? 1 : 0);
+            var y = height * (line + 0.5f) / Lines;
+            var previous = Wave(0f, y, scale, phase + line);
+            for (var i = 1; i <= segments; i++)
+            {
+                var point = Wave(width * i / (float)segments, y, scale, phase + line);
+                Raylib.DrawLineEx(previous, point, 8f * scale, Line);
+                previous = point;
+            }
+        }
+
+        // The crowd: balls strung along the middle line behind a leader that runs across the window.
+        var rowY = height * (Lines / 2 + 0.5f) / Lines;
+        var lead = (frame * 3f % (width + 400f)) - 200f;
+        for (var k = 0; k < _options.Shapes; k++)
+        {
+            var x = lead - k * 22f * scale;
+            Raylib.DrawCircleV(Wave(x, rowY, scale, phase + Lines / 2) - new Vector2(0f, 16f * scale), (k == 0 ? 20f : 14f) * scale, Ball);
+        }
+
+        for (var r = 0; r < _rows.Length; r++)
+        {
+            var size = (r == 0 ? 64f : 30f) * scale;
+            var top = r == 0 ? 120f * scale : (200f + r * 90f) * scale;
+            Raylib.DrawTextEx(_font, _rows[r], new Vector2(24f * scale, top), size, 0f, Color.White);
+        }
+    }
+
+    private static Vector2 Wave(float x, float y, float scale, float phase) =>
+        new(x, y + 20f * scale * MathF.Sin(x / scale * 0.02f + phase));
+
+    /// <summary>The title, then rows of letters, with no spaces, so every character is one glyph drawn.</summary>
+    private static string[] Rows(int glyphs)
+    {
+        var rows = new List<string> { Title[..Math.Min(glyphs, Title.Length)] };
+        var left = glyphs - rows[0].Length;
+        for (var r = 0; left > 0; r++)
+        {
+            var count = Math.Min(GlyphsPerRow, left);
+            rows.Add(string.Create(count, r, (span, row) =>
+            {
+                for (var i = 0; i < span.Length; i++)
+                {
+                    span[i] = (char)('A' + (row * GlyphsPerRow + i) % 26);
+                }
+            }));
+            left -= count;
+        }
+
+        return [.. rows];
+    }
+}
