@@ -6,6 +6,7 @@ using WaveClimb.Desktop.Drawing;
 using WaveClimb.Desktop.Feedback;
 using WaveClimb.Desktop.Input;
 using WaveClimb.Desktop.Launch;
+using WaveClimb.Game.Flow;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
 
@@ -230,7 +231,11 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
         var scene = host.Scene;
         var offset = shake.Offset * (box.Width / Math.Max(1, scene.ViewportWidth));
         var window = new WindowState(Raylib.IsWindowHidden() || Raylib.IsWindowMinimized(), focus.HasFocus);
-        if (!governor.ShouldDraw(scene, box, offset, setup.Settings, window, first || last))
+        var world = PictureDigest.World(scene, box, offset, setup.Settings);
+        var canvas = PictureDigest.Canvas(scene);
+        var inRun = host.Objects.Game.currentState == GameState.onGame;
+        var now = Stopwatch.GetElapsedTime(0).TotalSeconds;
+        if (!governor.ShouldDraw(world, canvas, inRun, window, now, first || last))
         {
             Raylib.PollInputEvents();
             return true;
