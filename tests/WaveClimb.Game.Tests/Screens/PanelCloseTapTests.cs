@@ -68,6 +68,198 @@ public sealed class PanelCloseTapTests
         Assert.Equal(GameState.onGame, driver.Game.Game.currentState);
     }
 
+    /// <summary>
+    /// Several panels in one visit of the menu, each step "panel/closing", or "panel+action/closing"
+    /// for something done in the panel first: a purchase, a refused one, the random unlock and its
+    /// reveal card. The gift pop-up is the gift box's, shown over the menu.
+    /// </summary>
+    public static TheoryData<string[]> Visits => new()
+    {
+        { ["store/finger on X", "skins/finger on X", "settings/finger on X", "tutorial/finger on X", "fast start 50/finger on X", "fast start 100/finger on X", "daily/finger on X"] },
+        { ["daily/Escape", "fast start 100/Escape", "fast start 50/Escape", "tutorial/Escape", "settings/Escape", "skins/Escape", "store/Escape"] },
+        { ["settings/ring and Enter on X", "store/pad B", "skins/finger on X", "fast start 100/Escape", "tutorial/ring and tap key on X", "daily/finger on X", "settings/Escape"] },
+        { ["store+buy/finger on X", "skins+random unlock/Escape", "fast start 50+refused/finger on X", "store+refused/Escape", "fast start 100+refused/pad B"] },
+        { ["gift", "store/finger on X", "gift", "skins+random unlock/finger on X"] },
+        { ["skins/Escape", "skins/finger on X", "store/Escape", "store/ring and Enter on X"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Visits))]
+    public void After_several_panels_in_a_row_the_next_tap_starts_a_run(string[] steps)
+    {
+        var driver = ReturningPlayer();
+        foreach (var step in steps)
+        {
+            Visit(driver, step);
+            driver.Frame(30);
+        }
+
+        Tap(driver, "finger");
+
+        Assert.Equal(GameState.onGame, driver.Game.Game.currentState);
+    }
+
+    /// <summary>
+    /// The screens a run leaves by, and what the player does there; then the next tap plays: it
+    /// climbs a line in a run that goes on, or starts a run on the menu the game comes back to.
+    /// </summary>
+    public static TheoryData<string> WaysOut => new()
+    {
+        "pause, resume",
+        "pause by Escape, resume by Escape",
+        "pause, Escape during the countdown, resume",
+        "pause, home",
+        "pause, restart",
+        "game over, home",
+        "game over, play again",
+        "continue declined, home",
+        "continue, then game over, home",
+        "level done, next level",
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysOut))]
+    public void After_leaving_a_screen_of_the_run_the_next_tap_plays(string way)
+    {
+        var driver = ReturningPlayer();
+        var game = driver.Game;
+        Tap(driver, "finger");
+        Assert.Equal(GameState.onGame, game.Game.currentState);
+        game.RunUntil(() => !game.Objects.PlayerMovement.lerp, 120);
+        driver.Frame(30);
+        var screens = game.Objects.Ui.Screens;
+
+        var backOnMenu = true;
+        switch (way)
+        {
+            case "pause, resume":
+                game.TapOn(screens.Run.PauseButton);
+                game.TapOn(screens.Pause.Resume);
+                backOnMenu = false;
+                break;
+            case "pause by Escape, resume by Escape":
+                driver.Tap(Key.Escape);
+                Assert.Equal(GameState.onPause, game.Game.currentState);
+                driver.Tap(Key.Escape);
+                backOnMenu = false;
+                break;
+            case "pause, Escape during the countdown, resume":
+                game.TapOn(screens.Run.PauseButton);
+                game.TapOn(screens.Pause.Resume);
+                driver.Frame(20);
+                driver.Tap(Key.Escape);
+                Assert.True(screens.Pause.Node.ActiveSelf);
+                game.TapOn(screens.Pause.Resume);
+                backOnMenu = false;
+                break;
+            case "pause, home":
+                game.TapOn(screens.Run.PauseButton);
+                game.TapOn(screens.Pause.Home);
+                break;
+            case "pause, restart":
+                game.TapOn(screens.Run.PauseButton);
+                game.TapOn(screens.Pause.Restart);
+                break;
+            case "game over, home":
+                game.Game.Die(DeathKind.spike);
+                driver.Frame(90);
+                game.TapOn(screens.Over.Home);
+                break;
+            case "game over, play again":
+                game.Game.Die(DeathKind.spike);
+                driver.Frame(90);
+                game.TapOn(screens.Over.PlayAgain);
+                break;
+            case "continue declined, home":
+                game.Game.Die(DeathKind.fall);
+                driver.Frame(90);
+                Assert.Equal(GameState.onSave, game.Game.currentState);
+                game.TapOn(screens.Continue.Decline);
+                driver.Frame(90);
+                game.TapOn(game.Objects.Ui.Screens.Over.Home);
+                break;
+            case "continue, then game over, home":
+                game.Game.Die(DeathKind.fall);
+                driver.Frame(90);
+                game.TapOn(screens.Continue.ContinueButton);
+                Assert.Equal(GameState.onGame, game.Game.currentState);
+                driver.Frame(60);
+                game.Game.Die(DeathKind.spike);
+                driver.Frame(90);
+                game.TapOn(game.Objects.Ui.Screens.Over.Home);
+                break;
+            case "level done, next level":
+                game.Game.ChangeUI(GameState.done);
+                driver.Frame(90);
+                game.TapOn(screens.Done.NextLevel);
+                break;
+        }
+
+        if (backOnMenu)
+        {
+            game.UntilFirstLinesDrawn();
+            game.RunUntil(() => game.Objects.Touch.canStart);
+            Assert.Equal(GameState.onMenu, game.Game.currentState);
+            driver.Frame(30);
+            Tap(driver, "finger");
+            Assert.Equal(GameState.onGame, game.Game.currentState);
+            return;
+        }
+
+        game.RunUntil(() => game.Game.currentState == GameState.onGame && game.Host.Scene.Time.TimeScale > 0f, 600);
+        driver.Frame(30);
+        var lines = game.Game.totalLineNumber;
+        Tap(driver, "finger");
+        game.RunUntil(() => !game.Objects.PlayerMovement.lerp, 120);
+        Assert.Equal(lines + 1, game.Game.totalLineNumber);
+    }
+
+    private static void Visit(InputDriver driver, string step)
+    {
+        var game = driver.Game;
+        var screens = game.Objects.Ui.Screens;
+        if (step == "gift")
+        {
+            game.Objects.Ui.ShowCoinEarned(40, isLife: false);
+            return;
+        }
+
+        var (what, closing) = (step[..step.IndexOf('/')], step[(step.IndexOf('/') + 1)..]);
+        var panel = what.Split('+')[0];
+        var action = what.Contains('+') ? what.Split('+')[1] : null;
+        if (action == "refused")
+        {
+            game.Prefs.Set(SavedKeys.CoinCount, 5);
+            game.Prefs.Set(SavedKeys.LifeCount, 0);
+        }
+
+        Open(driver, panel, "finger");
+        Assert.True(IsShowing(driver, panel), $"the {panel} panel did not open");
+        switch (action, panel)
+        {
+            case ("buy" or "refused", "store"):
+                game.Host.TapOn(screens.Store.BuyButtons[0].Node);
+                break;
+            case ("refused", _):
+                game.TapOn(panel == "fast start 50" ? screens.FastStart50.Buy : screens.FastStart100.Buy);
+                Assert.True(IsShowing(driver, panel), "a refused fast start closed its panel");
+                break;
+            case ("random unlock", _):
+                game.TapOn(screens.Skins.UnlockButton);
+                driver.Frame(60);
+                break;
+        }
+
+        driver.Frame(10);
+        Close(driver, panel, closing);
+        Assert.False(IsShowing(driver, panel), $"the {panel} panel did not close");
+        if (action == "refused")
+        {
+            game.Prefs.Set(SavedKeys.CoinCount, 5000);
+            game.Prefs.Set(SavedKeys.LifeCount, 60);
+        }
+    }
+
     internal static InputDriver ReturningPlayer()
     {
         var store = new MemoryKeyValueStore();
