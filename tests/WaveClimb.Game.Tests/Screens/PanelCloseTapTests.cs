@@ -260,6 +260,50 @@ public sealed class PanelCloseTapTests
         }
     }
 
+    /// <summary>
+    /// The screen tour's old walk through the panels, once by calling the buttons' operations and
+    /// once by tapping the buttons. An operation marks its button's press, which the release of the
+    /// same tap clears; called without a tap, the presses wait, and each later tap clears only one
+    /// of them instead of starting a run. A player's press always comes with its release, so only
+    /// the operations leave any waiting.
+    /// </summary>
+    [Theory]
+    [InlineData("operations", "Store, Settings, Tutorial, FastStart")]
+    [InlineData("taps", "None")]
+    public void Panels_opened_and_closed_leave_presses_waiting_only_when_no_tap_released_them(string by, string waiting)
+    {
+        var driver = ReturningPlayer();
+        var ui = driver.Game.Objects.Ui;
+        var screens = ui.Screens;
+        var steps = new (Action Operation, SceneNode Button)[]
+        {
+            (ui.Store, screens.Menu.StoreButton), (ui.Store, screens.Store.Close),
+            (() => ui.Customization(true), screens.Menu.SkinsButton), (() => ui.Customization(false), screens.Skins.Close),
+            (ui.Settings, screens.Menu.SettingsButton), (ui.Settings, screens.Settings.Close),
+            (ui.Tutorial, screens.Menu.TutorialButton), (ui.Tutorial, screens.Tutorial.Close),
+            (() => ui.FastStart(50), screens.Menu.FastStart50), (ui.CloseFastStart, screens.FastStart50.Close),
+            (() => ui.FastStart(100), screens.Menu.FastStart100), (ui.CloseFastStart, screens.FastStart100.Close),
+        };
+        foreach (var (operation, button) in steps)
+        {
+            if (by == "operations")
+            {
+                operation();
+            }
+            else
+            {
+                driver.Game.TapOn(button);
+            }
+
+            driver.Frame(30);
+        }
+
+        var pressed = Enum.GetValues<MenuPanel>().Where(p => p != MenuPanel.None && ui.IsPressed(p)).ToList();
+        Assert.Equal(waiting, pressed.Count == 0 ? "None" : string.Join(", ", pressed));
+        Tap(driver, "finger");
+        Assert.Equal(pressed.Count == 0, driver.Game.Game.currentState == GameState.onGame);
+    }
+
     internal static InputDriver ReturningPlayer()
     {
         var store = new MemoryKeyValueStore();
