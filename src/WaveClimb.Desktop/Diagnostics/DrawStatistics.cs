@@ -5,7 +5,7 @@ namespace WaveClimb.Desktop.Diagnostics;
 
 /// <summary>
 /// How much the measured frames drew on average: strips and their segments, shapes, glyphs and
-/// vertices. The bare baseline is given these numbers, so it draws as much as the game did.
+/// vertices; and in all, how many strings were laid out and canvas copies drawn again. The bare baseline is given these numbers, so it draws as much as the game did.
 /// </summary>
 public sealed class DrawStatistics
 {
@@ -15,6 +15,8 @@ public sealed class DrawStatistics
     private long _shapes;
     private long _glyphs;
     private long _vertices;
+    private long _layouts;
+    private long _copies;
 
     /// <summary>Takes the frame just drawn from the tally and clears the tally for the next.</summary>
     public void TakeFrame(bool measured)
@@ -27,6 +29,8 @@ public sealed class DrawStatistics
             _shapes += DrawTally.Shapes;
             _glyphs += DrawTally.Glyphs;
             _vertices += DrawTally.Vertices;
+            _layouts += DrawTally.Layouts;
+            _copies += DrawTally.Copies;
         }
 
         DrawTally.Reset();
@@ -40,6 +44,10 @@ public sealed class DrawStatistics
         json.WriteNumber("shapes", Mean(_shapes));
         json.WriteNumber("glyphs", Mean(_glyphs));
         json.WriteNumber("vertices", Mean(_vertices));
+
+        // Totals, not means: in steady frames neither should happen at all.
+        json.WriteNumber("textLayouts", _layouts);
+        json.WriteNumber("copiesDrawn", _copies);
         json.WriteEndObject();
     }
 

@@ -21,9 +21,11 @@ public sealed class SceneRenderer
 
     private readonly WorldRenderer _world;
     private readonly CanvasRenderer _canvas;
+    private readonly TextDrawer _text;
 
     public SceneRenderer(TextDrawer text, PlayerSettings settings)
     {
+        _text = text;
         var shapes = new ShapeDrawer();
         _world = new WorldRenderer(text, shapes, settings);
         _canvas = new CanvasRenderer(text, shapes, settings);
@@ -37,6 +39,14 @@ public sealed class SceneRenderer
             return;
         }
 
+        // Shapes are drawn in either winding, so no triangle may be thrown away for facing backwards.
+        Rlgl.DisableBackfaceCulling();
+
+        // Kept copies of the canvas that are out of date, and labels that now hold still, are drawn
+        // first, into their textures.
+        _canvas.Prepare(scene, box);
+        _text.DrawPendingSprites();
+
         // The window is cleared to the view's background colour and only the bars beside the view
         // are drawn over: under software GL a clear costs a fraction of a filled rectangle, and
         // the view usually covers nearly all the window, so this saves a whole window of fill.
@@ -45,15 +55,13 @@ public sealed class SceneRenderer
         Raylib.ClearBackground(background.ToRaylib());
         DrawBars(box, Engine.Mathematics.Rgba.Lerp(background, Engine.Mathematics.Rgba.Black, BarShade).ToRaylib());
 
-        // Shapes are drawn in either winding, so no triangle may be thrown away for facing backwards.
-        Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         if (camera != null)
         {
             _world.Draw(scene, new WorldView(camera, box, shake));
         }
 
-        _canvas.Draw(scene, box);
+        _canvas.Draw();
         FocusRingRenderer.Draw(scene, box);
         Raylib.EndScissorMode();
     }

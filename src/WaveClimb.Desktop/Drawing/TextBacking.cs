@@ -14,18 +14,21 @@ public static class TextBacking
     public static readonly Rgba Plate = new(12, 12, 18, 240);
     public static readonly Rgba Outline = new(0, 0, 0, 255);
 
+    /// <summary>How far the plate reaches past the letters, as a fraction of the size.</summary>
+    public const float PlatePadding = 0.22f;
+
     /// <summary>Draws the plate for a block of text laid out as <see cref="TextDrawer"/> lays it out.</summary>
-    public static void Draw(TextDrawer text, string content, float left, float right, float centreY, float size, TextAlignment alignment, float alpha)
+    public static void Draw(TextDrawer text, TextLayout content, float left, float right, float centreY, float size, TextAlignment alignment, float alpha)
     {
         var width = text.MeasureWidest(content, size);
-        var height = text.LineCount(content) * size * TextDrawer.LineSpacing;
+        var height = content.LineCount * size * TextDrawer.LineSpacing;
         var x = alignment switch
         {
             TextAlignment.Left => left,
             TextAlignment.Right => right - width,
             _ => (left + right - width) * 0.5f,
         };
-        var pad = size * 0.22f;
+        var pad = size * PlatePadding;
         var plate = Plate with { A = (byte)(Plate.A * Math.Clamp(alpha, 0f, 1f)) };
         Raylib.DrawRectangleRounded(new Rectangle(x - pad, centreY - height * 0.5f - pad * 0.5f, width + pad * 2f, height + pad), 0.3f, 8, plate.ToRaylib());
     }

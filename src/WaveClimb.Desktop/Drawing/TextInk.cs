@@ -19,8 +19,9 @@ public sealed class TextInk(TextDrawer text, PlayerSettings settings)
         var box = label.Rect;
         var size = _sizes.SizeOf(label, box.Width, box.Height, 1f);
         var outline = size * (settings.HighContrast ? TextDrawer.ThickOutline : TextDrawer.NormalOutline);
-        var width = text.MeasureWidest(label.Content, size) + 2f * outline;
-        var height = text.LineCount(label.Content) * size * TextDrawer.LineSpacing;
+        var layout = text.LayoutOf(label, label.Content);
+        var width = text.MeasureWidest(layout, size) + 2f * outline;
+        var height = layout.LineCount * size * TextDrawer.LineSpacing;
         var x = label.Alignment switch
         {
             TextAlignment.Left => box.X - outline,

@@ -17,22 +17,23 @@ public sealed class TextMeshRenderer(TextDrawer text, PlayerSettings settings)
             return;
         }
 
+        var content = text.LayoutOf(mesh, mesh.Content);
         var size = mesh.CharacterSize * MathF.Abs(mesh.Node.LossyScale.Y) * view.PixelsPerUnit;
         var centre = view.ToWindow(mesh.Node.Position);
         if (settings.HighContrast && mesh.Color.A > 0)
         {
-            TextBacking.Draw(text, mesh.Content, centre.X, centre.X, centre.Y, size, TextAlignment.Center, mesh.Color.A / 255f);
+            TextBacking.Draw(text, content, centre.X, centre.X, centre.Y, size, TextAlignment.Center, mesh.Color.A / 255f);
             var colour = TextBacking.LetterColour(mesh.Color);
-            text.Draw(mesh.Content, centre.X, centre.X, centre.Y, size, TextAlignment.Center, colour, TextBacking.Outline with { A = colour.A }, TextDrawer.ThickOutline);
+            text.Draw(content, centre.X, centre.X, centre.Y, size, TextAlignment.Center, colour, TextBacking.Outline with { A = colour.A }, TextDrawer.ThickOutline, mesh);
             return;
         }
 
         if (mesh.OutlineOffsets.Length > 0)
         {
-            text.Draw(mesh.Content, centre.X, centre.Y, size, mesh.Color, mesh.OutlineColor, mesh.OutlineOffsets, view.ScreenScale);
+            text.Draw(content, centre.X, centre.Y, size, mesh.Color, mesh.OutlineColor, mesh.OutlineOffsets, view.ScreenScale, mesh);
             return;
         }
 
-        text.Draw(mesh.Content, centre.X, centre.X, centre.Y, size, TextAlignment.Center, mesh.Color, mesh.OutlineColor);
+        text.Draw(content, centre.X, centre.X, centre.Y, size, TextAlignment.Center, mesh.Color, mesh.OutlineColor, mesh);
     }
 }

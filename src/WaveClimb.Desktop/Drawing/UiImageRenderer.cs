@@ -14,28 +14,37 @@ namespace WaveClimb.Desktop.Drawing;
 /// </summary>
 public sealed class UiImageRenderer(ShapeDrawer shapes)
 {
-    public void Draw(UiImage image, CanvasView view, Rgba tintOverride)
+    /// <summary>Draws the image; returns the window area it may cover, its soft edge and any turn included (empty when nothing was drawn).</summary>
+    public Rectangle Draw(UiImage image, CanvasView view, Rgba tintOverride)
     {
         var rect = view.ToWindow(image.Rect);
         if (rect.Width <= 0f || rect.Height <= 0f)
         {
-            return;
+            return default;
         }
+
+        var covered = Covered(rect, image.Rotation);
 
         var picture = image.ShownSprite;
         var primary = ColorMath.Tint(ColorMath.Tint(picture?.Primary ?? Rgba.White, image.Color), tintOverride);
         var secondary = ColorMath.Tint(ColorMath.Tint(picture?.Secondary ?? Rgba.White, image.Color), tintOverride);
+        if (primary.A == 0 && secondary.A == 0)
+        {
+            // A faded-out picture (a banner waiting for its turn) draws nothing and covers nothing.
+            return default;
+        }
+
         var shape = picture?.Shape ?? SpriteShape.RoundedBox;
         var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
         if (fill <= 0f)
         {
-            return;
+            return default;
         }
 
         if (image.FillMethod == FillMethod.Radial && fill < 1f)
         {
             DrawRadial(rect, fill, primary, shape == SpriteShape.Ring, image.Rotation, image.RingInner);
-            return;
+            return covered;
         }
 
         if (fill < 1f)
@@ -47,6 +56,22 @@ public sealed class UiImageRenderer(ShapeDrawer shapes)
 
         var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         shapes.Draw(shape, centre, rect.Width, rect.Height, image.Rotation, primary, secondary, image.CornerRoundness);
+        return covered;
+    }
+
+    /// <summary>The rectangle grown by the soft edge; a turned picture may reach as far as the circle round its corners.</summary>
+    private static Rectangle Covered(Rectangle rect, float rotation)
+    {
+        const float Edge = 2f;
+        if (MathF.Abs(rotation) > 0.01f)
+        {
+            var half = 0.5f * MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) + Edge;
+            var centreX = rect.X + rect.Width * 0.5f;
+            var centreY = rect.Y + rect.Height * 0.5f;
+            return new Rectangle(centreX - half, centreY - half, 2f * half, 2f * half);
+        }
+
+        return new Rectangle(rect.X - Edge, rect.Y - Edge, rect.Width + 2f * Edge, rect.Height + 2f * Edge);
     }
 
     private void DrawRadial(Rectangle rect, float fill, Rgba color, bool ring, float rotation, float ringInner)

@@ -15,6 +15,9 @@ public sealed class FocusTracker
     private bool _focused = true;
     private bool _minimised;
 
+    /// <summary>False once the window has had focus and lost it, as the game was told.</summary>
+    public bool HasFocus => _focused;
+
     public void Update(GameHost host)
     {
         var minimised = Raylib.IsWindowMinimized();

@@ -172,7 +172,13 @@ public sealed class ScreenTour(LaunchOptions options, TextWriter error)
     private GameHost NewHost(GameSetup setup, bool autoplay) =>
         HostFactory.Create(options with { Autoplay = autoplay, Mute = true }, setup, new SilentSoundPlayer(), new ScreenShake(_settings));
 
-    /// <summary>Every menu panel in turn, then a run tapped into, paused, lost, continued, lost again and a level done.</summary>
+    /// <summary>
+    /// Every menu panel in turn, opened by its menu button and closed by its X as a player's
+    /// fingers do, then a run tapped into from that same menu, paused, lost, continued, lost again
+    /// and a level done. The buttons are tapped rather than their operations called: a button marks
+    /// its press for the release of the same tap to clear, and an operation called without a tap
+    /// would leave that press waiting to swallow the play tap.
+    /// </summary>
     private void VisitMenuAndRun(GameSetup setup, string folder)
     {
         var host = NewHost(setup, autoplay: false);
@@ -183,48 +189,41 @@ public sealed class ScreenTour(LaunchOptions options, TextWriter error)
         host.RunUntil(() => objects.Touch.canStart, 1200);
         Shoot(host, folder, "menu", ui.menu);
 
-        ui.Store();
+        TapOn(host, screens.Menu.StoreButton);
         Shoot(host, folder, "store", ui.store);
         prefs.Set(SavedKeys.CoinCount, 200);
-        screens.Store.Buy(0);
+        TapOn(host, screens.Store.BuyButtons[0].Node);
         Shoot(host, folder, "store-refusal", ui.store, settle: 6);
         prefs.Set(SavedKeys.CoinCount, SeededCoins);
-        ui.Store();
-        host.Step(SettleFrames);
+        Close(host, "store", screens.Store.Close, ui.store);
 
-        ui.Customization(true);
+        TapOn(host, screens.Menu.SkinsButton);
         Shoot(host, folder, "skins", ui.customization);
         VisitSkinPanel(host, folder);
-        ui.Customization(false);
-        host.Step(SettleFrames);
+        Close(host, "skins", screens.Skins.Close, ui.customization);
 
-        ui.Settings();
+        TapOn(host, screens.Menu.SettingsButton);
         Shoot(host, folder, "settings", ui.settings);
-        ui.Settings();
-        host.Step(SettleFrames);
+        Close(host, "settings", screens.Settings.Close, ui.settings);
 
-        ui.Tutorial();
+        TapOn(host, screens.Menu.TutorialButton);
         Shoot(host, folder, "tutorial", ui.tutorial);
-        ui.Tutorial();
-        host.Step(SettleFrames);
+        Close(host, "tutorial", screens.Tutorial.Close, ui.tutorial);
 
-        foreach (var (lines, node) in new[] { (50, ui.fast100), (100, ui.fast200) })
+        foreach (var (lines, button, panel) in new[] { (50, screens.Menu.FastStart50, screens.FastStart50), (100, screens.Menu.FastStart100, screens.FastStart100) })
         {
-            ui.FastStart(lines);
-            Shoot(host, folder, $"fast-start-{lines}", node);
-            ui.CloseFastStart();
-            host.Step(SettleFrames);
+            TapOn(host, button);
+            Shoot(host, folder, $"fast-start-{lines}", panel.Node);
+            Close(host, $"fast-start-{lines}", panel.Close, panel.Node);
         }
 
-        host.Scene.Unload();
-
-        // A run, as a player starts it from a fresh menu: a tap in the play area.
-        host = NewHost(setup, autoplay: false);
-        objects = host.Objects;
-        ui = objects.Ui;
+        // A run, as a player starts it once the panels are closed: a tap in the play area.
         var play = new Vector2(host.Scene.ViewportWidth * 0.5f, host.Scene.ViewportHeight * 0.55f);
-        host.RunUntil(() => objects.Touch.canStart && ui.PanelsIdle, 600);
-        host.Step(5);
+        if (!host.RunUntil(() => ui.PanelsIdle, 600))
+        {
+            Add("menu", "the menu still counts a panel as open or pressed after every panel was closed");
+        }
+
         host.Tap(play.X, play.Y);
         if (!host.RunUntil(() => objects.Game.currentState == GameState.onGame && !objects.PlayerMovement.lerp, 600))
         {
@@ -234,15 +233,15 @@ public sealed class ScreenTour(LaunchOptions options, TextWriter error)
         host.Step(90);
         Check("run", objects);
 
-        ui.Pause();
+        TapOn(host, screens.Run.PauseButton);
         Shoot(host, folder, "pause", ui.pause);
-        ui.Resume();
-        host.RunUntil(() => objects.Game.currentState == GameState.onGame, 600);
+        TapOn(host, screens.Pause.Resume);
+        host.RunUntil(() => objects.Game.currentState == GameState.onGame && !ui.IsCountingDown, 600);
         host.Step(30);
 
         objects.Game.Die(DeathKind.fall);
         Shoot(host, folder, "continue", ui.save, settle: 90);
-        ui.SaveClose();
+        TapOn(host, screens.Continue.Decline);
         Shoot(host, folder, "game-over", ui.over, settle: 90);
 
         objects.Game.ChangeUI(GameState.done);
@@ -268,10 +267,10 @@ public sealed class ScreenTour(LaunchOptions options, TextWriter error)
         var panel = ui.Screens.Skins;
         var customization = host.Objects.Controller.GetComponent<NewCustomization>()!;
         customization.SnapTo(panel.TileOf(GoalSkin)!);
-        customization.ChangeType(GoalSkin - SkinCatalog.First);
+        TapOn(host, panel.ItemOf(GoalSkin)!.Node);
         Shoot(host, folder, "skins-goal", ui.customization, settle: 10);
 
-        customization.UnlockRandom();
+        TapOn(host, panel.UnlockButton);
         Shoot(host, folder, "skin-reveal", ui.customization, settle: 40);
         host.Step((int)(SkinReveal.Seconds * 60f));
         Shoot(host, folder, "skin-new", ui.Screens.Unlocked.Node, settle: 30);
@@ -342,7 +341,7 @@ public sealed class ScreenTour(LaunchOptions options, TextWriter error)
 
         var ui = host.Objects.Ui;
         host.RunUntil(() => host.Objects.Touch.canStart, 1200);
-        ui.Screens.Daily.Toggle();
+        TapOn(host, ui.Screens.Daily.MenuButton);
         Shoot(host, folder, "daily", ui.Screens.Daily.Node);
         ui.Screens.Daily.TypeCode("2026-02-30");
         ui.Screens.Daily.SubmitCode();
@@ -424,6 +423,25 @@ public sealed class ScreenTour(LaunchOptions options, TextWriter error)
         foreach (var finding in HudCover.Findings(o.Game, o.PlayerMovement, o.Pool, o.Camera, o.Ui))
         {
             Add(screen, finding);
+        }
+    }
+
+    /// <summary>A finger's tap on the middle of a button, as the window would report it.</summary>
+    private static void TapOn(GameHost host, SceneNode button)
+    {
+        var rect = RectLayout.RectOf(button);
+        var at = UiSystem.ToViewport(new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f), host.Scene.ViewportWidth, host.Scene.ViewportHeight);
+        host.Tap(at.X, at.Y);
+    }
+
+    /// <summary>Taps a panel's X and lets the menu settle; a panel the X leaves showing is a finding.</summary>
+    private void Close(GameHost host, string screen, SceneNode close, SceneNode panel)
+    {
+        TapOn(host, close);
+        host.Step(SettleFrames);
+        if (panel.ActiveSelf)
+        {
+            Add(screen, "its close button left it open");
         }
     }
 

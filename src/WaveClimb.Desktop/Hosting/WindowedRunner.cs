@@ -6,6 +6,7 @@ using WaveClimb.Desktop.Drawing;
 using WaveClimb.Desktop.Feedback;
 using WaveClimb.Desktop.Input;
 using WaveClimb.Desktop.Launch;
+using WaveClimb.Game.Flow;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Platform;
 
@@ -91,6 +92,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
         var exitCode = ExitCodes.Success;
         var settings = setup.Settings;
         var volumeShown = -1;
+        var governor = new IdleGovernor(options.Uncapped);
 
         // raylib is told to run as fast as it can; the cap is kept below, after the frame's work.
         Raylib.SetTargetFPS(0);
@@ -189,7 +191,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
             {
                 drawStart = Stopwatch.GetTimestamp();
                 drawBytes = GC.GetAllocatedBytesForCurrentThread();
-                if (!Draw(host, renderer, shake, box, last))
+                if (!Draw(governor, focus, host, renderer, shake, box, frame == 0, last))
                 {
                     exitCode = ExitCodes.BadSetup;
                 }
@@ -210,19 +212,38 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
                 drawn.WriteTo(json);
                 MemoryReport.WriteTo(json);
                 startup.WriteTo(json);
+                json.WriteNumber("framesDrawn", governor.Drawn);
+                json.WriteNumber("framesNotDrawn", governor.Skipped);
             }));
         }
 
         return ReplayEnd.Finish(options, setup, host, exitCode, Console.Error);
     }
 
-    /// <summary>Draws the frame; false when it was the last frame and its screenshot could not be written.</summary>
-    private bool Draw(GameHost host, SceneRenderer renderer, ScreenShake shake, Letterbox box, bool last)
+    /// <summary>
+    /// Draws the frame, unless the governor finds it would look like the one on screen (then only
+    /// the window's events are read, as the end of a drawn frame reads them); the first frame and
+    /// the last of a counted run are always drawn. False when it was the last frame and its
+    /// screenshot could not be written.
+    /// </summary>
+    private bool Draw(IdleGovernor governor, FocusTracker focus, GameHost host, SceneRenderer renderer, ScreenShake shake, Letterbox box, bool first, bool last)
     {
         var scene = host.Scene;
+        var offset = shake.Offset * (box.Width / Math.Max(1, scene.ViewportWidth));
+        var window = new WindowState(Raylib.IsWindowHidden() || Raylib.IsWindowMinimized(), focus.HasFocus);
+        var world = PictureDigest.World(scene, box, offset, setup.Settings);
+        var canvas = PictureDigest.Canvas(scene);
+        var inRun = host.Objects.Game.currentState == GameState.onGame;
+        var now = Stopwatch.GetElapsedTime(0).TotalSeconds;
+        if (!governor.ShouldDraw(world, canvas, inRun, window, now, first || last))
+        {
+            Raylib.PollInputEvents();
+            return true;
+        }
+
         var saved = true;
         Raylib.BeginDrawing();
-        renderer.Draw(scene, box, shake.Offset * (box.Width / Math.Max(1, scene.ViewportWidth)));
+        renderer.Draw(scene, box, offset);
         if (last && options.Screenshot != null)
         {
             // The path was checked as a path, but only writing shows that it cannot be written.
@@ -242,9 +263,24 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
         }
 
         var remaining = 1d / targetFps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (remaining > 0d)
+        if (remaining <= 0d)
         {
-            Raylib.WaitTime(remaining);
+            return;
+        }
+
+        // raylib's wait spins through the last twentieth of it, which at 60 frames a second is a
+        // few per cent of a core doing nothing; the whole milliseconds are slept, and raylib only
+        // keeps the rest exact.
+        var wholeMilliseconds = (int)(remaining * 1000d);
+        if (wholeMilliseconds > 0)
+        {
+            Thread.Sleep(wholeMilliseconds);
+        }
+
+        var rest = 1d / targetFps - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (rest > 0d)
+        {
+            Raylib.WaitTime(rest);
         }
     }
 

@@ -37,6 +37,7 @@ public abstract class Component
             }
 
             _enabled = value;
+            Node?.NoteContentChanged();
             Node?.Scene.RefreshRuns(this);
             if (IsAwake && Node != null && Node.ActiveInHierarchy)
             {

@@ -13,7 +13,10 @@ public sealed class SceneNode
     private readonly List<SceneNode> _children = [];
     private readonly List<Component> _components = [];
     private Vector3 _localPosition;
+    private Vector3 _localScale = Vector3.One;
     private bool _activeInHierarchy = true;
+    private long _contentVersion;
+    private long _subtreeContentVersion;
 
     internal SceneNode(Scene scene, string name)
     {
@@ -65,7 +68,48 @@ public sealed class SceneNode
         set => _localPosition = Parent == null ? value : value - Parent.Position;
     }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale == value)
+            {
+                return;
+            }
+
+            _localScale = value;
+            NoteContentChanged();
+        }
+    }
+
+    /// <summary>
+    /// Counts the changes to how this node itself looks on a canvas: its active flag, its scale,
+    /// its components coming and going, and the drawn properties of its graphics. A host that keeps
+    /// a drawn copy of the node compares the count with the one it drew, instead of comparing the
+    /// node's every value each frame.
+    /// </summary>
+    public long ContentVersion => _contentVersion;
+
+    /// <summary>
+    /// Counts the changes to this node and everything below it, children coming and going
+    /// included. Each change counts on the node and on every ancestor, so a whole screen that held
+    /// still is known by one comparison at its root.
+    /// </summary>
+    public long SubtreeContentVersion => _subtreeContentVersion;
+
+    /// <summary>
+    /// Notes a change to how this node looks. The graphics, the layout and the node itself call it
+    /// when one of their drawn values really changes; setting a value it already has counts nothing.
+    /// </summary>
+    public void NoteContentChanged()
+    {
+        _contentVersion++;
+        for (var node = this; node != null; node = node.Parent)
+        {
+            node._subtreeContentVersion++;
+        }
+    }
 
     /// <summary>The product of the local scales from the root down to this node.</summary>
     public Vector3 LossyScale => Parent == null ? LocalScale : Parent.LossyScale * LocalScale;
@@ -90,6 +134,7 @@ public sealed class SceneNode
 
         var world = Position;
         var wasActive = ActiveInHierarchy;
+        Parent?.NoteContentChanged();
         Parent?._children.Remove(this);
         if (Parent == null)
         {
@@ -104,6 +149,7 @@ public sealed class SceneNode
         else
         {
             parent._children.Add(this);
+            parent.NoteContentChanged();
         }
 
         Position = world;
@@ -120,6 +166,7 @@ public sealed class SceneNode
 
         var wasActive = ActiveInHierarchy;
         ActiveSelf = active;
+        NoteContentChanged();
         RefreshActiveInHierarchy();
         Scene.OnHierarchyActivityChanged(this, wasActive, ActiveInHierarchy);
     }
@@ -151,6 +198,7 @@ public sealed class SceneNode
 
         component.Node = this;
         _components.Add(component);
+        NoteContentChanged();
         Scene.Register(component);
         return component;
     }
@@ -170,6 +218,7 @@ public sealed class SceneNode
 
         Scene.StopSequencesOf(component);
         _components.Remove(component);
+        NoteContentChanged();
         Scene.Unregister(component);
     }
 

@@ -11,9 +11,21 @@ public sealed class Canvas : Component
     public const float DefaultWidth = 1080f;
     public const float DefaultHeight = 1920f;
 
-    public float ReferenceWidth { get; set; } = DefaultWidth;
+    private float _referenceWidth = DefaultWidth;
+    private float _referenceHeight = DefaultHeight;
 
-    public float ReferenceHeight { get; set; } = DefaultHeight;
+    // The reference size scales everything on the canvas, so a change counts as a change of its look.
+    public float ReferenceWidth
+    {
+        get => _referenceWidth;
+        set => ContentField.Set(this, ref _referenceWidth, value);
+    }
+
+    public float ReferenceHeight
+    {
+        get => _referenceHeight;
+        set => ContentField.Set(this, ref _referenceHeight, value);
+    }
 
     /// <summary>Canvases draw in ascending order, all of them over the world.</summary>
     public int SortingOrder { get; set; }

@@ -10,15 +10,43 @@ namespace WaveClimb.Engine.UI;
 /// </summary>
 public sealed class RectLayout : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    // The layout places everything drawn on the node and below it, so each change counts as a
+    // change of the node's look.
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => ContentField.Set(this, ref _anchorMin, value);
+    }
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => ContentField.Set(this, ref _anchorMax, value);
+    }
 
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => ContentField.Set(this, ref _pivot, value);
+    }
 
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => ContentField.Set(this, ref _anchoredPosition, value);
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => ContentField.Set(this, ref _sizeDelta, value);
+    }
 
     /// <summary>A box of a fixed size centred on a point of the parent given as fractions of it.</summary>
     public static void Place(SceneNode node, Vector2 anchor, Vector2 size, Vector2 offset = default)

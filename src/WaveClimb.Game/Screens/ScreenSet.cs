@@ -19,6 +19,9 @@ public sealed class ScreenSet
         var canvas = scene.CreateNode("Canvas");
         canvas.AddComponent<Canvas>();
 
+        // The screens hold still far more than they move: the host may keep drawn copies of them.
+        canvas.AddComponent<StaticLayer>();
+
         Run = new RunScreen(scene, canvas, ui);
         Menu = new MenuScreen(scene, canvas, ui, world);
         Run.Band.StandBehind(Menu.Node);
