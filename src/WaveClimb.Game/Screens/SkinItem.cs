@@ -26,6 +26,9 @@ public sealed class SkinItem
     /// <summary>A name longer than this many letters is broken at a space onto two lines.</summary>
     private const int NameLineLength = 9;
 
+    /// <summary>The size a line of <see cref="NameLineLength"/> letters fits a tile at, on the window's font.</summary>
+    private const float NameSize = 46f;
+
     private static readonly Vector2 BallAt = new(18f, 18f);
     private static readonly Vector2 LockedBallAt = new(0f, 104f);
     private static readonly Rgba SilhouetteColour = Rgba.FromHex(0x2B2D42).WithAlpha(220);
@@ -102,10 +105,11 @@ public sealed class SkinItem
         Box(Local(scene, "Lock", Locked, lockAt.X, lockAt.Y - 6f, 38f, 29f), LockColour, 0.2f);
         Dot(scene, Locked, lockAt.X, lockAt.Y - 5f, 9f, SilhouetteColour);
 
-        // A long name takes two lines, so its letters stay as large as the shorter names'.
-        // Both lines are sized so that the longest name and caption fit their boxes at no less than
-        // the readable caption size.
-        Name = Label(Local(scene, "Name", Locked, 0f, -2f, SkinsScreen.Tile, 124f), ScreenText.Wrap(look.Name, NameLineLength), 54f, ScreenStyle.CardText, outlined: false);
+        // A long name takes two lines, so its letters stay as large as the shorter names'. Every
+        // name is drawn at the size the longest line of nine letters fits the tile at, so a short
+        // name ("Lava") does not stand out larger than its neighbours; that size is above the
+        // readable caption size.
+        Name = Label(Local(scene, "Name", Locked, 0f, -2f, SkinsScreen.Tile, 124f), ScreenText.Wrap(look.Name, NameLineLength), NameSize, ScreenStyle.CardText, outlined: false);
         Condition = Label(Local(scene, "Condition", Locked, 0f, -120f, SkinsScreen.Tile, 60f), "", ScreenStyle.ReadableCaption + 2f, ScreenStyle.CardSubtleText, outlined: false);
     }
 
