@@ -59,8 +59,10 @@ public sealed class RunScreen
         Combo = Label(comboNode, "", 150f, ScreenStyle.Gold);
         Combo.MaxFontSize = ComboFontStart;
         var badge = comboNode.AddComponent<ComboBadge>();
-        var caption = Label(Local(scene, "Caption", comboNode, 0f, 50f, 200f, 46f), "COMBO", 40f, Rgba.White, outlined: false);
-        var number = Label(Local(scene, "Number", comboNode, 0f, -18f, 210f, 116f), "", 110f, Rgba.White);
+        // The caption and the number keep apart by enough that, in high contrast, the number's dark
+        // plate (which reaches a little past its letters) stops short of the caption's letters.
+        var caption = Label(Local(scene, "Caption", comboNode, 0f, 56f, 200f, 46f), "COMBO", 40f, Rgba.White, outlined: false);
+        var number = Label(Local(scene, "Number", comboNode, 0f, -32f, 210f, 96f), "", 110f, Rgba.White);
         badge.Init(Combo, comboPlate, caption, number);
 
         ReservedHeight = Canvas.DefaultHeight - MathF.Min(RectLayout.RectOf(points).Y, RectLayout.RectOf(comboNode).Y);
