@@ -66,9 +66,7 @@ public sealed class SmoothPolygon
             var aIn = a - na * HalfFringe;
             var bIn = b - nb * HalfFringe;
             Rlgl.CheckRenderBatchLimit(9);
-            RlglTriangles.Vertex(centre, core);
-            RlglTriangles.Vertex(aIn, core);
-            RlglTriangles.Vertex(bIn, core);
+            RlglTriangles.Triangle(centre, aIn, bIn, core);
             RlglTriangles.Quad(aIn, bIn, b + nb * HalfFringe, a + na * HalfFringe, core, core, edge, edge);
         }
 

@@ -68,6 +68,7 @@ public sealed class StripDrawer
         _haveCurrent = false;
         _haveLast = false;
         DrawTally.Strips++;
+        DrawTally.Kind = DrawKind.Strips;
         Rlgl.Begin(DrawMode.Triangles);
     }
 
