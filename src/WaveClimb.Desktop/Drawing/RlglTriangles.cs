@@ -31,6 +31,22 @@ public static class RlglTriangles
         Vertex(c, color);
     }
 
+    /// <summary>
+    /// A corner of a soft-edged triangle drawn under <see cref="CoverageShader"/>: its fragments'
+    /// alpha is scaled by <paramref name="distance"/> less the size of <paramref name="across"/>,
+    /// both in pixels of fade, so 0 lies on the soft edge and 1 a pixel inside it.
+    /// </summary>
+    public static void Covered(Vector2 p, Color c, float across, float distance)
+    {
+        DrawTally.Vertices++;
+        Rlgl.TexCoord2f(across, CoverageShader.Marker + distance);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>Puts the texture coordinate back inside the texture, so raylib's own shapes after soft-edged ones draw whole.</summary>
+    public static void EndCovered() => Rlgl.TexCoord2f(0f, 0f);
+
     /// <summary>A corner of a triangle, which the caller counts in the tally's area.</summary>
     public static void Vertex(Vector2 p, Color c)
     {

@@ -41,6 +41,7 @@ public sealed class SceneRenderer
 
         // Shapes are drawn in either winding, so no triangle may be thrown away for facing backwards.
         Rlgl.DisableBackfaceCulling();
+        CoverageShader.Begin();
 
         // Kept copies of the canvas that are out of date, and labels that now hold still, are drawn
         // first, into their textures.
@@ -65,6 +66,7 @@ public sealed class SceneRenderer
         _canvas.Draw();
         FocusRingRenderer.Draw(scene, box);
         Raylib.EndScissorMode();
+        CoverageShader.End();
     }
 
     /// <summary>The bars where the window is wider or taller than the portrait view.</summary>

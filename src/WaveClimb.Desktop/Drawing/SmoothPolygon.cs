@@ -55,7 +55,7 @@ public sealed class SmoothPolygon
         var edge = core with { A = 0 };
         var last = closed ? _count : _count - 1;
         DrawTally.Shapes++;
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(CoverageShader.Active ? DrawMode.Quads : DrawMode.Triangles);
         for (var i = 0; i < last; i++)
         {
             var j = (i + 1) % _count;
@@ -65,12 +65,54 @@ public sealed class SmoothPolygon
             var nb = Normal(j, centre, closed);
             var aIn = a - na * HalfFringe;
             var bIn = b - nb * HalfFringe;
+            if (CoverageShader.Active)
+            {
+                FanSlice(centre, aIn, bIn, a + na * HalfFringe, b + nb * HalfFringe, core);
+                continue;
+            }
+
             Rlgl.CheckRenderBatchLimit(9);
             RlglTriangles.Triangle(centre, aIn, bIn, core);
             RlglTriangles.Quad(aIn, bIn, b + nb * HalfFringe, a + na * HalfFringe, core, core, edge, edge);
         }
 
         Rlgl.End();
+        RlglTriangles.EndCovered();
+    }
+
+    /// <summary>
+    /// One slice of the fan as a single triangle out to the soft edge's outer line, the shader
+    /// fading it over the band the geometry would have drawn: from that line in to the inner one.
+    /// </summary>
+    private static void FanSlice(Vector2 centre, Vector2 aIn, Vector2 bIn, Vector2 aOut, Vector2 bOut, Color core)
+    {
+        var edge = bOut - aOut;
+        var length = edge.Length();
+        // A quad whose last two corners coincide: one triangle, and one of no area that is
+        // thrown away before it is filled.
+        Rlgl.CheckRenderBatchLimit(4);
+        DrawTally.AddTriangle(centre, aOut, bOut);
+        if (length < 1e-6f)
+        {
+            RlglTriangles.Covered(centre, core, 0f, 1f);
+            RlglTriangles.Covered(aOut, core, 0f, 1f);
+            RlglTriangles.Covered(bOut, core, 0f, 1f);
+            RlglTriangles.Covered(bOut, core, 0f, 1f);
+            return;
+        }
+
+        // Distances in from the outer line, measured in widths of the band there.
+        var inward = new Vector2(edge.Y, -edge.X) / length;
+        if (Vector2.Dot(inward, centre - aOut) < 0f)
+        {
+            inward = -inward;
+        }
+
+        var band = MathF.Max(1e-3f, 0.5f * (Vector2.Dot(aIn - aOut, inward) + Vector2.Dot(bIn - bOut, inward)));
+        RlglTriangles.Covered(centre, core, 0f, Vector2.Dot(centre - aOut, inward) / band);
+        RlglTriangles.Covered(aOut, core, 0f, 0f);
+        RlglTriangles.Covered(bOut, core, 0f, 0f);
+        RlglTriangles.Covered(bOut, core, 0f, 0f);
     }
 
     /// <summary>A band between two circles (from one angle to another), soft on both edges.</summary>

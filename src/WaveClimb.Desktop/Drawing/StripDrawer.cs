@@ -50,6 +50,7 @@ public sealed class StripDrawer
     private Vector2 _lastInnerLeft;
     private Vector2 _lastInnerRight;
     private Vector2 _lastOuterRight;
+    private float _lastOuter;
     private Color _lastCore;
     private Color _lastEdge;
     private Vector3 _lastWorld;
@@ -90,7 +91,7 @@ public sealed class StripDrawer
         _pendingCount = 0;
         DrawTally.Strips++;
         DrawTally.Kind = DrawKind.Strips;
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(CoverageShader.Active ? DrawMode.Quads : DrawMode.Triangles);
     }
 
     /// <summary>Adds the next point; the strip lags behind, since a point's direction needs its successor and a point is only kept once the line bends away from it.</summary>
@@ -131,6 +132,7 @@ public sealed class StripDrawer
         }
 
         Rlgl.End();
+        RlglTriangles.EndCovered();
     }
 
     private void Keep(in StripPoint point)
@@ -176,7 +178,19 @@ public sealed class StripDrawer
         var innerRight = _current - normal * inner;
         var outerRight = _current - normal * outer;
 
-        if (_haveLast && SegmentVisible(_lastWorld, _currentWorld))
+        if (_haveLast && SegmentVisible(_lastWorld, _currentWorld) && CoverageShader.Active)
+        {
+            // One quad across the whole width: the shader fades each side over its outer pixel.
+            Rlgl.CheckRenderBatchLimit(4);
+            DrawTally.Segments++;
+            DrawTally.AddTriangle(_lastOuterLeft, _lastOuterRight, outerRight);
+            DrawTally.AddTriangle(_lastOuterLeft, outerRight, outerLeft);
+            RlglTriangles.Covered(_lastOuterLeft, _lastCore, -_lastOuter, _lastOuter);
+            RlglTriangles.Covered(_lastOuterRight, _lastCore, _lastOuter, _lastOuter);
+            RlglTriangles.Covered(outerRight, core, outer, outer);
+            RlglTriangles.Covered(outerLeft, core, -outer, outer);
+        }
+        else if (_haveLast && SegmentVisible(_lastWorld, _currentWorld))
         {
             Rlgl.CheckRenderBatchLimit(18);
             DrawTally.Segments++;
@@ -189,6 +203,7 @@ public sealed class StripDrawer
         _lastInnerLeft = innerLeft;
         _lastInnerRight = innerRight;
         _lastOuterRight = outerRight;
+        _lastOuter = outer;
         _lastCore = core;
         _lastEdge = edge;
         _lastWorld = _currentWorld;
