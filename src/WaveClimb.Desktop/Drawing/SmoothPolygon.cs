@@ -86,8 +86,8 @@ public sealed class SmoothPolygon
     /// </summary>
     private static void FanSlice(Vector2 centre, Vector2 aIn, Vector2 bIn, Vector2 aOut, Vector2 bOut, Color core)
     {
-        var edge = bOut - aOut;
-        var length = edge.Length();
+        var length = (bOut - aOut).Length();
+
         // A quad whose last two corners coincide: one triangle, and one of no area that is
         // thrown away before it is filled.
         Rlgl.CheckRenderBatchLimit(4);
@@ -101,7 +101,26 @@ public sealed class SmoothPolygon
             return;
         }
 
-        // Distances in from the outer line, measured in widths of the band there.
+        RlglTriangles.Covered(centre, core, 0f, CentreDepth(centre, aIn, bIn, aOut, bOut));
+        RlglTriangles.Covered(aOut, core, 0f, 0f);
+        RlglTriangles.Covered(bOut, core, 0f, 0f);
+        RlglTriangles.Covered(bOut, core, 0f, 0f);
+    }
+
+    /// <summary>
+    /// How deep the centre lies inside a slice's outer line, in widths of the fading band there
+    /// (the mean distance of the inner corners from that line), whichever way the outline winds:
+    /// the shader fades from 0 on the outer line to whole at 1.
+    /// </summary>
+    public static float CentreDepth(Vector2 centre, Vector2 aIn, Vector2 bIn, Vector2 aOut, Vector2 bOut)
+    {
+        var edge = bOut - aOut;
+        var length = edge.Length();
+        if (length < 1e-6f)
+        {
+            return 1f;
+        }
+
         var inward = new Vector2(edge.Y, -edge.X) / length;
         if (Vector2.Dot(inward, centre - aOut) < 0f)
         {
@@ -109,10 +128,7 @@ public sealed class SmoothPolygon
         }
 
         var band = MathF.Max(1e-3f, 0.5f * (Vector2.Dot(aIn - aOut, inward) + Vector2.Dot(bIn - bOut, inward)));
-        RlglTriangles.Covered(centre, core, 0f, Vector2.Dot(centre - aOut, inward) / band);
-        RlglTriangles.Covered(aOut, core, 0f, 0f);
-        RlglTriangles.Covered(bOut, core, 0f, 0f);
-        RlglTriangles.Covered(bOut, core, 0f, 0f);
+        return Vector2.Dot(centre - aOut, inward) / band;
     }
 
     /// <summary>A band between two circles (from one angle to another), soft on both edges.</summary>
