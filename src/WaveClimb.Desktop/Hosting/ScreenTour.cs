@@ -48,6 +48,8 @@ public sealed class ScreenTour(LaunchOptions options, TextWriter error)
     private readonly List<string> _pictures = [];
     private SceneRenderer _renderer = null!;
     private TextInk _ink = null!;
+    private UiTextRenderer _sizes = null!;
+    private float _menuCaption = float.MaxValue;
     private PlayerSettings _settings = null!;
     private int _scale;
     private bool _highContrast;
@@ -107,6 +109,7 @@ public sealed class ScreenTour(LaunchOptions options, TextWriter error)
             var text = new TextDrawer(font, fontIsDefault ? 0.1f : 0f);
             _renderer = new SceneRenderer(text, _settings);
             _ink = new TextInk(text, _settings);
+            _sizes = new UiTextRenderer(text, _settings);
             foreach (var scale in Scales)
             {
                 foreach (var highContrast in new[] { false, true })
@@ -154,6 +157,14 @@ public sealed class ScreenTour(LaunchOptions options, TextWriter error)
         var prefs = host.Scene.Shared.Get<CheckedPrefs>();
         prefs.Set(SavedKeys.CoinCount, SeededCoins);
         prefs.Set(SavedKeys.LifeCount, SeededLives);
+
+        // Every pass of the tour wins a skin at random; each starts from the first skin alone.
+        for (var skin = SkinCatalog.First + 1; skin <= SkinCatalog.Last; skin++)
+        {
+            prefs.Set(SavedKeys.Skin(skin), 0);
+        }
+
+        prefs.Set(SavedKeys.SelectedSkin, SkinCatalog.First);
         host.SaveIfChanged();
         host.Scene.Unload();
     }
@@ -188,6 +199,7 @@ public sealed class ScreenTour(LaunchOptions options, TextWriter error)
 
         TapOn(host, screens.Menu.SkinsButton);
         Shoot(host, folder, "skins", ui.customization);
+        VisitSkinPanel(host, folder);
         Close(host, "skins", screens.Skins.Close, ui.customization);
 
         TapOn(host, screens.Menu.SettingsButton);
@@ -243,6 +255,30 @@ public sealed class ScreenTour(LaunchOptions options, TextWriter error)
         Shoot(host, folder, "gift-popup", host.Objects.Ui.coinEarned, settle: 30);
         host.Scene.Unload();
     }
+
+    /// <summary>
+    /// The skin panel's other states: a locked goal further down the grid tapped, so its hint tells
+    /// the whole goal; the random unlock's frame hopping across the grid; and the card that shows the
+    /// skin it won.
+    /// </summary>
+    private void VisitSkinPanel(GameHost host, string folder)
+    {
+        var ui = host.Objects.Ui;
+        var panel = ui.Screens.Skins;
+        var customization = host.Objects.Controller.GetComponent<NewCustomization>()!;
+        customization.SnapTo(panel.TileOf(GoalSkin)!);
+        TapOn(host, panel.ItemOf(GoalSkin)!.Node);
+        Shoot(host, folder, "skins-goal", ui.customization, settle: 10);
+
+        TapOn(host, panel.UnlockButton);
+        Shoot(host, folder, "skin-reveal", ui.customization, settle: 40);
+        host.Step((int)(SkinReveal.Seconds * 60f));
+        Shoot(host, folder, "skin-new", ui.Screens.Unlocked.Node, settle: 30);
+        host.Step((int)(UnlockedPopup.Seconds * 60f) + SettleFrames);
+    }
+
+    /// <summary>The locked skin whose goal has the most words, tapped on the tour.</summary>
+    private const int GoalSkin = 23;
 
     /// <summary>
     /// Today's daily climb: the built-in player races a ghost (its own climb, a third of a second
@@ -423,6 +459,8 @@ public sealed class ScreenTour(LaunchOptions options, TextWriter error)
             Add(screen, finding);
         }
 
+        CheckSizes(host, screen, node);
+
         var path = Path.Combine(folder, $"{screen}-{_scale}-{(_highContrast ? "contrast" : "normal")}.png");
         host.RunFrame(GameHost.FixedStep);
         Raylib.BeginDrawing();
@@ -439,6 +477,66 @@ public sealed class ScreenTour(LaunchOptions options, TextWriter error)
         Raylib.EndDrawing();
         host.EndFrame();
     }
+
+    /// <summary>
+    /// Notes on the menu the smallest size its round buttons' captions are drawn at; on the skin
+    /// panel, names every text drawn smaller than that (or than the readable caption size), with
+    /// the window's own font.
+    /// </summary>
+    private void CheckSizes(GameHost host, string screen, SceneNode node)
+    {
+        var menu = host.Objects.Ui.Screens.Menu;
+        if (screen == "menu")
+        {
+            _menuCaption = float.MaxValue;
+            foreach (var button in new[] { menu.StoreButton, menu.SkinsButton, menu.SettingsButton, menu.TutorialButton })
+            {
+                foreach (var child in button.Children)
+                {
+                    if (child.Name == "Caption" && child.GetComponent<Text>() is { } caption)
+                    {
+                        _menuCaption = MathF.Min(_menuCaption, DrawnSize(caption));
+                    }
+                }
+            }
+        }
+        else if (screen.StartsWith("skin", StringComparison.Ordinal))
+        {
+            var least = MathF.Max(ScreenStyle.ReadableCaption, _menuCaption == float.MaxValue ? 0f : _menuCaption);
+            CheckSizes(screen, node, null, least);
+        }
+    }
+
+    private void CheckSizes(string screen, SceneNode node, UiRect? shown, float least)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        if (node.GetComponent<Text>() is { Content.Length: > 0 } text && (shown is not { } view || Overlaps(text.Rect, view)))
+        {
+            var size = DrawnSize(text);
+            if (size < least - 0.5f)
+            {
+                Add(screen, $"text \"{text.Content}\" ({node.Name}) is drawn at {size:0.#} px, smaller than the menu's captions ({least:0.#} px)");
+            }
+        }
+
+        if (node.GetComponent<ScrollView>() is { } scroll)
+        {
+            shown = scroll.Rect;
+        }
+
+        foreach (var child in node.Children)
+        {
+            CheckSizes(screen, child, shown, least);
+        }
+    }
+
+    private float DrawnSize(Text text) => _sizes.SizeOf(text, text.Rect.Width, text.Rect.Height, 1f);
+
+    private static bool Overlaps(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private void Add(string screen, string finding) => _overlaps.Add((screen, _scale, _highContrast, finding));
 

@@ -26,6 +26,7 @@ public sealed class CheckedPrefs
     private readonly string _privateKey;
     private readonly IRandom _random;
     private readonly Dictionary<string, Verified> _verified = [];
+    private readonly Dictionary<string, CompanionKeys> _companions = new(StringComparer.Ordinal);
     private string[] _checkKeys;
 
     public CheckedPrefs(IKeyValueStore store, PrefsKeys keys, IRandom random)
@@ -137,8 +138,27 @@ public sealed class CheckedPrefs
 
     public bool HasValidString(string key) => TryGetValidString(key, out _);
 
-    private bool TryGetValidInt(string key, out int value) =>
-        TryReadInt(key, out value) && IsSigned(key, "int", IntText(value));
+    /// <summary>
+    /// A number read again as it was last verified is known without writing it out as text, so
+    /// the rules can read a saved number as often as they like (a spike segment reads the level
+    /// each time it is laid out) without allocating.
+    /// </summary>
+    private bool TryGetValidInt(string key, out int value)
+    {
+        if (!TryReadInt(key, out value))
+        {
+            return false;
+        }
+
+        if (TryReadSignature(key, out var position, out var check)
+            && _verified.TryGetValue(key, out var known)
+            && known.MatchesNumber("int", value, position, check))
+        {
+            return true;
+        }
+
+        return IsSigned(key, "int", IntText(value));
+    }
 
     private bool TryGetValidFloat(string key, out float value) =>
         TryReadFloat(key, out value) && IsSigned(key, "float", FloatText(value));
@@ -169,22 +189,15 @@ public sealed class CheckedPrefs
     {
         var position = Math.Clamp((int)MathF.Floor(_random.Value * CheckKeyCount), 0, CheckKeyCount - 1);
         var check = Digest(type, valueText, position);
-        _store.SetInt(key + UsedKeySuffix, position);
-        _store.SetString(key + CheckSuffix, check);
+        var companions = CompanionsOf(key);
+        _store.SetInt(companions.UsedKey, position);
+        _store.SetString(companions.Check, check);
         _verified[key] = new Verified(type, valueText, position, check);
     }
 
     private bool IsSigned(string key, string type, string valueText)
     {
-        // A missing or foreign "_used_key" reads as -1 here and can never match.
-        var position = _store.GetInt(key + UsedKeySuffix, -1);
-        if (position < 0 || position >= CheckKeyCount)
-        {
-            return false;
-        }
-
-        var check = _store.GetString(key + CheckSuffix, "");
-        if (check.Length != 32)
+        if (!TryReadSignature(key, out var position, out var check))
         {
             return false;
         }
@@ -205,6 +218,37 @@ public sealed class CheckedPrefs
         return true;
     }
 
+    /// <summary>The check key's position and the digest stored beside a key, when both are well formed.</summary>
+    private bool TryReadSignature(string key, out int position, out string check)
+    {
+        var companions = CompanionsOf(key);
+
+        // A missing or foreign "_used_key" reads as -1 here and can never match.
+        position = _store.GetInt(companions.UsedKey, -1);
+        check = "";
+        if (position < 0 || position >= CheckKeyCount)
+        {
+            return false;
+        }
+
+        check = _store.GetString(companions.Check, "");
+        return check.Length == 32;
+    }
+
+    /// <summary>The names of a key's two companion entries, made once per key rather than on every read.</summary>
+    private CompanionKeys CompanionsOf(string key)
+    {
+        if (!_companions.TryGetValue(key, out var companions))
+        {
+            companions = new CompanionKeys(key + UsedKeySuffix, key + CheckSuffix);
+            _companions[key] = companions;
+        }
+
+        return companions;
+    }
+
+    private readonly record struct CompanionKeys(string UsedKey, string Check);
+
     /// <summary>An entry whose digest was found to match, remembered with everything the digest covered.</summary>
     private readonly record struct Verified(string Type, string ValueText, int Position, string Check)
     {
@@ -212,6 +256,14 @@ public sealed class CheckedPrefs
             Position == position
             && string.Equals(Type, type, StringComparison.Ordinal)
             && string.Equals(ValueText, valueText, StringComparison.Ordinal)
+            && string.Equals(Check, check, StringComparison.Ordinal);
+
+        /// <summary>The same as <see cref="Matches"/> for a number, compared as a number, so its text is not made again.</summary>
+        public bool MatchesNumber(string type, int value, int position, string check) =>
+            Position == position
+            && string.Equals(Type, type, StringComparison.Ordinal)
+            && int.TryParse(ValueText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var known)
+            && known == value
             && string.Equals(Check, check, StringComparison.Ordinal);
     }
 

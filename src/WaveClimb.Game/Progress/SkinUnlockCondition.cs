@@ -1,18 +1,15 @@
 using System.Globalization;
-using System.Text;
 
 namespace WaveClimb.Game.Progress;
 
 /// <summary>
 /// What unlocks one skin, in words a player reads, and how far the player has come. The skin panel
-/// writes <see cref="TileText"/> on each locked skin; anything else that tells a player how to win
-/// a skin should ask <see cref="Describe"/>, so the words and the rules never drift apart.
+/// writes <see cref="TileCaption"/> on each locked skin and the words and progress in its hint when
+/// one is tapped; anything else that tells a player how to win a skin should ask
+/// <see cref="Describe"/>, so the words and the rules never drift apart.
 /// </summary>
 public sealed class SkinUnlockCondition
 {
-    /// <summary>Tile lines are broken at a space once they would run longer than this.</summary>
-    private const int TileLineLength = 13;
-
     private readonly Func<CheckedPrefs, int>? _progress;
 
     public SkinUnlockCondition(int skin, SkinUnlockKind kind, string words, int goal = 0, IntKey? counterKey = null, Func<CheckedPrefs, int>? progress = null, int price = 0, bool countsClimbs = false)
@@ -62,49 +59,34 @@ public sealed class SkinUnlockCondition
         return CountsClimbs && lines > 0 ? "climb " + Decimal(lines) : "";
     }
 
+    /// <summary>The progress and the climb under way on one line: "3 of 7", "0 of 2 · climb 40", or nothing.</summary>
+    public string ProgressLine(CheckedPrefs prefs)
+    {
+        var progress = ProgressWords(prefs);
+        var climb = ClimbWords(prefs);
+        return progress.Length > 0 && climb.Length > 0 ? progress + " · " + climb : progress + climb;
+    }
+
     /// <summary>The condition with its progress on one line: "7-day streak · 3 of 7", or the words alone.</summary>
     public string Describe(CheckedPrefs prefs)
     {
-        var text = HasProgress ? Words + " · " + ProgressWords(prefs) : Words;
-        var climb = ClimbWords(prefs);
-        return climb.Length > 0 ? text + " · " + climb : text;
+        var progress = ProgressLine(prefs);
+        return progress.Length > 0 ? Words + " · " + progress : Words;
     }
 
-    /// <summary>The same on a skin's small tile: the words broken into short lines, then the progress.</summary>
-    public string TileText(CheckedPrefs prefs)
+    /// <summary>
+    /// The few words a skin's small tile has room for at a size as large as the menu's captions:
+    /// how far the player has come ("3/7"), the store's price or how the skin is won. The whole
+    /// goal is told when the tile is tapped.
+    /// </summary>
+    public string TileCaption(CheckedPrefs prefs) => Kind switch
     {
-        var text = new StringBuilder();
-        var line = 0;
-        foreach (var word in Words.Split(' '))
-        {
-            if (line > 0 && line + 1 + word.Length > TileLineLength)
-            {
-                text.Append('\n');
-                line = 0;
-            }
-            else if (line > 0)
-            {
-                text.Append(' ');
-                line++;
-            }
-
-            text.Append(word);
-            line += word.Length;
-        }
-
-        if (HasProgress)
-        {
-            text.Append('\n').Append(ProgressWords(prefs));
-        }
-
-        var climb = ClimbWords(prefs);
-        if (climb.Length > 0)
-        {
-            text.Append('\n').Append(climb);
-        }
-
-        return text.ToString();
-    }
+        SkinUnlockKind.Starter => "Free",
+        SkinUnlockKind.Random => "Random",
+        SkinUnlockKind.Store => Decimal(Price) + " coins",
+        _ when HasProgress => Decimal(Progress(prefs)) + "/" + Decimal(Goal),
+        _ => "Challenge",
+    };
 
     /// <summary>True when the achievement check may unlock the skin now: its counter has reached the goal shown.</summary>
     public bool IsMet(CheckedPrefs prefs) => Kind == SkinUnlockKind.Counter && Progress(prefs) >= Goal;

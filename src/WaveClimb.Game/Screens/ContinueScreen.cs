@@ -9,8 +9,8 @@ using static WaveClimb.Game.Screens.ScreenParts;
 namespace WaveClimb.Game.Screens;
 
 /// <summary>
-/// The continue screen offered after a death: the line count, a card with the continue button
-/// (its price in lives, in words), a line with the lives the player has and what would be left, a
+/// The continue screen offered after a death: the line count, a card with a line on the lives the
+/// player has and what would be left, the continue button under it (its price in lives, in words), a
 /// badge once any continue was ever bought, and the button that declines. A press the lives cannot
 /// pay is answered with what is missing, in the place of that line.
 /// </summary>
@@ -27,8 +27,11 @@ public sealed class ContinueScreen
     {
         Node = FullScreen(scene, "Save", canvas, ScreenStyle.DeepDim);
         Lines = Label(At(scene, "Lines", Node, Width * 0.5f, 1480f, 700f, 220f), "0", 200f, Rgba.White);
-        var card = Card(scene, Node, 1010f, 840f, 520f, "CONTINUE?");
-        ContinueButton = Local(scene, "Continue", card, 0f, -60f, 560f, 170f);
+        var card = Card(scene, Node, 990f, 840f, 560f, "CONTINUE?");
+
+        // The terms sit between the title and the button, so the button has the card's lower half
+        // to grow into with the player's text size.
+        ContinueButton = Local(scene, "Continue", card, 0f, -110f, 560f, 170f);
         var face = Box(ContinueButton, ScreenStyle.Green, 0.5f);
         _button = ContinueButton.AddComponent<Button>();
         _button.OnClick = ui.Save;
@@ -41,9 +44,9 @@ public sealed class ContinueScreen
         HeartIcon(scene, Local(scene, "Heart", ContinueButton, -170f, 0f, 80f, 80f), 70f);
         _shake = Refusal.ShakeOf(ContinueButton);
 
-        Terms = Label(Local(scene, "Terms", card, 0f, -190f, 700f, 60f), "", 42f, ScreenStyle.CardSubtleText, outlined: false);
-        Refusal = new Refusal(Label(Local(scene, "Refusal", card, 0f, -190f, 700f, 60f), "", 42f, Refusal.LineColour, outlined: false), Terms.Node);
-        UsedBefore = At(scene, "Saved Before", Node, Width * 0.5f, 1310f, 420f, 70f);
+        Terms = Label(Local(scene, "Terms", card, 0f, 80f, 700f, 60f), "", 42f, ScreenStyle.CardSubtleText, outlined: false);
+        Refusal = new Refusal(Label(Local(scene, "Refusal", card, 0f, 80f, 700f, 60f), "", 42f, Refusal.LineColour, outlined: false), Terms.Node);
+        UsedBefore = At(scene, "Saved Before", Node, Width * 0.5f, 1322f, 420f, 70f);
         Box(UsedBefore, ScreenStyle.Gold, 0.5f);
         Label(Local(scene, "Text", UsedBefore, 0f, 0f, 390f, 54f), "PLAYED ON BEFORE", 36f, ScreenStyle.CardText, outlined: false);
         Decline = At(scene, DeclineName, Node, Width * 0.5f, 620f, 440f, 110f);

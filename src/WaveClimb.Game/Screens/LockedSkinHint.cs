@@ -10,7 +10,8 @@ namespace WaveClimb.Game.Screens;
 
 /// <summary>
 /// How the skin panel answers a tap on a locked skin: the item shakes, a click sounds and the
-/// panel's hint line says for a moment how to win the skin, then goes back to its own words. The
+/// panel's hint says for a moment, in full and over a few lines, how to win the skin and how far
+/// the player has come, then goes back to its own words. The
 /// moment runs on real time as a sequence of the skin rules' component, so the hint goes back even
 /// when the panel is open over a paused game or closed before the moment is over.
 /// </summary>
@@ -18,6 +19,9 @@ public sealed class LockedSkinHint
 {
     /// <summary>How long the hint line tells how to win a locked skin.</summary>
     public const float Seconds = 2.5f;
+
+    /// <summary>The goal's words are broken into lines of about this many letters, so the hint stays as large as the tiles' names.</summary>
+    private const int LineLength = 28;
 
     private static readonly Rgba LockedColour = Rgba.FromHex(0xD62839);
 
@@ -56,7 +60,9 @@ public sealed class LockedSkinHint
         }
 
         _restore.Stop();
-        Hint.Content = "Locked: " + condition.Describe(_prefs);
+        var progress = condition.ProgressLine(_prefs);
+        var words = ScreenText.Wrap("Locked: " + condition.Words, LineLength);
+        Hint.Content = progress.Length > 0 ? words + "\n" + progress : words;
         Hint.Color = LockedColour;
         _restore = _owner.StartSequence(Restore());
     }

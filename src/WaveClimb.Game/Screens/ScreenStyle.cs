@@ -55,4 +55,11 @@ public static class ScreenStyle
     public static Rgba Shade(Rgba face) => Rgba.Lerp(face, Rgba.Black, 0.35f);
 
     public const float ButtonLift = 12f;
+
+    /// <summary>
+    /// The smallest size, in canvas pixels at 100 % text, that a line a player has to read is drawn
+    /// at: a little above the menu's button captions, so a caption on a skin's tile never reads
+    /// smaller than the menu.
+    /// </summary>
+    public const float ReadableCaption = 44f;
 }

@@ -12,18 +12,25 @@ namespace WaveClimb.Game.Screens;
 /// <summary>
 /// One skin's item in the skin panel, on the skin's spot of the grid. Unlocked, it shows the
 /// skin's animated preview (a ball that hops with its trail of dots) and the selection frame;
-/// locked, its shape as a silhouette with the padlock every locked skin carries, its name and a line on how to win it. The preview carries the
-/// skin's look as a sprite and a trail, which the player ball copies, and draws that look with
-/// canvas images. The whole item is the button that selects the skin.
+/// locked, its shape as a silhouette with the padlock every locked skin carries, its name and a
+/// short line of progress or price. The preview carries the skin's look as a sprite and a trail,
+/// which the player ball copies, and draws that look with canvas images. The whole item is the
+/// button that selects the skin.
 /// </summary>
 public sealed class SkinItem
 {
     private const float BallSize = 116f;
     private const int TrailDots = 5;
-    private const float LockedBallSize = 92f;
+    private const float LockedBallSize = 80f;
+
+    /// <summary>A name longer than this many letters is broken at a space onto two lines.</summary>
+    private const int NameLineLength = 9;
+
+    /// <summary>The size a line of <see cref="NameLineLength"/> letters fits a tile at, on the window's font.</summary>
+    private const float NameSize = 46f;
 
     private static readonly Vector2 BallAt = new(18f, 18f);
-    private static readonly Vector2 LockedBallAt = new(0f, 78f);
+    private static readonly Vector2 LockedBallAt = new(0f, 104f);
     private static readonly Rgba SilhouetteColour = Rgba.FromHex(0x2B2D42).WithAlpha(220);
     private static readonly Rgba LockColour = Rgba.FromHex(0xD9DBE8);
 
@@ -80,22 +87,30 @@ public sealed class SkinItem
         Frame.Sprite = frame;
         Unlocked.SetActive(false);
 
-        // The locked view: a small silhouette with its lock at the top, and under it how to win the skin.
+        // The locked view: the skin's shape as a flat dark silhouette with its lock, its name under
+        // it and a short line on how far the player has come; the whole goal is told on a tap.
         Locked = Stretched(scene, "Locked", Node);
         var at = LockedBallAt;
-        var silhouette = Local(scene, "Silhouette", Locked, at.X, at.Y, LockedBallSize, LockedBallSize).AddComponent<Image>();
+        Silhouette = Local(scene, "Silhouette", Locked, at.X, at.Y, LockedBallSize, LockedBallSize).AddComponent<Image>();
+        Silhouette.Sprite = new SpriteImage("skin-silhouette-" + look.Picture.Shape, look.Picture.Shape, SilhouetteColour);
 
-        // A ring's silhouette is drawn as a full disc, so the lock sits on dark like every other.
-        var outline = look.Picture.Shape == SpriteShape.Ring ? SpriteShape.Circle : look.Picture.Shape;
-        silhouette.Sprite = new SpriteImage("skin-silhouette", outline, SilhouetteColour);
-        // Every lock is the same small padlock, on the silhouette's lower right, so the shape stays seen.
-        var lockAt = at + new Vector2(32f, -28f);
+        // Every lock is the same small padlock on a dark badge at the silhouette's lower right, cut
+        // out of the silhouette by a rim of the tile's colour, so it reads on every shape (a ring's
+        // hole included) and the shape stays seen.
+        var lockAt = at + new Vector2(34f, -28f);
+        Dot(scene, Locked, lockAt.X, lockAt.Y + 2f, 66f, SkinsScreen.TileColour);
+        Dot(scene, Locked, lockAt.X, lockAt.Y + 2f, 56f, SilhouetteColour);
         var shackle = Local(scene, "Shackle", Locked, lockAt.X, lockAt.Y + 10f, 30f, 30f).AddComponent<Image>();
         shackle.Sprite = new SpriteImage("lock-shackle", SpriteShape.Ring, LockColour);
         Box(Local(scene, "Lock", Locked, lockAt.X, lockAt.Y - 6f, 38f, 29f), LockColour, 0.2f);
         Dot(scene, Locked, lockAt.X, lockAt.Y - 5f, 9f, SilhouetteColour);
-        Name = Label(Local(scene, "Name", Locked, 0f, 2f, SkinsScreen.Tile - 16f, 52f), look.Name, 44f, ScreenStyle.CardText, outlined: false);
-        Condition = Label(Local(scene, "Condition", Locked, 0f, -80f, SkinsScreen.Tile - 16f, 104f), "", 44f, ScreenStyle.CardSubtleText, outlined: false);
+
+        // A long name takes two lines, so its letters stay as large as the shorter names'. Every
+        // name is drawn at the size the longest line of nine letters fits the tile at, so a short
+        // name ("Lava") does not stand out larger than its neighbours; that size is above the
+        // readable caption size.
+        Name = Label(Local(scene, "Name", Locked, 0f, -2f, SkinsScreen.Tile, 124f), ScreenText.Wrap(look.Name, NameLineLength), NameSize, ScreenStyle.CardText, outlined: false);
+        Condition = Label(Local(scene, "Condition", Locked, 0f, -120f, SkinsScreen.Tile, 60f), "", ScreenStyle.ReadableCaption + 2f, ScreenStyle.CardSubtleText, outlined: false);
     }
 
     public int Number { get; }
@@ -127,8 +142,11 @@ public sealed class SkinItem
     /// <summary>The locked skin's name under its silhouette, so a goal that names it points at something seen.</summary>
     public Text Name { get; }
 
-    /// <summary>The line on a locked skin that tells how to win it.</summary>
+    /// <summary>The short line on a locked skin: how far the player has come, its price, or how it is won.</summary>
     public Text Condition { get; }
+
+    /// <summary>The locked skin's shape, flat and dark.</summary>
+    public Image Silhouette { get; }
 
     public Shake Shake { get; }
 

@@ -30,20 +30,23 @@ public sealed class SkinsScreen : Component, ISkinPanel, IUpdate
     public const float KeyStep = Cell;
 
     /// <summary>The size of a skin's tile.</summary>
-    public const float Tile = 270f;
+    public const float Tile = 316f;
 
-    private const float CardY = 960f;
-    private const float PanelWidth = 960f;
-    private const float CardHeight = 1560f;
-    private const float ListHeight = 880f;
-    private const float ListWidth = 880f;
-    private const float ListDy = 60f;
+    // The card is nearly as wide as the window so that three tiles a row leave room for names
+    // drawn as large as the menu's captions; the list shows three whole rows at rest, so no name
+    // is cut by its edge until the player scrolls.
+    private const float CardY = 910f;
+    private const float PanelWidth = 1040f;
+    private const float CardHeight = 1660f;
+    private const float ListHeight = 990f;
+    private const float ListWidth = 1000f;
+    private const float ListDy = 95f;
     private const float ListTop = CardY + ListDy + ListHeight * 0.5f;
     private const float ListBottom = CardY + ListDy - ListHeight * 0.5f;
     private const int Columns = 3;
-    private const float Cell = 290f;
+    private const float Cell = 330f;
 
-    private static readonly Rgba TileColour = Rgba.FromHex(0xF1E8D9);
+    internal static readonly Rgba TileColour = Rgba.FromHex(0xF1E8D9);
     private static readonly Rgba ListColour = Rgba.FromHex(0xE6DCCB);
 
     /// <summary>The item of skin N at N; empty where a number is not a skin.</summary>
@@ -113,7 +116,7 @@ public sealed class SkinsScreen : Component, ISkinPanel, IUpdate
         }
         else
         {
-            item.Condition.Content = SkinUnlockConditions.For(skin)!.TileText(Scene.Shared.Get<CheckedPrefs>());
+            item.Condition.Content = SkinUnlockConditions.For(skin)!.TileCaption(Scene.Shared.Get<CheckedPrefs>());
         }
     }
 
@@ -196,7 +199,7 @@ public sealed class SkinsScreen : Component, ISkinPanel, IUpdate
     {
         var card = Card(scene, Node, CardY, PanelWidth, CardHeight, "SKINS");
 
-        var coins = Local(scene, "Coins", card, 0f, 585f, 300f, 76f);
+        var coins = Local(scene, "Coins", card, 0f, 645f, 300f, 76f);
         Box(coins, ScreenStyle.CardText, 0.5f);
         CoinIcon(scene, Local(scene, "Icon", coins, -112f, 0f, 60f, 60f), 54f);
         CoinText = Label(Local(scene, "Value", coins, 30f, 0f, 200f, 60f), "0", 46f, Rgba.White, outlined: false);
@@ -205,16 +208,17 @@ public sealed class SkinsScreen : Component, ISkinPanel, IUpdate
         Shield(scene, card, ListTop, Height);
         Shield(scene, card, 0f, ListBottom);
 
-        var caption = Label(Local(scene, "Random Caption", card, 0f, -430f, 760f, 60f), "Win a random skin", 46f, ScreenStyle.CardText, outlined: false);
-        UnlockRefusal = new Refusal(Label(Local(scene, "Refusal", card, 0f, -430f, 760f, 60f), "", 46f, Refusal.LineColour, outlined: false), caption.Node);
-        UnlockButton = Local(scene, "Unlock Random", card, 0f, -560f, 520f, 170f);
+        var caption = Label(Local(scene, "Random Caption", card, 0f, -435f, 760f, 50f), "Win a random skin", 46f, ScreenStyle.CardText, outlined: false);
+        UnlockRefusal = new Refusal(Label(Local(scene, "Refusal", card, 0f, -435f, 760f, 50f), "", 46f, Refusal.LineColour, outlined: false), caption.Node);
+        UnlockButton = Local(scene, "Unlock Random", card, 0f, -555f, 520f, 170f);
         RaisedButton(UnlockButton, ScreenStyle.Green, 0.5f, customization.UnlockRandom, out var face);
         _unlockButton = UnlockButton.GetComponent<Button>()!;
         _unlockShake = Refusal.ShakeOf(UnlockButton);
         CoinIcon(scene, Local(scene, "Icon", face, -120f, 0f, 90f, 90f), 84f);
         Label(Local(scene, "Price", face, 50f, 0f, 260f, 110f), ScreenText.Whole(NewCustomization.UnlockPrice), 80f, Rgba.White);
 
-        var hint = Label(Local(scene, "Hint", card, 0f, -712f, 860f, 50f), "Tap a skin to wear it.", 44f, ScreenStyle.CardSubtleText, outlined: false);
+        // Room for three lines: a locked skin's whole goal and its progress are told here.
+        var hint = Label(Local(scene, "Hint", card, 0f, -735f, 940f, 150f), "Tap a skin to wear it.", 46f, ScreenStyle.CardSubtleText, outlined: false);
         LockedHint = new LockedSkinHint(hint, customization);
         Close = CloseButton(scene, card, PanelWidth, CardHeight, () => ui.Customization(false));
     }

@@ -36,8 +36,11 @@ public sealed class UnlockedPopup
     {
         _owner = owner;
         Node = At(scene, "Unlocked", canvas, Width * 0.5f, 1000f, 660f, 620f);
-        Box(Local(scene, "Rim", Node, 0f, -10f, 660f, 620f), ScreenStyle.Shade(ScreenStyle.Pink), 0.12f);
-        Box(Node, ScreenStyle.Card, 0.12f);
+        // The card's own picture is its pink rim; the face is its first child, drawn over the rim
+        // and lifted off its lower edge, so the card stands out from the panel under it and looks
+        // raised like the buttons.
+        Box(Node, ScreenStyle.Shade(ScreenStyle.Pink), 0.12f);
+        Box(Local(scene, "Face", Node, 0f, 5f, 636f, 594f), ScreenStyle.Card, 0.11f);
 
         var glow = Local(scene, "Glow", Node, 0f, 40f, 300f, 300f).AddComponent<Image>();
         glow.Sprite = new SpriteImage("reveal-glow", SpriteShape.Circle, ScreenStyle.Gold.WithAlpha(90));

@@ -88,6 +88,9 @@ public sealed class SinWaveMover : Component, IUpdate
     private Trail _trail = null!;
     private bool _startedUp;
 
+    // Relayouts that have run their course, kept for the next segment that asks (see LineRelayout).
+    private readonly Stack<LineRelayout> _spareRelayouts = new();
+
     public Trail Trail => _trail ??= Node.GetComponent<Trail>()!;
 
     private GameController? _game;
@@ -184,7 +187,11 @@ public sealed class SinWaveMover : Component, IUpdate
     }
 
     /// <summary>Lays the line out again 1.5 s of real time from now, if the player has not reached it by then.</summary>
-    public void Recalculate(SceneNode countText, List<SceneNode> spikes) => StartSequence(RecalculateIenum(countText, spikes));
+    public void Recalculate(SceneNode countText, List<SceneNode> spikes)
+    {
+        var steps = _spareRelayouts.Count > 0 ? _spareRelayouts.Pop() : new LineRelayout(this, _spareRelayouts);
+        StartSequence(steps.For(countText, spikes));
+    }
 
     private IEnumerator StartUp()
     {
@@ -194,33 +201,25 @@ public sealed class SinWaveMover : Component, IUpdate
         _startedUp = true;
     }
 
-    private IEnumerator RecalculateIenum(SceneNode countText, List<SceneNode> spikes)
+    /// <summary>
+    /// The end of a relayout (see <see cref="LineRelayout"/>): a line the player has not reached
+    /// hides the segment's label and its nails, and the pen lays the line out again.
+    /// </summary>
+    internal void LayOutAgainIfNotReached(SceneNode countText, List<SceneNode> spikes)
     {
-        // The segment that asked may be switched off within the wait (a hole pickup does it) and
-        // handed by the pool to another line, label, nail list and all; those are that line's now,
-        // and this line has nothing of its own left to lay out again.
-        var segment = countText.Parent?.GetComponent<DeadAreaMover>();
-        var use = segment?.Use ?? 0;
-        yield return Wait.ForRealSeconds(1.5f);
-        if (segment != null && (segment.Use != use || segment.Node.Parent != Node))
+        if (game.totalLineNumber >= index)
         {
-            yield break;
+            return;
         }
 
-        if (game.totalLineNumber < index)
+        countText.SetActive(false);
+        for (var i = 0; i < 5 && i < spikes.Count; i++)
         {
-            countText.SetActive(false);
-            if (spikes.Count > 0)
-            {
-                for (var i = 0; i < 5 && i < spikes.Count; i++)
-                {
-                    spikes[i].SetActive(false);
-                }
-            }
-
-            spikes.Clear();
-            calculateOnce = true;
+            spikes[i].SetActive(false);
         }
+
+        spikes.Clear();
+        calculateOnce = true;
     }
 
     private void RecycleWhenGone()

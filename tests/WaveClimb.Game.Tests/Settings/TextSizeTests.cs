@@ -43,6 +43,31 @@ public sealed class TextSizeTests
         }
     }
 
+    public static TheoryData<string> OfferButtons => new() { "continue", "play again", "next level" };
+
+    /// <summary>
+    /// The button an end screen or an offer turns on grows with the player's text like the
+    /// menu's, not held back by a line laid right against it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OfferButtons))]
+    public void AtTheLargestSizeTheButtonAnOfferTurnsOnGrowsWithItsText(string name)
+    {
+        var screens = _game.Objects.Ui.Screens;
+        var button = name switch
+        {
+            "continue" => screens.Continue.ContinueButton,
+            "play again" => screens.Over.PlayAgain,
+            _ => screens.Done.NextLevel,
+        };
+        var before = RectLayout.RectOf(button);
+
+        _settings.UiScale = 150;
+        _game.Step();
+
+        Assert.True(RectLayout.RectOf(button).Width >= before.Width * 1.3f, $"{name} grew to {RectLayout.RectOf(button).Width / before.Width:0.00} times its width");
+    }
+
     [Fact]
     public void TextGrowsWithTheSettingAndComesBackExactly()
     {

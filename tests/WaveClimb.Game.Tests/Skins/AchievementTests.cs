@@ -1,5 +1,6 @@
 using WaveClimb.Game.Platform;
 using WaveClimb.Game.Progress;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Tests.Screens;
 
 namespace WaveClimb.Game.Tests.Skins;
@@ -90,30 +91,42 @@ public class AchievementTests
         Assert.Equal(1, panel.Test.Prefs.GetInt("type_27"));
     }
 
-    public static TheoryData<int, string, int, string> Words => new()
+    public static TheoryData<int, string, int, string, string> Words => new()
     {
-        { 15, "cont_day", 3, "7-day streak · 3 of 7" },
-        { 18, "earned_free_coins", 150, "Earn 600 gift coins · 150 of 600" },
-        { 27, "spent_coins", 480, "Spend 1000 coins · 480 of 1000" },
-        { 29, "hole_die_count", 7, "Fall into 5 holes, the last as Void Ring · 7 of 5" },
-        { 31, "climb_lines", 38, "Climb 2000 lines as Rose Gold · 38 of 2000" },
-        { 24, "climb_lines", 40, "Climb 600 lines, twice · 0 of 2 · climb 40" },
-        { 20, "more_than_twenty", 3, "Climb over 20 lines, 20 times · 3 of 20" },
-        { 5, "coin_count", 0, "Random unlock" },
-        { 10, "coin_count", 0, "In the store for 320 coins" },
-        { 26, "coin_count", 0, "Collect 25 pickups in one run" },
+        // skin, counter, its value, the whole goal as the hint tells it, the tile's short line
+        { 15, "cont_day", 3, "7-day streak · 3 of 7", "3/7" },
+        { 18, "earned_free_coins", 150, "Earn 600 gift coins · 150 of 600", "150/600" },
+        { 27, "spent_coins", 480, "Spend 1000 coins · 480 of 1000", "480/1000" },
+        { 29, "hole_die_count", 7, "Fall into 5 holes, the last as Void Ring · 7 of 5", "7/5" },
+        { 31, "climb_lines", 38, "Climb 2000 lines as Rose Gold · 38 of 2000", "38/2000" },
+        { 24, "climb_lines", 40, "Climb 600 lines, twice · 0 of 2 · climb 40", "0/2" },
+        { 23, "score_350_without_save", 3, "Climb 100 lines with no continue, 10 times · 3 of 10", "3/10" },
+        { 20, "more_than_twenty", 3, "Climb over 20 lines, 20 times · 3 of 20", "3/20" },
+        { 5, "coin_count", 0, "Random unlock", "Random" },
+        { 10, "coin_count", 0, "In the store for 320 coins", "320 coins" },
+        { 26, "coin_count", 0, "Collect 25 pickups in one run", "Challenge" },
     };
 
+    /// <summary>
+    /// The tile has room for a short line only; the player reads the whole goal, with its progress,
+    /// in the hint a tap on the tile brings up, and every word of it is there.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Words))]
-    public void A_locked_skin_tells_in_words_how_far_the_player_has_come(int skin, string key, int value, string words)
+    public void A_locked_skin_tells_in_words_how_far_the_player_has_come(int skin, string key, int value, string words, string caption)
     {
         var panel = new SkinPanel(before: t => t.Prefs.SetInt(key, value)).Open();
 
         Assert.Equal(words, SkinUnlockConditions.For(skin)!.Describe(panel.Test.Prefs));
-        var tile = panel.Screen.ItemOf(skin)!.Condition.Content;
         Assert.False(panel.ShowsUnlocked(skin));
-        Assert.Equal(words.Replace(" · ", " ").Replace("\n", " "), tile.Replace("\n", " "));
+        Assert.Equal(caption, panel.Screen.ItemOf(skin)!.Condition.Content);
+        Assert.Equal(SkinCatalog.For(skin).Name, panel.Screen.ItemOf(skin)!.Name.Content.Replace("\n", " "));
+
+        panel.TapSkin(skin);
+        panel.Test.Step();
+
+        static string Flat(string text) => text.Replace("\n", " ").Replace(" · ", " ");
+        Assert.Equal("Locked: " + Flat(words), Flat(panel.Screen.LockedHint.Hint.Content));
     }
 
     [Fact]

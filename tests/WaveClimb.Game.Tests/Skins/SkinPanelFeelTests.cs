@@ -22,7 +22,7 @@ public sealed class SkinPanelFeelTests
 
         Assert.Equal(3, panel.Current);
         Assert.NotEqual(rest, item.AnchoredPosition);
-        Assert.Equal("Locked: " + SkinUnlockConditions.For(10)!.Describe(panel.Test.Prefs), hint.Content);
+        Assert.Equal("Locked: " + SkinUnlockConditions.For(10)!.Describe(panel.Test.Prefs), hint.Content.Replace("\n", " "));
         Assert.Contains(SoundCue.Click, panel.Test.Sound.Played);
 
         panel.Test.Step((int)(LockedSkinHint.Seconds * 60f) + 2);
