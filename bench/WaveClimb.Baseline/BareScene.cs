@@ -23,6 +23,12 @@ public sealed class BareScene
     private readonly BaselineOptions _options;
     private readonly Font _font;
     private readonly string[] _rows;
+    private long _frames;
+    private double _clear;
+    private double _segments;
+    private double _discs;
+    private double _glyphs;
+    private long _triangles;
 
     public BareScene(BaselineOptions options, Font font)
     {
@@ -37,6 +43,8 @@ public sealed class BareScene
         var scale = height / 960f;
         var phase = frame * 0.05f;
         Raylib.ClearBackground(Background);
+        _frames++;
+        _clear += (double)width * height;
         for (var line = 0; line < Lines; line++)
         {
             var segments = _options.Segments / Lines + (line < _options.Segments % Lines ? 1 : 0);
@@ -46,6 +54,8 @@ public sealed class BareScene
             {
                 var point = Wave(width * i / (float)segments, y, scale, phase + line);
                 Raylib.DrawLineEx(previous, point, 8f * scale, Line);
+                _segments += Vector2.Distance(previous, point) * 8f * scale;
+                _triangles += 2;
                 previous = point;
             }
         }
@@ -56,7 +66,12 @@ public sealed class BareScene
         for (var k = 0; k < _options.Shapes; k++)
         {
             var x = lead - k * 22f * scale;
-            Raylib.DrawCircleV(Wave(x, rowY, scale, phase + Lines / 2) - new Vector2(0f, 16f * scale), (k == 0 ? 20f : 14f) * scale, Ball);
+            var radius = (k == 0 ? 20f : 14f) * scale;
+            Raylib.DrawCircleV(Wave(x, rowY, scale, phase + Lines / 2) - new Vector2(0f, 16f * scale), radius, Ball);
+            _discs += MathF.PI * radius * radius;
+
+            // raylib draws a circle as a fan of 36 triangles.
+            _triangles += 36;
         }
 
         for (var r = 0; r < _rows.Length; r++)
@@ -64,7 +79,45 @@ public sealed class BareScene
             var size = (r == 0 ? 64f : 30f) * scale;
             var top = r == 0 ? 120f * scale : (200f + r * 90f) * scale;
             Raylib.DrawTextEx(_font, _rows[r], new Vector2(24f * scale, top), size, 0f, Color.White);
+            _glyphs += GlyphArea(_rows[r], size);
+            _triangles += 2 * _rows[r].Length;
         }
+    }
+
+    /// <summary>
+    /// The mean area a frame filled, by kind, in the shape of the game's own summary, so the two
+    /// can be set side by side without timing either.
+    /// </summary>
+    public void WriteTo(System.Text.Json.Utf8JsonWriter json)
+    {
+        var frames = Math.Max(1L, _frames);
+        json.WriteNumber("triangles", _triangles / frames);
+        json.WriteStartObject("pixels");
+        json.WriteNumber("clear", (long)Math.Round(_clear / frames));
+        json.WriteNumber("strips", (long)Math.Round(_segments / frames));
+        json.WriteNumber("circles", (long)Math.Round(_discs / frames));
+        json.WriteNumber("glyphs", (long)Math.Round(_glyphs / frames));
+        json.WriteNumber("total", (long)Math.Round((_clear + _segments + _discs + _glyphs) / frames));
+        json.WriteEndObject();
+    }
+
+    /// <summary>What raylib fills for a row of glyphs: each glyph's rectangle in the font's texture, with its padding, at the drawn size.</summary>
+    private double GlyphArea(string row, float size)
+    {
+        var scale = size / _font.BaseSize;
+        var area = 0.0;
+        foreach (var c in row)
+        {
+            var index = Raylib.GetGlyphIndex(_font, c);
+            unsafe
+            {
+                var rec = _font.Recs[index];
+                var padding = _font.GlyphPadding;
+                area += (rec.Width + 2f * padding) * scale * (rec.Height + 2f * padding) * scale;
+            }
+        }
+
+        return area;
     }
 
     private static Vector2 Wave(float x, float y, float scale, float phase) =>

@@ -131,6 +131,7 @@ public static class Program
                 json.WriteNumber("segments", options.Segments);
                 json.WriteNumber("discs", options.Shapes);
                 json.WriteNumber("glyphs", options.Glyphs);
+                bare.WriteTo(json);
                 json.WriteEndObject();
             }
 

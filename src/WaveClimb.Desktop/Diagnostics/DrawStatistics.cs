@@ -17,6 +17,9 @@ public sealed class DrawStatistics
     private long _vertices;
     private long _layouts;
     private long _copies;
+    private long _triangles;
+    private readonly double[] _areas = new double[Enum.GetValues<DrawKind>().Length];
+    private readonly double[] _copyAreas = new double[Enum.GetValues<DrawKind>().Length];
 
     /// <summary>Takes the frame just drawn from the tally and clears the tally for the next.</summary>
     public void TakeFrame(bool measured)
@@ -31,6 +34,12 @@ public sealed class DrawStatistics
             _vertices += DrawTally.Vertices;
             _layouts += DrawTally.Layouts;
             _copies += DrawTally.Copies;
+            _triangles += DrawTally.Triangles;
+            for (var k = 0; k < _areas.Length; k++)
+            {
+                _areas[k] += DrawTally.Area((DrawKind)k);
+                _copyAreas[k] += DrawTally.CopyArea((DrawKind)k);
+            }
         }
 
         DrawTally.Reset();
@@ -44,12 +53,55 @@ public sealed class DrawStatistics
         json.WriteNumber("shapes", Mean(_shapes));
         json.WriteNumber("glyphs", Mean(_glyphs));
         json.WriteNumber("vertices", Mean(_vertices));
+        json.WriteNumber("triangles", Mean(_triangles));
+
+        // The area filled, in window pixels a frame, by what it belongs to: under software GL
+        // the frame's cost follows this (and the triangles) more than the number of calls.
+        // What is drawn into kept copies and label sprites is counted apart from the screen's.
+        WriteAreas(json, "pixels", _areas);
+        WriteAreas(json, "pixelsIntoCopies", _copyAreas);
 
         // Totals, not means: in steady frames neither should happen at all.
         json.WriteNumber("textLayouts", _layouts);
         json.WriteNumber("copiesDrawn", _copies);
         json.WriteEndObject();
     }
+
+    private void WriteAreas(Utf8JsonWriter json, string name, double[] areas)
+    {
+        json.WriteStartObject(name);
+        var total = 0.0;
+        for (var k = 0; k < areas.Length; k++)
+        {
+            var mean = _frames == 0 ? 0 : areas[k] / _frames;
+            total += mean;
+            if (mean > 0)
+            {
+                json.WriteNumber(Name((DrawKind)k), (long)Math.Round(mean));
+            }
+        }
+
+        json.WriteNumber("total", (long)Math.Round(total));
+        json.WriteEndObject();
+    }
+
+    /// <summary>A kind's name as the summary spells it: the enum's name with a small first letter.</summary>
+    public static string Name(DrawKind kind) => kind switch
+    {
+        DrawKind.Clear => "clear",
+        DrawKind.Bars => "bars",
+        DrawKind.Strips => "strips",
+        DrawKind.Circles => "circles",
+        DrawKind.Rings => "rings",
+        DrawKind.Triangles => "triangles",
+        DrawKind.Squares => "squares",
+        DrawKind.Boxes => "boxes",
+        DrawKind.Bursts => "bursts",
+        DrawKind.Glyphs => "glyphs",
+        DrawKind.TextCopies => "textCopies",
+        DrawKind.CanvasCopies => "canvasCopies",
+        _ => "other",
+    };
 
     private long Mean(long total) => _frames == 0 ? 0 : (long)Math.Round((double)total / _frames);
 }

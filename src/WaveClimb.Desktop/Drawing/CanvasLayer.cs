@@ -101,9 +101,11 @@ public sealed class CanvasLayer : IDisposable
         }
 
         Raylib.BeginTextureMode(_texture);
+        DrawTally.BeginCopy(1f);
         if (fresh || _clearAll || view != DrawnView)
         {
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            DrawTally.AddArea(DrawKind.Clear, (double)view.PixelWidth * view.PixelHeight);
         }
         else
         {
@@ -115,6 +117,7 @@ public sealed class CanvasLayer : IDisposable
                 Raylib.BeginScissorMode((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
                 Raylib.ClearBackground(new Color(0, 0, 0, 0));
                 Raylib.EndScissorMode();
+                DrawTally.AddArea(DrawKind.Clear, pixels.Width * pixels.Height);
             }
         }
 
@@ -122,6 +125,7 @@ public sealed class CanvasLayer : IDisposable
         Area.Clear();
         Area.Limit(new Rectangle(view.Left, view.Top, view.PixelWidth / view.Density, view.PixelHeight / view.Density));
         Rlgl.Scalef(view.Density, view.Density, 1f);
+        DrawTally.BeginCopy(view.Density);
         Rlgl.Translatef(-view.Left, -view.Top, 0f);
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -132,6 +136,7 @@ public sealed class CanvasLayer : IDisposable
     {
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        DrawTally.EndCopy();
         _hasDrawn = true;
         DrawnView = view;
         DrawnVersion = Version;
@@ -162,7 +167,7 @@ public sealed class CanvasLayer : IDisposable
             var source = new Rectangle(pixels.X, _texture.Texture.Height - pixels.Y - pixels.Height, pixels.Width, -pixels.Height);
             Raylib.DrawTexturePro(_texture.Texture, source, box, Vector2.Zero, 0f, Color.White);
             DrawTally.Shapes++;
-            DrawTally.Vertices += 4;
+            DrawTally.AddQuad(DrawKind.CanvasCopies, box.Width, box.Height);
         }
 
         Raylib.EndBlendMode();

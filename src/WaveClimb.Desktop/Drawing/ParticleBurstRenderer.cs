@@ -36,6 +36,8 @@ public sealed class ParticleBurstRenderer
             // raylib draws a circle as 18 quads.
             DrawTally.Shapes++;
             DrawTally.Vertices += 72;
+            DrawTally.Triangles += 36;
+            DrawTally.AddArea(DrawKind.Bursts, MathF.PI * radius * radius);
         }
     }
 

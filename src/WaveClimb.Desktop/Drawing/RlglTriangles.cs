@@ -12,6 +12,8 @@ public static class RlglTriangles
     /// <summary>The quad a-b-c-d as two triangles, each corner with its own colour.</summary>
     public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color ca, Color cb, Color cc, Color cd)
     {
+        DrawTally.AddTriangle(a, b, c);
+        DrawTally.AddTriangle(a, c, d);
         Vertex(a, ca);
         Vertex(b, cb);
         Vertex(c, cc);
@@ -20,6 +22,32 @@ public static class RlglTriangles
         Vertex(d, cd);
     }
 
+    /// <summary>One triangle in one colour.</summary>
+    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        DrawTally.AddTriangle(a, b, c);
+        Vertex(a, color);
+        Vertex(b, color);
+        Vertex(c, color);
+    }
+
+    /// <summary>
+    /// A corner of a soft-edged triangle drawn under <see cref="CoverageShader"/>: its fragments'
+    /// alpha is scaled by <paramref name="distance"/> less the size of <paramref name="across"/>,
+    /// both in pixels of fade, so 0 lies on the soft edge and 1 a pixel inside it.
+    /// </summary>
+    public static void Covered(Vector2 p, Color c, float across, float distance)
+    {
+        DrawTally.Vertices++;
+        Rlgl.TexCoord2f(across, CoverageShader.Marker + distance);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>Puts the texture coordinate back inside the texture, so raylib's own shapes after soft-edged ones draw whole.</summary>
+    public static void EndCovered() => Rlgl.TexCoord2f(0f, 0f);
+
+    /// <summary>A corner of a triangle, which the caller counts in the tally's area.</summary>
     public static void Vertex(Vector2 p, Color c)
     {
         DrawTally.Vertices++;

@@ -41,6 +41,7 @@ public sealed class SceneRenderer
 
         // Shapes are drawn in either winding, so no triangle may be thrown away for facing backwards.
         Rlgl.DisableBackfaceCulling();
+        CoverageShader.Begin();
 
         // Kept copies of the canvas that are out of date, and labels that now hold still, are drawn
         // first, into their textures.
@@ -53,6 +54,7 @@ public sealed class SceneRenderer
         var camera = scene.MainCamera;
         var background = (camera?.BackgroundColor ?? Engine.Mathematics.Rgba.Black) with { A = 255 };
         Raylib.ClearBackground(background.ToRaylib());
+        DrawTally.AddArea(DrawKind.Clear, (double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight());
         DrawBars(box, Engine.Mathematics.Rgba.Lerp(background, Engine.Mathematics.Rgba.Black, BarShade).ToRaylib());
 
         Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
@@ -64,6 +66,7 @@ public sealed class SceneRenderer
         _canvas.Draw();
         FocusRingRenderer.Draw(scene, box);
         Raylib.EndScissorMode();
+        CoverageShader.End();
     }
 
     /// <summary>The bars where the window is wider or taller than the portrait view.</summary>
@@ -79,21 +82,25 @@ public sealed class SceneRenderer
         if (left > 0)
         {
             Raylib.DrawRectangle(0, 0, left, height, colour);
+            DrawTally.AddArea(DrawKind.Bars, (double)left * height);
         }
 
         if (right < width)
         {
             Raylib.DrawRectangle(right, 0, width - right, height, colour);
+            DrawTally.AddArea(DrawKind.Bars, (double)(width - right) * height);
         }
 
         if (top > 0)
         {
             Raylib.DrawRectangle(left, 0, right - left, top, colour);
+            DrawTally.AddArea(DrawKind.Bars, (double)(right - left) * top);
         }
 
         if (bottom < height)
         {
             Raylib.DrawRectangle(left, bottom, right - left, height - bottom, colour);
+            DrawTally.AddArea(DrawKind.Bars, (double)(right - left) * (height - bottom));
         }
     }
 }

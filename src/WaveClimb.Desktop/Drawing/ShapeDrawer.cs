@@ -31,14 +31,22 @@ public sealed class ShapeDrawer
             centre = Vector2.Zero;
         }
 
+        DrawTally.Kind = shape switch
+        {
+            SpriteShape.Circle => DrawKind.Circles,
+            SpriteShape.Ring => DrawKind.Rings,
+            SpriteShape.Triangle => DrawKind.Triangles,
+            SpriteShape.Square => DrawKind.Squares,
+            _ => DrawKind.Boxes,
+        };
         var twoTone = secondary != primary;
         switch (shape)
         {
             case SpriteShape.Circle:
-                Ellipse(centre, width, height, primary);
+                FillEllipse(centre, width, height, primary);
                 if (twoTone)
                 {
-                    Ellipse(centre, width * 0.55f, height * 0.55f, secondary);
+                    FillEllipse(centre, width * 0.55f, height * 0.55f, secondary);
                 }
 
                 break;
@@ -54,19 +62,19 @@ public sealed class ShapeDrawer
                 _polygon.FillConvex(centre + new Vector2(0f, height / 6f), primary);
                 break;
             case SpriteShape.Square:
-                Box(centre, width, height, 0f, primary);
+                FillBox(centre, width, height, 0f, primary);
                 if (twoTone)
                 {
-                    Box(centre, width * 0.7f, height * 0.7f, 0f, secondary);
+                    FillBox(centre, width * 0.7f, height * 0.7f, 0f, secondary);
                 }
 
                 break;
             default:
-                Box(centre, width, height, roundness, primary);
+                FillBox(centre, width, height, roundness, primary);
                 if (twoTone)
                 {
                     var inset = MathF.Min(width, height) * 0.12f;
-                    Box(centre, width - 2f * inset, height - 2f * inset, roundness, secondary);
+                    FillBox(centre, width - 2f * inset, height - 2f * inset, roundness, secondary);
                 }
 
                 break;
@@ -80,6 +88,18 @@ public sealed class ShapeDrawer
 
     /// <summary>A rectangle with corners rounded by a fraction of its shorter side (0.5 makes a pill or a disc).</summary>
     public void Box(Vector2 centre, float width, float height, float roundness, Rgba color)
+    {
+        DrawTally.Kind = DrawKind.Boxes;
+        FillBox(centre, width, height, roundness, color);
+    }
+
+    public void Ellipse(Vector2 centre, float width, float height, Rgba color)
+    {
+        DrawTally.Kind = DrawKind.Circles;
+        FillEllipse(centre, width, height, color);
+    }
+
+    private void FillBox(Vector2 centre, float width, float height, float roundness, Rgba color)
     {
         var radius = MathF.Min(width, height) * Math.Clamp(roundness, 0f, 0.5f);
         var halfX = width * 0.5f - radius;
@@ -104,7 +124,7 @@ public sealed class ShapeDrawer
         _polygon.FillConvex(centre, color);
     }
 
-    public void Ellipse(Vector2 centre, float width, float height, Rgba color)
+    private void FillEllipse(Vector2 centre, float width, float height, Rgba color)
     {
         _polygon.Clear();
         _polygon.AddArc(centre, width * 0.5f, height * 0.5f, 0f, 360f, Segments(MathF.Max(width, height) * 0.5f));
@@ -114,6 +134,7 @@ public sealed class ShapeDrawer
     /// <summary>A pie slice of a disc from one angle to another (degrees, clockwise on screen from three o'clock).</summary>
     public void Sector(Vector2 centre, float radius, float fromDegrees, float toDegrees, Rgba color)
     {
+        DrawTally.Kind = DrawKind.Circles;
         _polygon.Clear();
         _polygon.AddArc(centre, radius, radius, fromDegrees, toDegrees, Math.Max(2, (int)(Segments(radius) * (toDegrees - fromDegrees) / 360f)));
 

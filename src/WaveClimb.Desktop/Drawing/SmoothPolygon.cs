@@ -55,7 +55,7 @@ public sealed class SmoothPolygon
         var edge = core with { A = 0 };
         var last = closed ? _count : _count - 1;
         DrawTally.Shapes++;
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(CoverageShader.Active ? DrawMode.Quads : DrawMode.Triangles);
         for (var i = 0; i < last; i++)
         {
             var j = (i + 1) % _count;
@@ -65,14 +65,70 @@ public sealed class SmoothPolygon
             var nb = Normal(j, centre, closed);
             var aIn = a - na * HalfFringe;
             var bIn = b - nb * HalfFringe;
+            if (CoverageShader.Active)
+            {
+                FanSlice(centre, aIn, bIn, a + na * HalfFringe, b + nb * HalfFringe, core);
+                continue;
+            }
+
             Rlgl.CheckRenderBatchLimit(9);
-            RlglTriangles.Vertex(centre, core);
-            RlglTriangles.Vertex(aIn, core);
-            RlglTriangles.Vertex(bIn, core);
+            RlglTriangles.Triangle(centre, aIn, bIn, core);
             RlglTriangles.Quad(aIn, bIn, b + nb * HalfFringe, a + na * HalfFringe, core, core, edge, edge);
         }
 
         Rlgl.End();
+        RlglTriangles.EndCovered();
+    }
+
+    /// <summary>
+    /// One slice of the fan as a single triangle out to the soft edge's outer line, the shader
+    /// fading it over the band the geometry would have drawn: from that line in to the inner one.
+    /// </summary>
+    private static void FanSlice(Vector2 centre, Vector2 aIn, Vector2 bIn, Vector2 aOut, Vector2 bOut, Color core)
+    {
+        var length = (bOut - aOut).Length();
+
+        // A quad whose last two corners coincide: one triangle, and one of no area that is
+        // thrown away before it is filled.
+        Rlgl.CheckRenderBatchLimit(4);
+        DrawTally.AddTriangle(centre, aOut, bOut);
+        if (length < 1e-6f)
+        {
+            RlglTriangles.Covered(centre, core, 0f, 1f);
+            RlglTriangles.Covered(aOut, core, 0f, 1f);
+            RlglTriangles.Covered(bOut, core, 0f, 1f);
+            RlglTriangles.Covered(bOut, core, 0f, 1f);
+            return;
+        }
+
+        RlglTriangles.Covered(centre, core, 0f, CentreDepth(centre, aIn, bIn, aOut, bOut));
+        RlglTriangles.Covered(aOut, core, 0f, 0f);
+        RlglTriangles.Covered(bOut, core, 0f, 0f);
+        RlglTriangles.Covered(bOut, core, 0f, 0f);
+    }
+
+    /// <summary>
+    /// How deep the centre lies inside a slice's outer line, in widths of the fading band there
+    /// (the mean distance of the inner corners from that line), whichever way the outline winds:
+    /// the shader fades from 0 on the outer line to whole at 1.
+    /// </summary>
+    public static float CentreDepth(Vector2 centre, Vector2 aIn, Vector2 bIn, Vector2 aOut, Vector2 bOut)
+    {
+        var edge = bOut - aOut;
+        var length = edge.Length();
+        if (length < 1e-6f)
+        {
+            return 1f;
+        }
+
+        var inward = new Vector2(edge.Y, -edge.X) / length;
+        if (Vector2.Dot(inward, centre - aOut) < 0f)
+        {
+            inward = -inward;
+        }
+
+        var band = MathF.Max(1e-3f, 0.5f * (Vector2.Dot(aIn - aOut, inward) + Vector2.Dot(bIn - bOut, inward)));
+        return Vector2.Dot(centre - aOut, inward) / band;
     }
 
     /// <summary>A band between two circles (from one angle to another), soft on both edges.</summary>

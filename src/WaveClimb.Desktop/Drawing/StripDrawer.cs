@@ -11,10 +11,29 @@ namespace WaveClimb.Desktop.Drawing;
 /// outside the camera's view are skipped, so a long line costs only what is on screen.
 /// <see cref="DrawLine"/> draws a whole line (a polyline or a trail); a caller with points of its
 /// own feeds them in order with <see cref="Add"/> between <see cref="Begin"/> and <see cref="End"/>.
+/// A point that lies on the straight segment between its kept neighbours (its place, width and
+/// colour all within a small fraction of a pixel or a colour step of it) is left out: a trail
+/// keeps a point every few pixels of travel, and under software GL every triangle costs its own
+/// setup however little it fills, so a gently curving trail drawn from fewer, longer segments
+/// costs a fraction and looks the same.
 /// </summary>
 public sealed class StripDrawer
 {
     private const float Fringe = 1f;
+
+    /// <summary>How far, in window pixels, a left-out point may lie from the segment drawn in its place (and its half width from the segment's).</summary>
+    public const float Tolerance = 0.03f;
+
+    /// <summary>How far one colour channel of a left-out point may lie from the segment's blend there.</summary>
+    public const int ColourTolerance = 1;
+
+    /// <summary>At most this many points are left out in a row, which bounds the work of testing them.</summary>
+    private const int MostSkipped = 24;
+
+    private readonly StripPoint[] _pending = new StripPoint[MostSkipped + 1];
+    private int _pendingCount;
+    private StripPoint _anchor;
+    private bool _haveAnchor;
 
     private WorldView _view;
     private Bounds2 _cull;
@@ -31,6 +50,7 @@ public sealed class StripDrawer
     private Vector2 _lastInnerLeft;
     private Vector2 _lastInnerRight;
     private Vector2 _lastOuterRight;
+    private float _lastOuter;
     private Color _lastCore;
     private Color _lastEdge;
     private Vector3 _lastWorld;
@@ -67,14 +87,59 @@ public sealed class StripDrawer
         _havePrevious = false;
         _haveCurrent = false;
         _haveLast = false;
+        _haveAnchor = false;
+        _pendingCount = 0;
         DrawTally.Strips++;
-        Rlgl.Begin(DrawMode.Triangles);
+        DrawTally.Kind = DrawKind.Strips;
+        Rlgl.Begin(CoverageShader.Active ? DrawMode.Quads : DrawMode.Triangles);
     }
 
-    /// <summary>Adds the next point; the strip lags one point behind, since a point's direction needs its successor.</summary>
+    /// <summary>Adds the next point; the strip lags behind, since a point's direction needs its successor and a point is only kept once the line bends away from it.</summary>
     public void Add(Vector3 world, float widthWorld, Rgba color)
     {
-        var window = _view.ToWindow(world);
+        var point = new StripPoint(world, _view.ToWindow(world), MathF.Max(0f, widthWorld * 0.5f * _view.PixelsPerUnit), color);
+        if (!_haveAnchor)
+        {
+            _anchor = point;
+            _haveAnchor = true;
+            Keep(point);
+            return;
+        }
+
+        if (_pendingCount > 0 && (_pendingCount > MostSkipped || !StripPoint.AllOnSegment(_anchor, point, _pending.AsSpan(0, _pendingCount), Tolerance, ColourTolerance)))
+        {
+            // The line bends at the last point held back (or has held back enough): it is kept,
+            // and the points after it are tested against segments from it.
+            _anchor = _pending[_pendingCount - 1];
+            Keep(_anchor);
+            _pendingCount = 0;
+        }
+
+        _pending[_pendingCount++] = point;
+    }
+
+    public void End()
+    {
+        if (_pendingCount > 0)
+        {
+            Keep(_pending[_pendingCount - 1]);
+            _pendingCount = 0;
+        }
+
+        if (_haveCurrent && _havePrevious)
+        {
+            Emit(_previous, _current);
+        }
+
+        Rlgl.End();
+        RlglTriangles.EndCovered();
+    }
+
+    private void Keep(in StripPoint point)
+    {
+        var world = point.World;
+        var window = point.Window;
+        var color = point.Colour;
         if (_haveCurrent)
         {
             Emit(_havePrevious ? _previous : _current, window);
@@ -84,19 +149,9 @@ public sealed class StripDrawer
 
         _current = window;
         _currentWorld = world;
-        _currentHalf = MathF.Max(0f, widthWorld * 0.5f * _view.PixelsPerUnit);
+        _currentHalf = point.Half;
         _currentColor = color;
         _haveCurrent = true;
-    }
-
-    public void End()
-    {
-        if (_haveCurrent && _havePrevious)
-        {
-            Emit(_previous, _current);
-        }
-
-        Rlgl.End();
     }
 
     /// <summary>Emits the current point's edge vertices (direction from <paramref name="before"/> to <paramref name="after"/>) and the segment to it.</summary>
@@ -123,7 +178,19 @@ public sealed class StripDrawer
         var innerRight = _current - normal * inner;
         var outerRight = _current - normal * outer;
 
-        if (_haveLast && SegmentVisible(_lastWorld, _currentWorld))
+        if (_haveLast && SegmentVisible(_lastWorld, _currentWorld) && CoverageShader.Active)
+        {
+            // One quad across the whole width: the shader fades each side over its outer pixel.
+            Rlgl.CheckRenderBatchLimit(4);
+            DrawTally.Segments++;
+            DrawTally.AddTriangle(_lastOuterLeft, _lastOuterRight, outerRight);
+            DrawTally.AddTriangle(_lastOuterLeft, outerRight, outerLeft);
+            RlglTriangles.Covered(_lastOuterLeft, _lastCore, -_lastOuter, _lastOuter);
+            RlglTriangles.Covered(_lastOuterRight, _lastCore, _lastOuter, _lastOuter);
+            RlglTriangles.Covered(outerRight, core, outer, outer);
+            RlglTriangles.Covered(outerLeft, core, -outer, outer);
+        }
+        else if (_haveLast && SegmentVisible(_lastWorld, _currentWorld))
         {
             Rlgl.CheckRenderBatchLimit(18);
             DrawTally.Segments++;
@@ -136,6 +203,7 @@ public sealed class StripDrawer
         _lastInnerLeft = innerLeft;
         _lastInnerRight = innerRight;
         _lastOuterRight = outerRight;
+        _lastOuter = outer;
         _lastCore = core;
         _lastEdge = edge;
         _lastWorld = _currentWorld;

@@ -382,7 +382,7 @@ public sealed unsafe class TextDrawer
                 }
 
                 DrawTally.Glyphs++;
-                DrawTally.Vertices += 4;
+                DrawTally.AddQuad(DrawKind.Glyphs, destination.Width, destination.Height);
             }
 
             position.X += advances[i] * scale + _spacing * size;

@@ -71,7 +71,7 @@ public sealed class TextSprites : IDisposable
         var destination = new Rectangle(anchorX + sprite.Left, anchorY + sprite.Top, width, height);
         Raylib.DrawTexturePro(_sheet.Texture, source, destination, Vector2.Zero, 0f, colour);
         DrawTally.Shapes++;
-        DrawTally.Vertices += 4;
+        DrawTally.AddQuad(DrawKind.TextCopies, width, height);
     }
 
     /// <summary>Asks for the sprite to be drawn onto the sheet at the start of the next frame, from the copies it was just drawn with.</summary>
@@ -112,6 +112,7 @@ public sealed class TextSprites : IDisposable
         // colour, so coverage alone is its picture, and drawing it tinted in that colour with the
         // frame's ordinary blending gives the pixels its copies would give one by one.
         Raylib.BeginTextureMode(_sheet);
+        DrawTally.BeginCopy(1f);
         Rlgl.SetBlendFactorsSeparate(GlOne, GlZero, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         foreach (var sprite in _pending)
@@ -143,6 +144,7 @@ public sealed class TextSprites : IDisposable
             sprite.AnchorY = -sprite.Top;
             Raylib.BeginScissorMode((int)sprite.Slot.X, (int)sprite.Slot.Y, (int)sprite.Slot.Width, (int)sprite.Slot.Height);
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            DrawTally.AddArea(DrawKind.Clear, sprite.Slot.Width * sprite.Slot.Height);
             Rlgl.PushMatrix();
             Rlgl.Translatef(sprite.Slot.X + sprite.AnchorX - sprite.AnchorWindowX, sprite.Slot.Y + sprite.AnchorY - sprite.AnchorWindowY, 0f);
             drawCopies(sprite);
@@ -155,6 +157,7 @@ public sealed class TextSprites : IDisposable
         _pending.Clear();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        DrawTally.EndCopy();
     }
 
     /// <summary>Lets go of every label (a scene ended), keeping their records for the next scene's.</summary>

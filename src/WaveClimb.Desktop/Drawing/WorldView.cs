@@ -25,8 +25,10 @@ public readonly struct WorldView
         _centreY = box.Y + box.Height * 0.5f + shake.Y;
         PixelsPerUnit = box.Height / (2f * MathF.Max(1e-6f, camera.OrthographicSize));
         ScreenScale = box.Height / MathF.Max(1f, camera.PixelHeight);
-        // What the drawn view shows, which a drawing offset moves away from the camera's own view.
-        Bounds = camera.ViewBounds.Expand(MathF.Max(MathF.Abs(camera.DrawOffset.X), MathF.Abs(camera.DrawOffset.Y)));
+        // What the drawn view shows, which a drawing offset and the shake move away from the
+        // camera's own view.
+        var shaken = (MathF.Abs(shake.X) + MathF.Abs(shake.Y)) / PixelsPerUnit;
+        Bounds = camera.ViewBounds.Expand(MathF.Max(MathF.Abs(camera.DrawOffset.X), MathF.Abs(camera.DrawOffset.Y)) + shaken);
     }
 
     public float PixelsPerUnit { get; }
