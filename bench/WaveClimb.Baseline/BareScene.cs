@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using WaveClimb.Desktop.Diagnostics;
+using WaveClimb.Desktop.Drawing;
 
 namespace WaveClimb.Baseline;
 
@@ -29,6 +31,7 @@ public sealed class BareScene
     private double _discs;
     private double _glyphs;
     private long _triangles;
+    private readonly long[] _changes = new long[Enum.GetValues<StateChange>().Length];
 
     public BareScene(BaselineOptions options, Font font)
     {
@@ -43,6 +46,7 @@ public sealed class BareScene
         var scale = height / 960f;
         var phase = frame * 0.05f;
         Raylib.ClearBackground(Background);
+        DrawState.NewFrame();
         _frames++;
         _clear += (double)width * height;
         for (var line = 0; line < Lines; line++)
@@ -53,6 +57,7 @@ public sealed class BareScene
             for (var i = 1; i <= segments; i++)
             {
                 var point = Wave(width * i / (float)segments, y, scale, phase + line);
+                DrawState.Mode(DrawMode.Triangles);
                 Raylib.DrawLineEx(previous, point, 8f * scale, Line);
                 _segments += Vector2.Distance(previous, point) * 8f * scale;
                 _triangles += 2;
@@ -67,6 +72,7 @@ public sealed class BareScene
         {
             var x = lead - k * 22f * scale;
             var radius = (k == 0 ? 20f : 14f) * scale;
+            DrawState.Texture(DrawState.ShapesTexture);
             Raylib.DrawCircleV(Wave(x, rowY, scale, phase + Lines / 2) - new Vector2(0f, 16f * scale), radius, Ball);
             _discs += MathF.PI * radius * radius;
 
@@ -78,10 +84,18 @@ public sealed class BareScene
         {
             var size = (r == 0 ? 64f : 30f) * scale;
             var top = r == 0 ? 120f * scale : (200f + r * 90f) * scale;
+            DrawState.Texture(_font.Texture.Id);
             Raylib.DrawTextEx(_font, _rows[r], new Vector2(24f * scale, top), size, 0f, Color.White);
             _glyphs += GlyphArea(_rows[r], size);
             _triangles += 2 * _rows[r].Length;
         }
+
+        for (var k = 0; k < _changes.Length; k++)
+        {
+            _changes[k] += DrawState.Count((StateChange)k);
+        }
+
+        DrawState.Reset();
     }
 
     /// <summary>
@@ -99,6 +113,7 @@ public sealed class BareScene
         json.WriteNumber("glyphs", (long)Math.Round(_glyphs / frames));
         json.WriteNumber("total", (long)Math.Round((_clear + _segments + _discs + _glyphs) / frames));
         json.WriteEndObject();
+        DrawStatistics.WriteChanges(json, _changes, frames);
     }
 
     /// <summary>What raylib fills for a row of glyphs: each glyph's rectangle in the font's texture, with its padding, at the drawn size.</summary>

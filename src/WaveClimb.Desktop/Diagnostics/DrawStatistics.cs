@@ -20,6 +20,7 @@ public sealed class DrawStatistics
     private long _triangles;
     private readonly double[] _areas = new double[Enum.GetValues<DrawKind>().Length];
     private readonly double[] _copyAreas = new double[Enum.GetValues<DrawKind>().Length];
+    private readonly long[] _changes = new long[Enum.GetValues<StateChange>().Length];
 
     /// <summary>Takes the frame just drawn from the tally and clears the tally for the next.</summary>
     public void TakeFrame(bool measured)
@@ -40,9 +41,15 @@ public sealed class DrawStatistics
                 _areas[k] += DrawTally.Area((DrawKind)k);
                 _copyAreas[k] += DrawTally.CopyArea((DrawKind)k);
             }
+
+            for (var k = 0; k < _changes.Length; k++)
+            {
+                _changes[k] += DrawState.Count((StateChange)k);
+            }
         }
 
         DrawTally.Reset();
+        DrawState.Reset();
     }
 
     public void WriteTo(Utf8JsonWriter json)
@@ -61,11 +68,46 @@ public sealed class DrawStatistics
         WriteAreas(json, "pixels", _areas);
         WriteAreas(json, "pixelsIntoCopies", _copyAreas);
 
+        WriteChanges(json, _changes, _frames);
+
         // Totals, not means: in steady frames neither should happen at all.
         json.WriteNumber("textLayouts", _layouts);
         json.WriteNumber("copiesDrawn", _copies);
         json.WriteEndObject();
     }
+
+    /// <summary>
+    /// The state changes a frame asked raylib for, by kind, as a mean to a tenth: each one is a
+    /// draw call of its own, and those that end the batch send it to GL there and then. The bare
+    /// loop writes its own the same way, so the two can be set side by side.
+    /// </summary>
+    public static void WriteChanges(Utf8JsonWriter json, long[] changes, long frames)
+    {
+        json.WriteStartObject("stateChanges");
+        var total = 0L;
+        for (var k = 0; k < changes.Length; k++)
+        {
+            total += changes[k];
+            json.WriteNumber(Name((StateChange)k), Tenths(changes[k], frames));
+        }
+
+        json.WriteNumber("total", Tenths(total, frames));
+        json.WriteEndObject();
+    }
+
+    /// <summary>A change's name as the summary spells it.</summary>
+    public static string Name(StateChange kind) => kind switch
+    {
+        StateChange.Shader => "shader",
+        StateChange.Blend => "blend",
+        StateChange.Scissor => "scissor",
+        StateChange.Target => "target",
+        StateChange.Flush => "flush",
+        StateChange.Texture => "texture",
+        _ => "primitive",
+    };
+
+    private static double Tenths(long total, long frames) => frames == 0 ? 0 : Math.Round(total * 10.0 / frames) / 10.0;
 
     private void WriteAreas(Utf8JsonWriter json, string name, double[] areas)
     {

@@ -100,7 +100,7 @@ public sealed class CanvasLayer : IDisposable
             fresh = true;
         }
 
-        Raylib.BeginTextureMode(_texture);
+        DrawState.BeginTarget(_texture);
         DrawTally.BeginCopy(1f);
         if (fresh || _clearAll || view != DrawnView)
         {
@@ -114,9 +114,9 @@ public sealed class CanvasLayer : IDisposable
             foreach (var box in Area.Boxes)
             {
                 var pixels = view.ToPixels(box);
-                Raylib.BeginScissorMode((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
+                DrawState.Clip((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
                 Raylib.ClearBackground(new Color(0, 0, 0, 0));
-                Raylib.EndScissorMode();
+                DrawState.EndClip();
                 DrawTally.AddArea(DrawKind.Clear, pixels.Width * pixels.Height);
             }
         }
@@ -128,14 +128,14 @@ public sealed class CanvasLayer : IDisposable
         DrawTally.BeginCopy(view.Density);
         Rlgl.Translatef(-view.Left, -view.Top, 0f);
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        DrawState.Blend(BlendMode.CustomSeparate);
         return true;
     }
 
     public void EndDrawing(LayerView view)
     {
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        DrawState.EndBlend();
+        DrawState.EndTarget();
         DrawTally.EndCopy();
         _hasDrawn = true;
         DrawnView = view;
@@ -158,19 +158,20 @@ public sealed class CanvasLayer : IDisposable
             return;
         }
 
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawState.Blend(BlendMode.AlphaPremultiply);
         foreach (var box in Area.Boxes)
         {
             var pixels = view.ToPixels(box);
 
             // The texture is stored bottom row first; a source of negative height reads it upright.
             var source = new Rectangle(pixels.X, _texture.Texture.Height - pixels.Y - pixels.Height, pixels.Width, -pixels.Height);
+            DrawState.Texture(_texture.Texture.Id);
             Raylib.DrawTexturePro(_texture.Texture, source, box, Vector2.Zero, 0f, Color.White);
             DrawTally.Shapes++;
             DrawTally.AddQuad(DrawKind.CanvasCopies, box.Width, box.Height);
         }
 
-        Raylib.EndBlendMode();
+        DrawState.EndBlend();
     }
 
     /// <summary>

@@ -478,7 +478,7 @@ public sealed class CanvasRenderer : IDisposable
         {
             if (clip is not { } inCopy)
             {
-                Raylib.EndScissorMode();
+                DrawState.EndClip();
                 return;
             }
 
@@ -491,7 +491,7 @@ public sealed class CanvasRenderer : IDisposable
         if (clip == null)
         {
             // The letterbox's own clip, exactly as the scene pass sets it.
-            Raylib.BeginScissorMode((int)_box.X, (int)_box.Y, (int)MathF.Ceiling(_box.Width), (int)MathF.Ceiling(_box.Height));
+            DrawState.Clip((int)_box.X, (int)_box.Y, (int)MathF.Ceiling(_box.Width), (int)MathF.Ceiling(_box.Height));
             return;
         }
 
@@ -502,7 +502,7 @@ public sealed class CanvasRenderer : IDisposable
         a is { } x ? b is { } y && x.X == y.X && x.Y == y.Y && x.Width == y.Width && x.Height == y.Height : b == null;
 
     private static void Scissor(float left, float top, float right, float bottom) =>
-        Raylib.BeginScissorMode((int)MathF.Floor(left), (int)MathF.Floor(top), (int)MathF.Ceiling(right - left), (int)MathF.Ceiling(bottom - top));
+        DrawState.Clip((int)MathF.Floor(left), (int)MathF.Floor(top), (int)MathF.Ceiling(right - left), (int)MathF.Ceiling(bottom - top));
 
     private Rectangle BoxRectangle() => new(_box.X, _box.Y, _box.Width, _box.Height);
 

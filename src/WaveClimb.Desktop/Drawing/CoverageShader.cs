@@ -71,7 +71,7 @@ public static class CoverageShader
             return false;
         }
 
-        Raylib.BeginShaderMode(_shader);
+        DrawState.BeginShader(_shader);
         Active = true;
         return true;
     }
@@ -80,7 +80,7 @@ public static class CoverageShader
     {
         if (Active)
         {
-            Raylib.EndShaderMode();
+            DrawState.EndShader();
             Active = false;
         }
     }

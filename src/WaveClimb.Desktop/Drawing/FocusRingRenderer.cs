@@ -27,6 +27,7 @@ public static class FocusRingRenderer
         var outer = new Rectangle(rect.X - band * 2f, rect.Y - band * 2f, rect.Width + band * 4f, rect.Height + band * 4f);
         var inner = new Rectangle(rect.X - band, rect.Y - band, rect.Width + band * 2f, rect.Height + band * 2f);
         var roundness = 0.35f;
+        DrawState.Texture(DrawState.ShapesTexture);
         Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 12, band, Outer);
         Raylib.DrawRectangleRoundedLinesEx(inner, roundness, 12, band, Inner);
     }

@@ -31,6 +31,7 @@ public sealed class ParticleBurstRenderer
             var speed = 0.55f + 0.45f * Hash(i);
             var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             var radius = MathF.Max(1f, spread * 0.07f * (0.6f + 0.4f * Hash(i + 17)) * (1f - 0.6f * progress));
+            DrawState.Texture(DrawState.ShapesTexture);
             Raylib.DrawCircleV(centre + direction * (spread * speed * travel), radius, color);
 
             // raylib draws a circle as 18 quads.

@@ -41,6 +41,7 @@ public sealed class SceneRenderer
 
         // Shapes are drawn in either winding, so no triangle may be thrown away for facing backwards.
         Rlgl.DisableBackfaceCulling();
+        DrawState.NewFrame();
         CoverageShader.Begin();
 
         // Kept copies of the canvas that are out of date, and labels that now hold still, are drawn
@@ -57,7 +58,7 @@ public sealed class SceneRenderer
         DrawTally.AddArea(DrawKind.Clear, (double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight());
         DrawBars(box, Engine.Mathematics.Rgba.Lerp(background, Engine.Mathematics.Rgba.Black, BarShade).ToRaylib());
 
-        Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+        DrawState.Clip((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         if (camera != null)
         {
             _world.Draw(scene, new WorldView(camera, box, shake));
@@ -65,7 +66,7 @@ public sealed class SceneRenderer
 
         _canvas.Draw();
         FocusRingRenderer.Draw(scene, box);
-        Raylib.EndScissorMode();
+        DrawState.EndClip();
         CoverageShader.End();
     }
 
@@ -81,24 +82,28 @@ public sealed class SceneRenderer
         var bottom = (int)MathF.Ceiling(box.Y + box.Height - 0.5f);
         if (left > 0)
         {
+            DrawState.Texture(DrawState.ShapesTexture);
             Raylib.DrawRectangle(0, 0, left, height, colour);
             DrawTally.AddArea(DrawKind.Bars, (double)left * height);
         }
 
         if (right < width)
         {
+            DrawState.Texture(DrawState.ShapesTexture);
             Raylib.DrawRectangle(right, 0, width - right, height, colour);
             DrawTally.AddArea(DrawKind.Bars, (double)(width - right) * height);
         }
 
         if (top > 0)
         {
+            DrawState.Texture(DrawState.ShapesTexture);
             Raylib.DrawRectangle(left, 0, right - left, top, colour);
             DrawTally.AddArea(DrawKind.Bars, (double)(right - left) * top);
         }
 
         if (bottom < height)
         {
+            DrawState.Texture(DrawState.ShapesTexture);
             Raylib.DrawRectangle(left, bottom, right - left, height - bottom, colour);
             DrawTally.AddArea(DrawKind.Bars, (double)(right - left) * (height - bottom));
         }

@@ -55,7 +55,7 @@ public sealed class SmoothPolygon
         var edge = core with { A = 0 };
         var last = closed ? _count : _count - 1;
         DrawTally.Shapes++;
-        Rlgl.Begin(CoverageShader.Active ? DrawMode.Quads : DrawMode.Triangles);
+        DrawState.Begin(CoverageShader.Active ? DrawMode.Quads : DrawMode.Triangles);
         for (var i = 0; i < last; i++)
         {
             var j = (i + 1) % _count;
@@ -142,7 +142,7 @@ public sealed class SmoothPolygon
         var core = color.ToRaylib();
         var edge = core with { A = 0 };
         DrawTally.Shapes++;
-        Rlgl.Begin(DrawMode.Triangles);
+        DrawState.Begin(DrawMode.Triangles);
         for (var i = 0; i < segments; i++)
         {
             var a0 = (fromDegrees + (toDegrees - fromDegrees) * i / segments) * (MathF.PI / 180f);

@@ -91,7 +91,7 @@ public sealed class StripDrawer
         _pendingCount = 0;
         DrawTally.Strips++;
         DrawTally.Kind = DrawKind.Strips;
-        Rlgl.Begin(CoverageShader.Active ? DrawMode.Quads : DrawMode.Triangles);
+        DrawState.Begin(CoverageShader.Active ? DrawMode.Quads : DrawMode.Triangles);
     }
 
     /// <summary>Adds the next point; the strip lags behind, since a point's direction needs its successor and a point is only kept once the line bends away from it.</summary>

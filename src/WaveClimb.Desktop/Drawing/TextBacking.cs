@@ -30,6 +30,7 @@ public static class TextBacking
         };
         var pad = size * PlatePadding;
         var plate = Plate with { A = (byte)(Plate.A * Math.Clamp(alpha, 0f, 1f)) };
+        DrawState.Texture(DrawState.ShapesTexture);
         Raylib.DrawRectangleRounded(new Rectangle(x - pad, centreY - height * 0.5f - pad * 0.5f, width + pad * 2f, height + pad), 0.3f, 8, plate.ToRaylib());
         DrawTally.AddArea(DrawKind.Other, (width + pad * 2f) * (height + pad));
     }

@@ -372,6 +372,7 @@ public sealed unsafe class TextDrawer
                     (rec.Width + 2f * padding) * scale,
                     (rec.Height + 2f * padding) * scale);
                 var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2f * padding, rec.Height + 2f * padding);
+                DrawState.Texture(_font.Texture.Id);
                 Raylib.DrawTexturePro(_font.Texture, source, destination, Vector2.Zero, 0f, color);
                 if (_measuring)
                 {

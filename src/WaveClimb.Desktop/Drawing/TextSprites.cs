@@ -69,6 +69,7 @@ public sealed class TextSprites : IDisposable
         // The sheet is stored bottom row first; a source of negative height reads it upright.
         var source = new Rectangle(sourceX, SheetHeight - sourceY - height, width, -height);
         var destination = new Rectangle(anchorX + sprite.Left, anchorY + sprite.Top, width, height);
+        DrawState.Texture(_sheet.Texture.Id);
         Raylib.DrawTexturePro(_sheet.Texture, source, destination, Vector2.Zero, 0f, colour);
         DrawTally.Shapes++;
         DrawTally.AddQuad(DrawKind.TextCopies, width, height);
@@ -111,10 +112,10 @@ public sealed class TextSprites : IDisposable
         // The copies are drawn in white and only their coverage is added up: an outline is one
         // colour, so coverage alone is its picture, and drawing it tinted in that colour with the
         // frame's ordinary blending gives the pixels its copies would give one by one.
-        Raylib.BeginTextureMode(_sheet);
+        DrawState.BeginTarget(_sheet);
         DrawTally.BeginCopy(1f);
         Rlgl.SetBlendFactorsSeparate(GlOne, GlZero, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        DrawState.Blend(BlendMode.CustomSeparate);
         foreach (var sprite in _pending)
         {
             sprite.Pending = false;
@@ -142,21 +143,21 @@ public sealed class TextSprites : IDisposable
 
             sprite.AnchorX = -sprite.Left;
             sprite.AnchorY = -sprite.Top;
-            Raylib.BeginScissorMode((int)sprite.Slot.X, (int)sprite.Slot.Y, (int)sprite.Slot.Width, (int)sprite.Slot.Height);
+            DrawState.Clip((int)sprite.Slot.X, (int)sprite.Slot.Y, (int)sprite.Slot.Width, (int)sprite.Slot.Height);
             Raylib.ClearBackground(new Color(0, 0, 0, 0));
             DrawTally.AddArea(DrawKind.Clear, sprite.Slot.Width * sprite.Slot.Height);
             Rlgl.PushMatrix();
             Rlgl.Translatef(sprite.Slot.X + sprite.AnchorX - sprite.AnchorWindowX, sprite.Slot.Y + sprite.AnchorY - sprite.AnchorWindowY, 0f);
             drawCopies(sprite);
             Rlgl.PopMatrix();
-            Raylib.EndScissorMode();
+            DrawState.EndClip();
             sprite.Ready = true;
             DrawTally.Copies++;
         }
 
         _pending.Clear();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        DrawState.EndBlend();
+        DrawState.EndTarget();
         DrawTally.EndCopy();
     }
 
@@ -234,9 +235,9 @@ public sealed class TextSprites : IDisposable
         }
 
         _sheet = sheet;
-        Raylib.BeginTextureMode(_sheet);
+        DrawState.BeginTarget(_sheet);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Raylib.EndTextureMode();
+        DrawState.EndTarget();
         return true;
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using WaveClimb.Desktop.Drawing;
 
 namespace WaveClimb.Desktop.Hosting;
 
@@ -25,7 +26,7 @@ public static class Screenshot
             return false;
         }
 
-        Rlgl.DrawRenderBatchActive();
+        DrawState.Flush();
         var image = Raylib.LoadImageFromScreen();
         try
         {
