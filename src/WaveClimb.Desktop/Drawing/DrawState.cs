@@ -20,6 +20,8 @@ public static class DrawState
     private static uint _texture = ShapesTexture;
     private static DrawMode _mode = DrawMode.Quads;
     private static BlendMode _blend = BlendMode.Alpha;
+    private static Action? _held;
+    private static uint _heldTexture;
     private static bool _clipped;
     private static int _clipX;
     private static int _clipY;
@@ -38,6 +40,11 @@ public static class DrawState
     /// </summary>
     public static void Texture(uint id)
     {
+        if (id != _heldTexture)
+        {
+            Release();
+        }
+
         Primitive(DrawMode.Quads);
         if (id != _texture)
         {
@@ -53,6 +60,7 @@ public static class DrawState
     /// </summary>
     public static void Begin(DrawMode mode)
     {
+        Release();
         Primitive(mode);
         Rlgl.Begin(mode);
     }
@@ -145,6 +153,7 @@ public static class DrawState
     /// </summary>
     public static void NewFrame()
     {
+        Release();
         _texture = ShapesTexture;
         _mode = DrawMode.Quads;
         _blend = BlendMode.Alpha;
@@ -161,7 +170,34 @@ public static class DrawState
     }
 
     /// <summary>Notes that raylib's own call that follows draws this primitive with the white texture, as its lines do.</summary>
-    public static void Mode(DrawMode mode) => Primitive(mode);
+    public static void Mode(DrawMode mode)
+    {
+        Release();
+        Primitive(mode);
+    }
+
+    /// <summary>
+    /// Puts off drawing that may wait while quads from <paramref name="texture"/> go on: the
+    /// next draw of anything else, or any change of state, calls <paramref name="release"/> first.
+    /// A drawer that holds back its own quads this way lets those of its neighbours share one draw
+    /// call, and must release them itself before drawing where they would show.
+    /// </summary>
+    public static void Hold(uint texture, Action release)
+    {
+        _held = release;
+        _heldTexture = texture;
+    }
+
+    /// <summary>Draws what is held back, now.</summary>
+    public static void Release()
+    {
+        if (_held is { } release)
+        {
+            _held = null;
+            _heldTexture = ShapesTexture;
+            release();
+        }
+    }
 
     private static void Primitive(DrawMode mode)
     {
@@ -176,6 +212,7 @@ public static class DrawState
     /// <summary>The batch ends: the next draw starts as raylib starts one, quads from the white texture.</summary>
     private static void Ended(StateChange kind)
     {
+        Release();
         Counts[(int)kind]++;
         _texture = ShapesTexture;
         _mode = DrawMode.Quads;
