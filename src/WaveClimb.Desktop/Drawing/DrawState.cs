@@ -98,6 +98,25 @@ public static class DrawState
         Raylib.BeginScissorMode(x, y, width, height);
     }
 
+    /// <summary>
+    /// Clips to the letterbox's view, or lifts the clip where the view fills the window: a clip
+    /// of the whole window keeps nothing out, yet setting it and lifting it each end the batch.
+    /// </summary>
+    public static void ClipToView(Letterbox box)
+    {
+        var x = (int)box.X;
+        var y = (int)box.Y;
+        var width = (int)MathF.Ceiling(box.Width);
+        var height = (int)MathF.Ceiling(box.Height);
+        if (x <= 0 && y <= 0 && x + width >= Raylib.GetScreenWidth() && y + height >= Raylib.GetScreenHeight())
+        {
+            EndClip();
+            return;
+        }
+
+        Clip(x, y, width, height);
+    }
+
     public static void EndClip()
     {
         if (!_clipped)
