@@ -158,68 +158,20 @@ public sealed class CanvasLayer : IDisposable
             return;
         }
 
-        var shaded = CoverageShader.Active;
-        if (!shaded)
-        {
-            DrawState.Blend(BlendMode.AlphaPremultiply);
-        }
-
+        DrawState.Blend(BlendMode.AlphaPremultiply);
         foreach (var box in Area.Boxes)
         {
             var pixels = view.ToPixels(box);
 
             // The texture is stored bottom row first; a source of negative height reads it upright.
             var source = new Rectangle(pixels.X, _texture.Texture.Height - pixels.Y - pixels.Height, pixels.Width, -pixels.Height);
-            if (shaded)
-            {
-                DrawPremultiplied(source, box);
-            }
-            else
-            {
-                DrawState.Texture(_texture.Texture.Id);
-                Raylib.DrawTexturePro(_texture.Texture, source, box, Vector2.Zero, 0f, Color.White);
-            }
-
+            DrawState.Texture(_texture.Texture.Id);
+            Raylib.DrawTexturePro(_texture.Texture, source, box, Vector2.Zero, 0f, Color.White);
             DrawTally.Shapes++;
             DrawTally.AddQuad(DrawKind.CanvasCopies, box.Width, box.Height);
         }
 
-        if (!shaded)
-        {
-            DrawState.EndBlend();
-        }
-    }
-
-    /// <summary>
-    /// One rectangle of the copy as raylib's own textured quad would be sent, its coordinates
-    /// marked as premultiplied for the shader to take the alpha out of the colour again.
-    /// </summary>
-    private void DrawPremultiplied(Rectangle source, Rectangle box)
-    {
-        var width = (float)_texture.Texture.Width;
-        var height = (float)_texture.Texture.Height;
-        var left = CoverageShader.Premultiplied + source.X / width;
-        var right = CoverageShader.Premultiplied + (source.X + source.Width) / width;
-
-        // A negative height reads the rows the other way up, as raylib takes it.
-        var top = (source.Y + (source.Height < 0f ? -source.Height : 0f)) / height;
-        var bottom = (source.Y + (source.Height < 0f ? 0f : source.Height)) / height;
-        DrawState.Texture(_texture.Texture.Id);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(_texture.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.TexCoord2f(left, top);
-        Rlgl.Vertex2f(box.X, box.Y);
-        Rlgl.TexCoord2f(left, bottom);
-        Rlgl.Vertex2f(box.X, box.Y + box.Height);
-        Rlgl.TexCoord2f(right, bottom);
-        Rlgl.Vertex2f(box.X + box.Width, box.Y + box.Height);
-        Rlgl.TexCoord2f(right, top);
-        Rlgl.Vertex2f(box.X + box.Width, box.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        DrawState.EndBlend();
     }
 
     /// <summary>

@@ -491,7 +491,7 @@ public sealed class CanvasRenderer : IDisposable
         if (clip == null)
         {
             // The letterbox's own clip, exactly as the scene pass sets it.
-            DrawState.ClipToView(_box);
+            DrawState.Clip((int)_box.X, (int)_box.Y, (int)MathF.Ceiling(_box.Width), (int)MathF.Ceiling(_box.Height));
             return;
         }
 

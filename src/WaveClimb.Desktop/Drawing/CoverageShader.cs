@@ -18,14 +18,6 @@ public static class CoverageShader
     /// <summary>A texture coordinate beyond this (in y) marks a soft-edged vertex; the distance is what lies past it.</summary>
     public const float Marker = 4096f;
 
-    /// <summary>
-    /// Added to a texture coordinate's x to mark a texel that holds colour already multiplied by
-    /// its alpha (a kept copy): the shader divides it out again, so the copy blends in the frame's
-    /// own alpha blending, with no switch to premultiplied blending and back, each of which ends
-    /// the batch. Near 2 a float still tells texels apart a millionth of the texture wide.
-    /// </summary>
-    public const float Premultiplied = 2f;
-
     // A marked vertex samples no texture, so soft-edged shapes go on in the same draw as the
     // glyphs before them, whatever texture those bound; and they are sent as quads, as glyphs are,
     // so a change of primitive does not start a new draw either.
@@ -43,11 +35,6 @@ public static class CoverageShader
                 vec4 colour = colDiffuse * fragColor;
                 colour.a *= clamp(fragTexCoord.y - 4096.0 - abs(fragTexCoord.x), 0.0, 1.0);
                 finalColor = colour;
-            }
-            else if (fragTexCoord.x > 1.5)
-            {
-                vec4 texel = texture(texture0, vec2(fragTexCoord.x - 2.0, fragTexCoord.y));
-                finalColor = vec4(texel.rgb / max(texel.a, 1.0 / 512.0), texel.a) * colDiffuse * fragColor;
             }
             else
             {

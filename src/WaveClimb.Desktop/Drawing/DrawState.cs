@@ -20,8 +20,6 @@ public static class DrawState
     private static uint _texture = ShapesTexture;
     private static DrawMode _mode = DrawMode.Quads;
     private static BlendMode _blend = BlendMode.Alpha;
-    private static Action? _held;
-    private static uint _heldTexture;
     private static bool _clipped;
     private static int _clipX;
     private static int _clipY;
@@ -40,11 +38,6 @@ public static class DrawState
     /// </summary>
     public static void Texture(uint id)
     {
-        if (id != _heldTexture)
-        {
-            Release();
-        }
-
         Primitive(DrawMode.Quads);
         if (id != _texture)
         {
@@ -60,7 +53,6 @@ public static class DrawState
     /// </summary>
     public static void Begin(DrawMode mode)
     {
-        Release();
         Primitive(mode);
         Rlgl.Begin(mode);
     }
@@ -96,25 +88,6 @@ public static class DrawState
         _clipWidth = width;
         _clipHeight = height;
         Raylib.BeginScissorMode(x, y, width, height);
-    }
-
-    /// <summary>
-    /// Clips to the letterbox's view, or lifts the clip where the view fills the window: a clip
-    /// of the whole window keeps nothing out, yet setting it and lifting it each end the batch.
-    /// </summary>
-    public static void ClipToView(Letterbox box)
-    {
-        var x = (int)box.X;
-        var y = (int)box.Y;
-        var width = (int)MathF.Ceiling(box.Width);
-        var height = (int)MathF.Ceiling(box.Height);
-        if (x <= 0 && y <= 0 && x + width >= Raylib.GetScreenWidth() && y + height >= Raylib.GetScreenHeight())
-        {
-            EndClip();
-            return;
-        }
-
-        Clip(x, y, width, height);
     }
 
     public static void EndClip()
@@ -172,7 +145,6 @@ public static class DrawState
     /// </summary>
     public static void NewFrame()
     {
-        Release();
         _texture = ShapesTexture;
         _mode = DrawMode.Quads;
         _blend = BlendMode.Alpha;
@@ -189,34 +161,7 @@ public static class DrawState
     }
 
     /// <summary>Notes that raylib's own call that follows draws this primitive with the white texture, as its lines do.</summary>
-    public static void Mode(DrawMode mode)
-    {
-        Release();
-        Primitive(mode);
-    }
-
-    /// <summary>
-    /// Puts off drawing that may wait while quads from <paramref name="texture"/> go on: the
-    /// next draw of anything else, or any change of state, calls <paramref name="release"/> first.
-    /// A drawer that holds back its own quads this way lets those of its neighbours share one draw
-    /// call, and must release them itself before drawing where they would show.
-    /// </summary>
-    public static void Hold(uint texture, Action release)
-    {
-        _held = release;
-        _heldTexture = texture;
-    }
-
-    /// <summary>Draws what is held back, now.</summary>
-    public static void Release()
-    {
-        if (_held is { } release)
-        {
-            _held = null;
-            _heldTexture = ShapesTexture;
-            release();
-        }
-    }
+    public static void Mode(DrawMode mode) => Primitive(mode);
 
     private static void Primitive(DrawMode mode)
     {
@@ -231,7 +176,6 @@ public static class DrawState
     /// <summary>The batch ends: the next draw starts as raylib starts one, quads from the white texture.</summary>
     private static void Ended(StateChange kind)
     {
-        Release();
         Counts[(int)kind]++;
         _texture = ShapesTexture;
         _mode = DrawMode.Quads;

@@ -58,7 +58,7 @@ public sealed class SceneRenderer
         DrawTally.AddArea(DrawKind.Clear, (double)Raylib.GetScreenWidth() * Raylib.GetScreenHeight());
         DrawBars(box, Engine.Mathematics.Rgba.Lerp(background, Engine.Mathematics.Rgba.Black, BarShade).ToRaylib());
 
-        DrawState.ClipToView(box);
+        DrawState.Clip((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         if (camera != null)
         {
             _world.Draw(scene, new WorldView(camera, box, shake));

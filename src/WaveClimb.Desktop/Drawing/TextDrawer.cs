@@ -31,9 +31,6 @@ public sealed unsafe class TextDrawer
     private readonly Stack<TextLayout> _spare = [];
     private readonly Func<int, (int Glyph, float Advance)> _lookUp;
     private readonly Action<TextSprite> _drawSprite;
-    private readonly Action _release;
-    private HeldLetters[] _held = new HeldLetters[8];
-    private int _heldCount;
     private TextCopy[] _copies = new TextCopy[10];
     private int _copyCount;
 
@@ -49,7 +46,6 @@ public sealed unsafe class TextDrawer
         _font = font;
         _spacing = spacing;
         _lookUp = LookUp;
-        _release = ReleaseLetters;
         _drawSprite = sprite =>
         {
             foreach (var copy in sprite.Copies.AsSpan(0, sprite.CopyCount))
@@ -201,26 +197,13 @@ public sealed unsafe class TextDrawer
         var sprite = Sprites.For(owner);
         if (sprite.Ready && sprite.Key == key)
         {
-            // The letters wait until something else is drawn, so the outlines of the labels after
-            // this one come from the sheet in one draw call with it, and then all their letters
-            // from the font in one more. Labels apart from each other look the same in either
-            // order; an outline that would fall on held letters sends them first.
-            var box = new Rectangle(anchorX + sprite.Left, anchorY + sprite.Top, sprite.Right - sprite.Left, sprite.Bottom - sprite.Top);
-            if (HeldOverlap(box))
-            {
-                DrawState.Release();
-            }
-
             Sprites.Draw(sprite, anchorX, anchorY, outline[0].Colour);
-            Hold(text, letters, size, alignment);
+            DrawBlock(text, letters.Left, letters.Right, letters.CentreY, size, alignment, letters.Colour);
             return;
         }
 
         var steady = sprite.LastKey == key;
         sprite.LastKey = key;
-
-        // Letters held back from labels before are drawn now, or the measure would take them in.
-        DrawState.Release();
         _measuring = steady;
         _minX = _minY = float.MaxValue;
         _maxX = _maxY = float.MinValue;
@@ -251,54 +234,6 @@ public sealed unsafe class TextDrawer
         sprite.Right = MathF.Ceiling(_maxX - anchorX) + 1f;
         sprite.Bottom = MathF.Ceiling(_maxY - anchorY) + 1f;
         Sprites.Request(sprite);
-    }
-
-    private void Hold(TextLayout text, TextCopy letters, float size, TextAlignment alignment)
-    {
-        // Generous: a glyph's padding and offsets may take it a little beyond its advance and line.
-        var widest = MeasureWidest(text, size);
-        var height = text.LineCount * size * LineSpacing;
-        var x = alignment switch
-        {
-            TextAlignment.Left => letters.Left,
-            TextAlignment.Right => letters.Right - widest,
-            _ => (letters.Left + letters.Right - widest) * 0.5f,
-        };
-        var margin = size + 2f;
-        var reach = new Rectangle(x - margin, letters.CentreY - height * 0.5f - margin, widest + 2f * margin, height + 2f * margin);
-        if (_heldCount == _held.Length)
-        {
-            Array.Resize(ref _held, _held.Length * 2);
-        }
-
-        _held[_heldCount++] = new HeldLetters(text, letters.Left, letters.Right, letters.CentreY, size, alignment, letters.Colour, reach);
-        DrawState.Hold(Sprites.TextureId, _release);
-    }
-
-    private bool HeldOverlap(Rectangle box)
-    {
-        for (var i = 0; i < _heldCount; i++)
-        {
-            var reach = _held[i].Reach;
-            if (box.X < reach.X + reach.Width && reach.X < box.X + box.Width && box.Y < reach.Y + reach.Height && reach.Y < box.Y + box.Height)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private void ReleaseLetters()
-    {
-        var count = _heldCount;
-        _heldCount = 0;
-        for (var i = 0; i < count; i++)
-        {
-            var held = _held[i];
-            DrawBlock(held.Text, held.Left, held.Right, held.CentreY, held.Size, held.Alignment, held.Colour);
-            _held[i] = default;
-        }
     }
 
     /// <summary>A sprite holds an outline's coverage only, so it serves an outline of one colour that is not see-through (a fading one is drawn as before).</summary>

@@ -39,9 +39,6 @@ public sealed class TextSprites : IDisposable
 
     public bool IsUsable => Enabled && !_unusable;
 
-    /// <summary>The sheet's texture, which the outlines drawn from it are quads of.</summary>
-    public uint TextureId => _sheet.Texture.Id;
-
     /// <summary>The owner's sprite record, made on first use.</summary>
     public TextSprite For(object owner)
     {
