@@ -92,9 +92,22 @@ for window in ("1080x1920", "540x960"):
             rows.append((f"{shown} uncapped {name} frame against bare", "—", text, "—"))
 
 
+def thousands(value):
+    return f"{value / 1000:.0f}k" if value >= 10_000 else f"{value}"
+
+
 def drawn(case):
     d = frames[("540x960", case, 1)].get("drawn", {})
-    return ", ".join(f"{v} {k}" for k, v in d.items())
+    parts = []
+    for k, v in d.items():
+        if isinstance(v, dict):
+            # A breakdown by kind (pixels filled, pixels drawn into kept copies): its total, then each kind.
+            total = v.get("total", sum(x for x in v.values() if isinstance(x, (int, float))))
+            kinds = ", ".join(f"{name} {thousands(x)}" for name, x in v.items() if name != "total")
+            parts.append(f"{thousands(total)} {k} ({kinds})")
+        else:
+            parts.append(f"{v} {k}")
+    return ", ".join(parts)
 
 
 rows.append(("drawn a frame at 540×960: menu; play; bare", "—", f"{drawn('menu')}; {drawn('autoplay')}; {drawn('bare')}", "—"))
