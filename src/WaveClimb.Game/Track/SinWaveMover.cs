@@ -15,7 +15,7 @@ namespace WaveClimb.Game.Track;
 /// The layout of its spike segments is a job of its own (<see cref="SpikeLayout"/>).
 /// <para>
 /// <see cref="m_period"/> and <see cref="value"/> stay writable: tests give a line the wave and
-/// the behaviour draw the spec's cases name.
+/// the behaviour draw that the track tests' cases call for.
 /// </para>
 /// </summary>
 public sealed class SinWaveMover : Component, IUpdate
