@@ -145,19 +145,17 @@ public sealed class CheckedPrefs
     /// </summary>
     private bool TryGetValidInt(string key, out int value)
     {
-        if (!TryReadInt(key, out value))
+        if (!TryReadInt(key, out value) || !TryReadSignature(key, out var position, out var check))
         {
             return false;
         }
 
-        if (TryReadSignature(key, out var position, out var check)
-            && _verified.TryGetValue(key, out var known)
-            && known.MatchesNumber("int", value, position, check))
+        if (_verified.TryGetValue(key, out var known) && known.MatchesNumber("int", value, position, check))
         {
             return true;
         }
 
-        return IsSigned(key, "int", IntText(value));
+        return IsSigned(key, "int", IntText(value), position, check);
     }
 
     private bool TryGetValidFloat(string key, out float value) =>
@@ -195,13 +193,11 @@ public sealed class CheckedPrefs
         _verified[key] = new Verified(type, valueText, position, check);
     }
 
-    private bool IsSigned(string key, string type, string valueText)
-    {
-        if (!TryReadSignature(key, out var position, out var check))
-        {
-            return false;
-        }
+    private bool IsSigned(string key, string type, string valueText) =>
+        TryReadSignature(key, out var position, out var check) && IsSigned(key, type, valueText, position, check);
 
+    private bool IsSigned(string key, string type, string valueText, int position, string check)
+    {
         // A value read again as it was last verified (or written) needs no new hash; anything that
         // changed since, the value or its companion entries, is checked afresh.
         if (_verified.TryGetValue(key, out var known) && known.Matches(type, valueText, position, check))
