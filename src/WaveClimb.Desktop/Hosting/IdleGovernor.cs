@@ -36,6 +36,9 @@ public sealed class IdleGovernor(bool drawEveryFrame)
     private ulong _drawnCanvas;
     private double _drawnAt;
 
+    /// <summary>True for an uncapped run, which draws every frame whatever it shows.</summary>
+    public bool DrawsEveryFrame => drawEveryFrame;
+
     /// <summary>Frames drawn and frames left undrawn, for the run's summary.</summary>
     public long Drawn { get; private set; }
 

@@ -231,8 +231,11 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
         var scene = host.Scene;
         var offset = shake.Offset * (box.Width / Math.Max(1, scene.ViewportWidth));
         var window = new WindowState(Raylib.IsWindowHidden() || Raylib.IsWindowMinimized(), focus.HasFocus);
-        var world = PictureDigest.World(scene, box, offset, setup.Settings);
-        var canvas = PictureDigest.Canvas(scene);
+        // An uncapped run draws every frame, so it takes no fingerprints: that walk over every
+        // renderer would only add to the frame time it is there to measure.
+        var fingerprinted = !governor.DrawsEveryFrame;
+        var world = fingerprinted ? PictureDigest.World(scene, box, offset, setup.Settings) : 0UL;
+        var canvas = fingerprinted ? PictureDigest.Canvas(scene) : 0UL;
         var inRun = host.Objects.Game.currentState == GameState.onGame;
         var now = Stopwatch.GetElapsedTime(0).TotalSeconds;
         if (!governor.ShouldDraw(world, canvas, inRun, window, now, first || last))
