@@ -71,7 +71,7 @@ public static class HudCover
     public static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     /// <summary>The ball's line index while it rides a line in a run, with two more lines above it; none otherwise.</summary>
-    private static int? NextTwoLines(GameController game, PlayerMovement ball, UIController ui)
+    public static int? NextTwoLines(GameController game, PlayerMovement ball, UIController ui)
     {
         if (game.currentState != GameState.onGame || game.isDead || ball.lerp || ball.temp != 0 || ball.endMove || ball.line == null || !ui.gameScreen.ActiveInHierarchy)
         {

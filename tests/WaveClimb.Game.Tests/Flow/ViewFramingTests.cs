@@ -5,6 +5,7 @@ using WaveClimb.Game.Flow;
 using WaveClimb.Game.Hosting;
 using WaveClimb.Game.Progress;
 using WaveClimb.Game.Scenes;
+using WaveClimb.Game.Screens;
 using WaveClimb.Game.Settings;
 using WaveClimb.Game.Tests.Player;
 using WaveClimb.Game.Tests.Support;
@@ -55,23 +56,15 @@ public class ViewFramingTests
         {
             host.Step();
             var objects = host.Objects;
-            var next = NextTwoLines(objects);
-            if (next == null)
+            if (HudCover.NextTwoLines(objects.Game, objects.PlayerMovement, objects.Ui) == null)
             {
                 continue;
             }
 
             framesChecked++;
-            var hud = HudParts.OpaqueRects(objects);
-            Assert.NotEmpty(hud);
-            foreach (var (what, bounds) in ReachableLabels(objects, next.Value))
-            {
-                var rect = HudParts.CanvasRectOf(bounds, objects.Camera);
-                foreach (var part in hud)
-                {
-                    Assert.False(HudParts.Overlap(rect, part), $"seed {seed}, frame {frame}: {what} at {rect} lies under a counter at {part}");
-                }
-            }
+            Assert.NotEmpty(HudCover.OpaqueRects(objects.Ui));
+            var findings = HudCover.Findings(objects.Game, objects.PlayerMovement, objects.Pool, objects.Camera, objects.Ui);
+            Assert.True(findings.Count == 0, $"seed {seed}, frame {frame}: {string.Join("; ", findings)}");
         }
 
         Assert.True(framesChecked > 600, $"the ball rode only {framesChecked} frames");
@@ -103,56 +96,6 @@ public class ViewFramingTests
         Assert.Equal(DeathKind.fall, run.Game.lastDeath);
         var room = ViewFraming.LingerRoom;
         Assert.InRange(frames * GameHost.FixedStep, room / camera.moveSpeed, (room + 4f * SinWaveMover.MaxAmplitude) / camera.moveSpeed);
-    }
-
-    /// <summary>The ball's line index while it rides a line in a run, with two more lines above it; none otherwise.</summary>
-    private static int? NextTwoLines(WaveClimbScene objects)
-    {
-        var game = objects.Game;
-        var ball = objects.PlayerMovement;
-        if (game.currentState != GameState.onGame || game.isDead || ball.lerp || ball.temp != 0 || ball.endMove || ball.line == null || !objects.Ui.gameScreen.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        var index = game.trails.IndexOf(ball.line.Node);
-        return index < 0 || index + 2 >= game.trails.Count ? null : index;
-    }
-
-    /// <summary>The spike labels of the next two lines and the gates (face and label) between the ball's line and the second of them.</summary>
-    private static IEnumerable<(string What, Engine.Mathematics.Bounds2 Bounds)> ReachableLabels(WaveClimbScene objects, int index)
-    {
-        var trails = objects.Game.trails;
-        for (var k = 1; k <= 2; k++)
-        {
-            foreach (var child in trails[index + k].Children)
-            {
-                if (child.ActiveInHierarchy && child.GetComponentInChildren<TextMesh>() is { Enabled: true } label && label.Node.ActiveInHierarchy && label.Content.Length > 0)
-                {
-                    yield return ($"the spike label \"{label.Content}\" of line +{k}", label.Bounds);
-                }
-            }
-        }
-
-        var low = trails[index].Position.Y;
-        var high = trails[index + 2].Position.Y;
-        foreach (var gate in objects.Pool.CopiesOf(PoolCategory.Gate))
-        {
-            if (!gate.ActiveInHierarchy || gate.Position.Y <= low || gate.Position.Y >= high)
-            {
-                continue;
-            }
-
-            if (gate.GetComponent<Sprite>() is { Enabled: true } face)
-            {
-                yield return ($"the gate {gate.Tag} {gate.Name}", face.Bounds);
-            }
-
-            if (gate.GetComponentInChildren<TextMesh>() is { Enabled: true } label && label.Content.Length > 0)
-            {
-                yield return ($"the gate label \"{label.Content}\"", label.Bounds);
-            }
-        }
     }
 
     private static GameHost Autoplayed(int seed, PlayerSettings settings) => new(new GameHostOptions
