@@ -44,6 +44,18 @@ public static class RlglTriangles
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    /// <summary>
+    /// A corner of the square around a disc drawn under <see cref="CoverageShader"/>: the corner's
+    /// place from the centre in radii across and down, which the shader turns into the rim's soft
+    /// edge. The caller counts the quad in the tally.
+    /// </summary>
+    public static void DiscCorner(Vector2 p, Color c, float across, float down)
+    {
+        Rlgl.TexCoord2f(across - CoverageShader.DiscMarker, down);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
     /// <summary>Puts the texture coordinate back inside the texture, so raylib's own shapes after soft-edged ones draw whole.</summary>
     public static void EndCovered() => Rlgl.TexCoord2f(0f, 0f);
 

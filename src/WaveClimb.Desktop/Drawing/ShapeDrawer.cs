@@ -126,9 +126,43 @@ public sealed class ShapeDrawer
 
     private void FillEllipse(Vector2 centre, float width, float height, Rgba color)
     {
+        if (CoverageShader.Active)
+        {
+            FillDisc(centre, width * 0.5f, height * 0.5f, color);
+            return;
+        }
+
         _polygon.Clear();
         _polygon.AddArc(centre, width * 0.5f, height * 0.5f, 0f, 360f, Segments(MathF.Max(width, height) * 0.5f));
         _polygon.FillConvex(centre, color);
+    }
+
+    /// <summary>
+    /// An ellipse as one quad, which the shader rounds: the quad reaches a pixel past the rim, so
+    /// the half pixel of fade outside it is inside the quad.
+    /// </summary>
+    private static void FillDisc(Vector2 centre, float radiusX, float radiusY, Rgba color)
+    {
+        if (radiusX < 0.05f || radiusY < 0.05f || color.A == 0)
+        {
+            return;
+        }
+
+        var reachX = radiusX + 1f;
+        var reachY = radiusY + 1f;
+        var across = reachX / radiusX;
+        var down = reachY / radiusY;
+        var colour = color.ToRaylib();
+        DrawTally.Shapes++;
+        DrawState.Begin(DrawMode.Quads);
+        Rlgl.CheckRenderBatchLimit(4);
+        DrawTally.AddQuad(DrawTally.Kind, 2f * reachX, 2f * reachY);
+        RlglTriangles.DiscCorner(centre + new Vector2(-reachX, -reachY), colour, -across, -down);
+        RlglTriangles.DiscCorner(centre + new Vector2(-reachX, reachY), colour, -across, down);
+        RlglTriangles.DiscCorner(centre + new Vector2(reachX, reachY), colour, across, down);
+        RlglTriangles.DiscCorner(centre + new Vector2(reachX, -reachY), colour, across, -down);
+        Rlgl.End();
+        RlglTriangles.EndCovered();
     }
 
     /// <summary>A pie slice of a disc from one angle to another (degrees, clockwise on screen from three o'clock).</summary>

@@ -8,7 +8,9 @@ namespace WaveClimb.Desktop.Drawing;
 /// <summary>
 /// Lays out and draws text glyph by glyph from the loaded font, so drawing a label allocates
 /// nothing: lines split at '\n', each aligned left, centred or right in a box, the block centred
-/// vertically, with an optional outline drawn as copies underneath. Each label (the component that
+/// vertically, with an optional outline drawn as copies underneath, each a whole number of pixels
+/// from the letters (so a label that moves keeps its outline's look, and its sprite, whatever
+/// fraction of a pixel it stands at). Each label (the component that
 /// owns the text) keeps its <see cref="TextLayout"/>, so an unchanged string is never taken apart
 /// again. When a scene is dropped its labels' layouts are kept for the next scene's labels
 /// (<see cref="Forget"/>), so a new level allocates none once the first has made enough.
@@ -130,7 +132,9 @@ public sealed unsafe class TextDrawer
             for (var k = 0; k < 8; k++)
             {
                 var angle = k * MathF.PI / 4f;
-                AddCopy(new TextCopy(left + MathF.Cos(angle) * o, right + MathF.Cos(angle) * o, centreY + MathF.Sin(angle) * o, outlineColor));
+                var dx = MathF.Round(MathF.Cos(angle) * o);
+                var dy = MathF.Round(MathF.Sin(angle) * o);
+                AddCopy(new TextCopy(left + dx, right + dx, centreY + dy, outlineColor));
             }
         }
 
@@ -156,7 +160,7 @@ public sealed unsafe class TextDrawer
             var outlineColor = outline.ToRaylib();
             foreach (var screenOffset in offsets)
             {
-                var offset = screenOffset * offsetScale;
+                var offset = new Vector2(MathF.Round(screenOffset.X * offsetScale), MathF.Round(screenOffset.Y * offsetScale));
                 AddCopy(new TextCopy(centreX + offset.X, centreX + offset.X, centreY - offset.Y, outlineColor));
             }
         }

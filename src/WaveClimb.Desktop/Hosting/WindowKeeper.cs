@@ -36,9 +36,25 @@ public sealed class WindowKeeper(LaunchOptions options, PlayerSettings settings)
         }
     }
 
-    /// <summary>Called every frame: notes the window's place while it is a plain window.</summary>
-    public void Track()
+    /// <summary>
+    /// How many frames apart the window's place is read: every read is a round trip to the display
+    /// server, which at a large window cost more than a tenth of a millisecond of each frame. The
+    /// place is read afresh before full screen is switched and when it is remembered, so a window
+    /// moved just before either is kept where it was put.
+    /// </summary>
+    public const int TrackEvery = 30;
+
+    private int _framesSinceTracked = TrackEvery;
+
+    /// <summary>Called every frame: notes the window's place while it is a plain window, every <see cref="TrackEvery"/> frames or now.</summary>
+    public void Track(bool now = false)
     {
+        if (!now && ++_framesSinceTracked < TrackEvery)
+        {
+            return;
+        }
+
+        _framesSinceTracked = 0;
         if (!IsFullscreen && !Raylib.IsWindowMinimized())
         {
             var position = Raylib.GetWindowPosition();
@@ -49,6 +65,7 @@ public sealed class WindowKeeper(LaunchOptions options, PlayerSettings settings)
     /// <summary>Writes the window as it is now into the settings, for the next start.</summary>
     public void Remember()
     {
+        Track(now: true);
         // A run that stayed in full screen throughout never saw its plain window: the saved one stands.
         if ((_lastWindowed ?? settings.Window) is { } windowed)
         {

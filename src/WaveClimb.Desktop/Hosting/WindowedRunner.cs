@@ -127,6 +127,7 @@ public sealed class WindowedRunner(LaunchOptions options, GameSetup setup, Start
 
             if (InputPump.FullscreenAsked())
             {
+                window.Track(now: true);
                 Raylib.ToggleBorderlessWindowed();
             }
 
