@@ -45,13 +45,14 @@ public static class RlglTriangles
     }
 
     /// <summary>
-    /// A corner of the square around a disc drawn under <see cref="CoverageShader"/>: the corner's
-    /// place from the centre in radii across and down, which the shader turns into the rim's soft
-    /// edge. The caller counts the quad in the tally.
+    /// A corner of the square around a round shape drawn under <see cref="CoverageShader"/>: the
+    /// corner's place from the centre in radii across and down, and the ring's hole in hundredths of
+    /// the radius (0 for none), which the shader turns into the rims' soft edges. The caller counts
+    /// the quad in the tally.
     /// </summary>
-    public static void DiscCorner(Vector2 p, Color c, float across, float down)
+    public static void RoundCorner(Vector2 p, Color c, float across, float down, int hole)
     {
-        Rlgl.TexCoord2f(across - CoverageShader.DiscMarker, down);
+        Rlgl.TexCoord2f(across - CoverageShader.DiscMarker - hole * CoverageShader.HoleStep, down);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex2f(p.X, p.Y);
     }

@@ -13,6 +13,9 @@ namespace WaveClimb.Desktop.Drawing;
 /// </summary>
 public sealed class ShapeDrawer
 {
+    /// <summary>A ring's hole, as a share of its radius.</summary>
+    private const float RingHole = 0.7f;
+
     private readonly SmoothPolygon _polygon = new();
 
     public void Draw(SpriteShape shape, Vector2 centre, float width, float height, float degrees, Rgba primary, Rgba secondary, float roundness)
@@ -52,7 +55,15 @@ public sealed class ShapeDrawer
                 break;
             case SpriteShape.Ring:
                 var radius = MathF.Min(width, height) * 0.5f;
-                SmoothPolygon.Ring(centre, radius * 0.7f, radius, 0f, 360f, Segments(radius), primary);
+                if (CoverageShader.Active)
+                {
+                    RoundQuads.Ellipse(centre, radius, radius, RingHole, primary);
+                }
+                else
+                {
+                    SmoothPolygon.Ring(centre, radius * RingHole, radius, 0f, 360f, Segments(radius), primary);
+                }
+
                 break;
             case SpriteShape.Triangle:
                 _polygon.Clear();
@@ -102,6 +113,12 @@ public sealed class ShapeDrawer
     private void FillBox(Vector2 centre, float width, float height, float roundness, Rgba color)
     {
         var radius = MathF.Min(width, height) * Math.Clamp(roundness, 0f, 0.5f);
+        if (CoverageShader.Active && radius >= 0.5f)
+        {
+            RoundQuads.Box(centre, width, height, radius, color);
+            return;
+        }
+
         var halfX = width * 0.5f - radius;
         var halfY = height * 0.5f - radius;
         var segments = Math.Clamp((int)(radius * 0.5f) + 2, 3, 24);
@@ -128,41 +145,13 @@ public sealed class ShapeDrawer
     {
         if (CoverageShader.Active)
         {
-            FillDisc(centre, width * 0.5f, height * 0.5f, color);
+            RoundQuads.Ellipse(centre, width * 0.5f, height * 0.5f, 0f, color);
             return;
         }
 
         _polygon.Clear();
         _polygon.AddArc(centre, width * 0.5f, height * 0.5f, 0f, 360f, Segments(MathF.Max(width, height) * 0.5f));
         _polygon.FillConvex(centre, color);
-    }
-
-    /// <summary>
-    /// An ellipse as one quad, which the shader rounds: the quad reaches a pixel past the rim, so
-    /// the half pixel of fade outside it is inside the quad.
-    /// </summary>
-    private static void FillDisc(Vector2 centre, float radiusX, float radiusY, Rgba color)
-    {
-        if (radiusX < 0.05f || radiusY < 0.05f || color.A == 0)
-        {
-            return;
-        }
-
-        var reachX = radiusX + 1f;
-        var reachY = radiusY + 1f;
-        var across = reachX / radiusX;
-        var down = reachY / radiusY;
-        var colour = color.ToRaylib();
-        DrawTally.Shapes++;
-        DrawState.Begin(DrawMode.Quads);
-        Rlgl.CheckRenderBatchLimit(4);
-        DrawTally.AddQuad(DrawTally.Kind, 2f * reachX, 2f * reachY);
-        RlglTriangles.DiscCorner(centre + new Vector2(-reachX, -reachY), colour, -across, -down);
-        RlglTriangles.DiscCorner(centre + new Vector2(-reachX, reachY), colour, -across, down);
-        RlglTriangles.DiscCorner(centre + new Vector2(reachX, reachY), colour, across, down);
-        RlglTriangles.DiscCorner(centre + new Vector2(reachX, -reachY), colour, across, -down);
-        Rlgl.End();
-        RlglTriangles.EndCovered();
     }
 
     /// <summary>A pie slice of a disc from one angle to another (degrees, clockwise on screen from three o'clock).</summary>
