@@ -33,6 +33,10 @@ public sealed class SceneRenderer
 
     public void Draw(Scene scene, Letterbox box, Vector2 shake)
     {
+        // Nothing is drawn with a depth test, so the window's clears leave the depth buffer as it
+        // is: raylib's clear fills it too, and under software GL that is as many bytes again as the
+        // colours at every frame, a large part of a large window's frame.
+        Rlgl.DisableDepthMask();
         if (box.IsEmpty)
         {
             Raylib.ClearBackground(BarColor);
