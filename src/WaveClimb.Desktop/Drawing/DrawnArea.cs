@@ -7,11 +7,13 @@ namespace WaveClimb.Desktop.Drawing;
 /// overlap: the copy is put on screen one rectangle at a time, so no pixel is laid on twice and
 /// the empty space between a screen's top band and its bottom row is not filled for nothing.
 /// Rectangles that overlap or nearly touch are merged as they come; past
-/// <see cref="MostRectangles"/> they all merge into one.
+/// <see cref="MostRectangles"/> the two whose union adds the least empty space merge, so a screen of
+/// many small parts (a row of buttons and their captions) is not put on screen as one rectangle
+/// around all of them: every pixel of a copy costs its share of the frame, empty or not.
 /// </summary>
 public sealed class DrawnArea
 {
-    public const int MostRectangles = 12;
+    public const int MostRectangles = 24;
 
     /// <summary>Rectangles closer than this many pixels merge: a seam of a few empty pixels costs less than another rectangle.</summary>
     private const int Gap = 8;
@@ -46,7 +48,16 @@ public sealed class DrawnArea
             return;
         }
 
-        var box = new Rectangle(left, top, right - left, bottom - top);
+        Insert(new Rectangle(left, top, right - left, bottom - top));
+        while (_count > MostRectangles)
+        {
+            MergeCheapestPair();
+        }
+    }
+
+    /// <summary>Adds a rectangle, first taking in every one it overlaps or nearly touches (and what the grown one then reaches).</summary>
+    private void Insert(Rectangle box)
+    {
         for (var i = 0; i < _count;)
         {
             if (Near(_boxes[i], box))
@@ -61,18 +72,34 @@ public sealed class DrawnArea
         }
 
         _boxes[_count++] = box;
-        if (_count > MostRectangles)
-        {
-            var all = _boxes[0];
-            for (var i = 1; i < _count; i++)
-            {
-                all = Union(all, _boxes[i]);
-            }
-
-            _boxes[0] = all;
-            _count = 1;
-        }
     }
+
+    private void MergeCheapestPair()
+    {
+        var best = (A: 0, B: 1);
+        var leastWaste = float.MaxValue;
+        for (var i = 0; i < _count; i++)
+        {
+            for (var j = i + 1; j < _count; j++)
+            {
+                var waste = Area(Union(_boxes[i], _boxes[j])) - Area(_boxes[i]) - Area(_boxes[j]);
+                if (waste < leastWaste)
+                {
+                    leastWaste = waste;
+                    best = (i, j);
+                }
+            }
+        }
+
+        var merged = Union(_boxes[best.A], _boxes[best.B]);
+
+        // The later one first, so the earlier one's place still holds it when it is taken out.
+        _boxes[best.B] = _boxes[--_count];
+        _boxes[best.A] = _boxes[--_count];
+        Insert(merged);
+    }
+
+    private static float Area(Rectangle box) => box.Width * box.Height;
 
     private static bool Near(Rectangle a, Rectangle b) =>
         a.X - Gap < b.X + b.Width && b.X - Gap < a.X + a.Width && a.Y - Gap < b.Y + b.Height && b.Y - Gap < a.Y + a.Height;

@@ -69,6 +69,31 @@ public sealed class DrawnAreaTests
         }
     }
 
+    [Fact]
+    public void A_grid_of_more_parts_than_rectangles_is_not_put_on_screen_as_one_rectangle_around_them_all()
+    {
+        // Six rows of five tiles, 60 pixels square with 40 between them, as a panel of skins lays them out.
+        var area = NewArea();
+        var tiles = 0f;
+        for (var row = 0; row < 6; row++)
+        {
+            for (var column = 0; column < 5; column++)
+            {
+                area.Add(new Rectangle(20f + column * 100f, 100f + row * 100f, 60f, 60f));
+                tiles += 60f * 60f;
+            }
+        }
+
+        var covered = 0f;
+        foreach (var box in area.Boxes)
+        {
+            covered += box.Width * box.Height;
+        }
+
+        // One rectangle around the grid is 460 x 560 = 257,600 pixels, 2.4 times the tiles' 108,000.
+        Assert.True(covered < 1.6f * tiles, $"{area.Count} rectangles covering {covered} pixels for {tiles} pixels of tiles");
+    }
+
     private static DrawnArea NewArea()
     {
         var area = new DrawnArea();
