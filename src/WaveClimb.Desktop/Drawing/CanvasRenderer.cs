@@ -132,6 +132,7 @@ public sealed class CanvasRenderer : IDisposable
                 var layer = _layers[step.Layer];
                 if (_copies)
                 {
+                    CoverageShader.Use(false);
                     layer.Composite(_view);
                 }
                 else
@@ -327,14 +328,17 @@ public sealed class CanvasRenderer : IDisposable
             switch (components[i])
             {
                 case UiImage { Enabled: true } image:
+                    CoverageShader.Use(true);
                     Cover(_images.Draw(image, view, tint), clip);
                     break;
                 case Text { Enabled: true } label:
+                    CoverageShader.Use(false);
                     // A label drawn into a kept copy is kept there; one drawn to the window may come from the sprite sheet.
                     Cover(_texts.Draw(label, view, tint, kept: _area == null), clip);
                     break;
                 // Sparkles are flashes of light, which Reduce motion leaves out.
                 case ParticleBurst { Enabled: true } burst when !_settings.ReduceMotion:
+                    CoverageShader.Use(true);
                     var rect = RectLayout.RectOf(node);
                     _bursts.Draw(burst, view.ToWindow(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f), view.Scale);
                     break;

@@ -101,9 +101,26 @@ public static class CoverageShader
             return false;
         }
 
-        DrawState.BeginShader(_shader);
-        Active = true;
+        Use(true);
         return true;
+    }
+
+    /// <summary>
+    /// Turns the shader on for soft-edged shapes or off for what only samples textures (copies,
+    /// letters, sprites), which software GL fills on a fast path that a shader with branches never
+    /// takes; a no-op where the shader could not be built or is already as asked.
+    /// </summary>
+    public static void Use(bool on)
+    {
+        if (on && !Active && _shader.Id != 0)
+        {
+            DrawState.BeginShader(_shader);
+            Active = true;
+        }
+        else if (!on)
+        {
+            End();
+        }
     }
 
     public static void End()
