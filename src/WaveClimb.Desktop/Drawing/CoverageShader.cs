@@ -15,8 +15,10 @@ namespace WaveClimb.Desktop.Drawing;
 /// band, so a ball is one quad instead of a fan of dozens of slices (see <see cref="RoundQuads"/>).
 /// Under software GL every triangle costs its own setup and every vertex a call, and a frame's
 /// lines and balls are most of them. Everything else (glyphs, copies, raylib's own shapes) has
-/// coordinates inside the texture and is drawn exactly as by the default shader, so the whole
-/// frame runs under this one shader with no switch between them. Where the shader cannot be built
+/// coordinates inside the texture and is drawn exactly as by the default shader, so the world is
+/// drawn under this one shader with no switch between its parts; the canvas puts its copies and
+/// letters on screen under raylib's own (<see cref="Use"/>), which software GL fills on a fast path
+/// that a shader with branches never takes. Where the shader cannot be built
 /// (an older GL) the soft edges are drawn as geometry, as before.
 /// </summary>
 public static class CoverageShader
