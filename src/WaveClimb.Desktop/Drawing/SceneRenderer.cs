@@ -65,6 +65,8 @@ public sealed class SceneRenderer
         DrawState.Clip((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         if (camera != null)
         {
+            // A copy drawn again above may have ended on a label, with the soft-edge shader off.
+            CoverageShader.Use(true);
             _world.Draw(scene, new WorldView(camera, box, shake));
         }
 
