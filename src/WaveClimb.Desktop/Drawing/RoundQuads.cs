@@ -57,7 +57,8 @@ public static class RoundQuads
         Corner(new Vector2(innerRight, innerBottom), radius, radius, 1f, 1f, colour, 0, quarter: true);
         Corner(new Vector2(innerLeft, innerBottom), radius, radius, -1f, 1f, colour, 0, quarter: true);
 
-        // Each side's band fades from nothing a pixel outside the edge to whole half a pixel inside.
+        // Each side's band reaches from a pixel outside the edge to the corners' centres; it fades
+        // from nothing half a pixel outside the edge to whole half a pixel inside.
         var depth = radius + Reach - 0.5f;
         Side(new Vector2(innerLeft, top - Reach), new Vector2(innerRight, top - Reach), new Vector2(innerRight, innerTop), new Vector2(innerLeft, innerTop), depth, colour);
         Side(new Vector2(right + Reach, innerTop), new Vector2(right + Reach, innerBottom), new Vector2(innerRight, innerBottom), new Vector2(innerRight, innerTop), depth, colour);

@@ -65,7 +65,8 @@ public sealed class SceneRenderer
         DrawState.Clip((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         if (camera != null)
         {
-            // A copy drawn again above may have ended on a label, with the soft-edge shader off.
+            // The world's lines and round shapes need the soft-edge shader, whatever the copies
+            // drawn again above left on (the canvas turns it off for its labels).
             CoverageShader.Use(true);
             _world.Draw(scene, new WorldView(camera, box, shake));
         }
